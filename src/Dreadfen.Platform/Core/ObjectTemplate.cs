@@ -1,0 +1,27 @@
+using System.Numerics;
+
+namespace Dreadfen.Platform.Core;
+
+/// <summary>
+/// A named factory for an object graph with its authored values. Each clone is built fresh by code,
+/// so clones never share state. A clone stands where the template stands unless a pose is given.
+/// </summary>
+public sealed class ObjectTemplate(string name, Func<Scene, GameObject> build)
+{
+    public string Name { get; } = name;
+
+    /// <summary>Builds a clone in <paramref name="scene"/>; its behaviours wake inside this call.</summary>
+    public GameObject Instantiate(Scene scene, Vector3? position = null, Quaternion? rotation = null, Transform? parent = null)
+    {
+        return scene.Build(s =>
+        {
+            var root = build(s);
+            if (parent is not null) root.Transform.SetParent(parent, keepWorld: false);
+            if (position is { } p) root.Transform.Position = p;
+            if (rotation is { } r) root.Transform.Rotation = r;
+            return root;
+        });
+    }
+
+    public override string ToString() => Name;
+}
