@@ -1,0 +1,82 @@
+using Dreadfen.Platform.Services;
+using Dreadfen.Tests.Platform.Storage;
+
+namespace Dreadfen.Tests.Platform.Services;
+
+public sealed class DeviceTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly StringWriter _errors = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void The_unique_id_is_made_once_and_kept_in_the_data_folder()
+    {
+        var first = new DesktopDevice(_folder.Path, _errors);
+        var second = new DesktopDevice(_folder.Path, _errors);
+        using var elsewhere = new TempFolder();
+
+        Assert.Matches("^[0-9a-f]{32}$", first.UniqueId);
+        Assert.Equal(first.UniqueId, second.UniqueId);
+        Assert.Equal(first.UniqueId, File.ReadAllText(_folder.File(DesktopDevice.IdFileName)).Trim());
+        Assert.NotEqual(first.UniqueId, new DesktopDevice(elsewhere.Path, _errors).UniqueId);
+        Assert.Equal([DesktopDevice.IdFileName], _folder.FileNames());
+        Assert.Equal("", _errors.ToString());
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("two words")]
+    [InlineData("id&sckey=stolen")]
+    public void An_unusable_id_file_is_replaced(string content)
+    {
+        File.WriteAllText(_folder.File(DesktopDevice.IdFileName), content);
+
+        string id = new DesktopDevice(_folder.Path, _errors).UniqueId;
+
+        Assert.Matches("^[0-9a-f]{32}$", id);
+        Assert.Equal(id, new DesktopDevice(_folder.Path, _errors).UniqueId);
+    }
+
+    [Fact]
+    public void Model_and_memory_describe_the_machine()
+    {
+        var device = new DesktopDevice(_folder.Path, _errors);
+
+        Assert.False(string.IsNullOrWhiteSpace(device.Model));
+        Assert.True(device.SystemMemoryMB > 0);
+    }
+
+    [Theory]
+    [InlineData(3, 3)]
+    [InlineData(0, 0)]
+    [InlineData(5, 5)]
+    [InlineData(-4, 0)]
+    [InlineData(6, 5)]
+    [InlineData(int.MaxValue, 5)]
+    public void Quality_levels_are_clamped_to_the_six_offered(int requested, int reported)
+    {
+        var device = new FakeDevice();
+        Assert.Equal(5, device.GetQualityLevel());
+
+        device.SetQualityLevel(requested);
+
+        Assert.Equal(6, device.QualityLevelCount);
+        Assert.Equal(reported, device.GetQualityLevel());
+    }
+
+    [Fact]
+    public void Quit_is_requested_once()
+    {
+        var device = new FakeDevice();
+        int raised = 0;
+        device.Quitting += () => raised++;
+
+        device.Quit();
+        device.Quit();
+
+        Assert.True(device.QuitRequested);
+        Assert.Equal(1, raised);
+    }
+}
