@@ -1,0 +1,114 @@
+using Dreadfen.Platform.Services;
+using Dreadfen.Tests.Platform.Storage;
+
+namespace Dreadfen.Tests.Platform.Services;
+
+public sealed class GameSettingsTests : IDisposable
+{
+    private const string Shipped = """
+        {
+          "serverHost": "server.test",
+          "probeUrl": "https://probe.test/",
+          "adAppKey": "shipped-ad-key",
+          "adRewardZone": "reward",
+          "adResultZone": "result",
+          "storeAuthorId": "maker",
+          "storePackageIds": ["a.one", "a.two", "a.three", "a.four"],
+          "secondStorePackageId": "a.main",
+          "telegramUrl": "https://t.me/maker",
+          "instagramUrl": "https://instagram.com/maker",
+          "websiteUrl": "https://maker.test",
+          "installationKey": "shipped-installation-key"
+        }
+        """;
+
+    private readonly TempFolder _folder = new();
+    private readonly StringWriter _errors = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    private string BaseFile => _folder.File("base.json");
+
+    private string UserFile => _folder.File(GameSettings.UserFileName);
+
+    private GameSettings Load() => GameSettings.Load(BaseFile, UserFile, _errors);
+
+    [Fact]
+    public void The_shipped_file_gives_every_setting()
+    {
+        File.WriteAllText(BaseFile, Shipped);
+
+        var settings = Load();
+
+        Assert.Equal("server.test", settings.ServerHost);
+        Assert.Equal("https://probe.test/", settings.ProbeUrl);
+        Assert.Equal("shipped-ad-key", settings.AdAppKey);
+        Assert.Equal(("reward", "result"), (settings.AdRewardZone, settings.AdResultZone));
+        Assert.Equal("maker", settings.StoreAuthorId);
+        Assert.Equal(["a.one", "a.two", "a.three", "a.four"], settings.StorePackageIds);
+        Assert.Equal("a.main", settings.SecondStorePackageId);
+        Assert.Equal(("https://t.me/maker", "https://instagram.com/maker", "https://maker.test"), (settings.TelegramUrl, settings.InstagramUrl, settings.WebsiteUrl));
+        Assert.Equal("shipped-installation-key", settings.InstallationKey);
+        Assert.Equal("", _errors.ToString());
+    }
+
+    [Fact]
+    public void User_values_win_key_by_key()
+    {
+        File.WriteAllText(BaseFile, Shipped);
+        File.WriteAllText(UserFile, """{ "serverHost": "127.0.0.1:8080", "probeUrl": "http://127.0.0.1:8080/" }""");
+
+        var settings = Load();
+
+        Assert.Equal("127.0.0.1:8080", settings.ServerHost);
+        Assert.Equal("http://127.0.0.1:8080/", settings.ProbeUrl);
+        Assert.Equal("shipped-ad-key", settings.AdAppKey);
+        Assert.Equal("a.four", settings.StorePackageIds[3]);
+    }
+
+    [Fact]
+    public void Without_files_the_built_in_values_leave_the_game_offline()
+    {
+        var settings = Load();
+
+        Assert.Equal("", settings.ProbeUrl);
+        Assert.Equal(4, settings.StorePackageIds.Count);
+        Assert.Contains("missing", _errors.ToString());
+    }
+
+    [Theory]
+    [InlineData("""{ "serverHost": "evil", "installationKey": """)]
+    [InlineData("""{ "serverHost": "evil", "adAppKey": 5, "installationKey": "user-secret-key" }""")]
+    [InlineData("""{ "serverHost": "evil", "serverHots": "user-secret-key" }""")]
+    [InlineData("""{ "serverHost": "evil", "installationKey": null }""")]
+    [InlineData("""{ "serverHost": "evil", "storePackageIds": ["user-secret-key"] }""")]
+    [InlineData("""["user-secret-key"]""")]
+    public void A_damaged_user_file_is_reported_and_ignored_without_showing_values(string user)
+    {
+        File.WriteAllText(BaseFile, Shipped);
+        File.WriteAllText(UserFile, user);
+
+        var settings = Load();
+
+        Assert.Equal("server.test", settings.ServerHost);
+        Assert.Equal("shipped-installation-key", settings.InstallationKey);
+        string message = _errors.ToString();
+        Assert.Contains(UserFile, message);
+        Assert.DoesNotContain("secret", message);
+        Assert.DoesNotContain("shipped-", message);
+        Assert.DoesNotContain("evil", message);
+    }
+
+    [Fact]
+    public void A_damaged_shipped_file_gives_built_in_values_under_the_user_ones()
+    {
+        File.WriteAllText(BaseFile, """{ "serverHost": "server.test", "adAppKey": [] }""");
+        File.WriteAllText(UserFile, """{ "websiteUrl": "https://mine.test" }""");
+
+        var settings = Load();
+
+        Assert.Equal("", settings.ServerHost);
+        Assert.Equal("https://mine.test", settings.WebsiteUrl);
+        Assert.Contains(BaseFile, _errors.ToString());
+    }
+}
