@@ -26,7 +26,7 @@ public sealed class FakeHttp : IHttp
     }
 
     /// <summary>The scripted answer for <paramref name="url"/>; unscripted addresses fail like an unreachable host.</summary>
-    public HttpResult ScriptedResult(string url) =>
+    internal HttpResult ScriptedResult(string url) =>
         _script.Where(entry => url.StartsWith(entry.Prefix, StringComparison.Ordinal))
             .OrderByDescending(entry => entry.Prefix.Length)
             .Select(entry => entry.Result)
