@@ -1,0 +1,97 @@
+using System.Numerics;
+
+namespace Dreadfen.Desktop.Text;
+
+/// <summary>
+/// Turns strings into shaped, bidirectionally ordered, wrapped text bitmaps, cached per distinct (text, style).
+/// Use it from the game thread only; it is not thread safe.
+/// </summary>
+public sealed class TextRenderer : IDisposable
+{
+    /// <summary>How many distinct (text, style) pairs are kept by default.</summary>
+    public const int DefaultCapacity = 512;
+
+    private readonly TextFonts _fonts;
+    private readonly LruCache<(string Text, TextStyle Style), Entry> _cache;
+
+    /// <summary>Loads Vazirmatn from fonts/ beside the executable, or a fallback (reported on stderr).</summary>
+    public TextRenderer(int capacity = DefaultCapacity)
+        : this(TextFonts.DefaultFontDirectory, Console.Error, capacity)
+    {
+    }
+
+    /// <summary>Loads Vazirmatn from <paramref name="fontDirectory"/>, or a fallback reported on <paramref name="log"/>.</summary>
+    public TextRenderer(string fontDirectory, TextWriter log, int capacity = DefaultCapacity)
+    {
+        _fonts = TextFonts.Load(fontDirectory, log);
+        _cache = new LruCache<(string, TextStyle), Entry>(capacity)
+        {
+            Evicted = entry =>
+            {
+                if (entry.Bitmap is not null)
+                    BitmapEvicted?.Invoke(entry.Bitmap);
+            },
+        };
+    }
+
+    /// <summary>Raised when a rendered bitmap leaves the cache, so a texture made from it can be released.</summary>
+    public event Action<TextBitmap>? BitmapEvicted;
+
+    /// <summary>Where the typefaces in use came from.</summary>
+    public FontSource FontSource => _fonts.Source;
+
+    /// <summary>The font file or family in use.</summary>
+    public string FontName => _fonts.Name;
+
+    /// <summary>
+    /// The text drawn white on transparent. Repeated calls with an equal string and style return the same cached
+    /// bitmap without allocating; the bitmap must not be modified.
+    /// </summary>
+    public TextBitmap Render(in TextStyle style, string text)
+    {
+        var entry = GetEntry(style, text);
+        if (entry.Bitmap is null)
+        {
+            using var font = entry.Layout.Face.CreateFont(style.SizePx);
+            entry.Bitmap = TextRasterizer.Rasterize(entry.Layout, style, font);
+        }
+        return entry.Bitmap;
+    }
+
+    /// <summary>Width of the widest line and total height in pixels, after wrapping to the style's box.</summary>
+    public Vector2 Measure(in TextStyle style, string text)
+    {
+        var layout = GetEntry(style, text).Layout;
+        return new Vector2(layout.Width, layout.Height);
+    }
+
+    /// <summary>Size in pixels of the text on one line (no wrapping) in the regular face.</summary>
+    public Vector2 Measure(string text, float sizePx) => Measure(new TextStyle(sizePx), text);
+
+    /// <inheritdoc />
+    public void Dispose() => _fonts.Dispose();
+
+    /// <summary>Glyph ids of the text as shaped on one line, in screen order; shows what the shaper did.</summary>
+    internal ushort[] ShapedGlyphs(string text) =>
+        [.. GetEntry(new TextStyle(32), text).Layout.Lines.SelectMany(line => line.Runs).SelectMany(run => run.Glyphs)];
+
+    private Entry GetEntry(in TextStyle style, string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var key = (text, style);
+        if (_cache.TryGet(key, out var entry))
+            return entry;
+        var face = style.Bold ? _fonts.Bold : _fonts.Regular;
+        using var font = face.CreateFont(style.SizePx);
+        entry = new Entry(TextLayout.Create(text, style, face, font));
+        _cache.Add(key, entry);
+        return entry;
+    }
+
+    private sealed class Entry(TextLayout layout)
+    {
+        public TextLayout Layout { get; } = layout;
+
+        public TextBitmap? Bitmap { get; set; }
+    }
+}
