@@ -1,0 +1,6 @@
+namespace Dreadfen.Platform.UI;
+
+public interface IPointerDownHandler : IEventSystemHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}

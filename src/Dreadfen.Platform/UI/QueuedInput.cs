@@ -1,0 +1,9 @@
+using System.Numerics;
+
+namespace Dreadfen.Platform.UI;
+
+/// <summary>A pointer or typing event from the front end, held until the next frame begins.</summary>
+internal readonly record struct QueuedInput(QueuedInput.Kind What, int PointerId = 0, Vector2 Position = default, string? Text = null)
+{
+    internal enum Kind : byte { Down, Move, Up, Type, Backspace, Submit }
+}
