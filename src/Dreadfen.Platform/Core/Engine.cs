@@ -14,9 +14,11 @@ public sealed partial class Engine
     private readonly List<IEngineSystem> _systems = [];
     private SceneLoad? _pendingLoad;
 
-    public Engine(SceneCatalog catalog)
+    /// <summary>A run over <paramref name="catalog"/>; without services it runs offline on test doubles.</summary>
+    public Engine(SceneCatalog catalog, Func<GameThreadQueue, PlatformServices>? services = null)
     {
         _catalog = catalog;
+        Services = services?.Invoke(GameThread) ?? PlatformServices.Offline(GameThread);
         Clock = new GameClock();
         Scheduler = new Scheduler(Clock);
         Persistent = new Scene(this, -1, "persistent");

@@ -131,10 +131,15 @@ public sealed class GameObject
         if (now != _activeInHierarchy)
         {
             _activeInHierarchy = now;
-            // Iterate by index: an Awake may add components.
-            for (int i = 0; i < _components.Count; i++) _components[i].SetLive(now);
+            if (!now || Scene.WakeNow(this)) NotifyLive(now);
         }
         for (int i = 0; i < Transform.Children.Count; i++) Transform.Children[i].GameObject.RefreshActivity();
+    }
+
+    internal void NotifyLive(bool live)
+    {
+        // By index: an Awake may add components.
+        for (int i = 0; i < _components.Count; i++) _components[i].SetLive(live);
     }
 
     /// <summary>Tears the object down now: components first (children before parents), then the object.</summary>

@@ -65,12 +65,29 @@ public sealed partial class Scene
 
     private void WireBuilt()
     {
-        // Wire everything first, then wake in creation order; wakes may build more, which wire at once.
+        // Every object of the build becomes active before any of them wakes, so an Awake can find any of them
+        // by tag; then they wake in creation order. Wakes may build more, which wire at once.
         var built = _unwired.ToArray();
         _unwired.Clear();
         foreach (var go in built) go.IsWired = true;
+        _waking = [];
         foreach (var go in built)
             if (go.IsAlive && (go.Transform.Parent is null || go.Transform.Parent.GameObject.IsWired)) go.RefreshActivity();
+        var waking = _waking;
+        _waking = null;
+        foreach (var go in waking)
+            if (go.ActiveInHierarchy) go.NotifyLive(true);
+    }
+
+    /// <summary>Objects that became active during a build and wake once the whole build is active.</summary>
+    private List<GameObject>? _waking;
+
+    /// <summary>True when the object's components should hear of its activation now rather than at the end of the build.</summary>
+    internal bool WakeNow(GameObject go)
+    {
+        if (_waking is null) return true;
+        _waking.Add(go);
+        return false;
     }
 
     public void AddSystem<T>(T system) where T : class

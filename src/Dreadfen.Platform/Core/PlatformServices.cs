@@ -1,0 +1,29 @@
+using Dreadfen.Platform.Randomness;
+using Dreadfen.Platform.Services;
+using Dreadfen.Platform.Storage;
+
+namespace Dreadfen.Platform.Core;
+
+/// <summary>The run-wide services a game reaches through its engine.</summary>
+public sealed class PlatformServices
+{
+    public required ProgressStore Store { get; init; }
+    public required IHttp Http { get; init; }
+    public required IDevice Device { get; init; }
+    public required ILinks Links { get; init; }
+    public required IAdService Ads { get; init; }
+    public required GameSettings Settings { get; init; }
+    public required RandomSource Random { get; init; }
+
+    /// <summary>In-memory store and test doubles: nothing touches the disk, the network or the desktop.</summary>
+    public static PlatformServices Offline(GameThreadQueue gameThread, int seed = 1, ProgressStore? store = null) => new()
+    {
+        Store = store ?? ProgressStore.InMemory(),
+        Http = new FakeHttp(),
+        Device = new FakeDevice(),
+        Links = new FakeLinks(),
+        Ads = new FakeAdService(gameThread),
+        Settings = new GameSettings(),
+        Random = new RandomSource(seed),
+    };
+}

@@ -1,0 +1,18 @@
+namespace Dreadfen.content;
+
+/// <summary>The sound clip ids; the front end synthesises each one.</summary>
+public static class Clips
+{
+    public const string Shot = "shot";
+    public const string ShotHeavy = "shot_heavy";
+    public const string Flame = "flame";
+    public const string Electric = "electric";
+    public const string Reload = "reload";
+    public const string Hit = "hit";
+    public const string ZombieCry = "zombie_cry";
+    public const string Explosion = "explosion";
+    public const string Win = "win";
+    public const string Lose = "lose";
+    public const string Click = "click";
+    public const string Music = "music";
+}

@@ -1,0 +1,177 @@
+using System.Numerics;
+using Dreadfen.content.Authoring;
+using Dreadfen.hud;
+using Dreadfen.player;
+using Dreadfen.Platform.Animation;
+using Dreadfen.Platform.Audio;
+using Dreadfen.Platform.Core;
+using Dreadfen.Platform.Rendering;
+using Dreadfen.Platform.UI;
+
+namespace Dreadfen.content.Hud;
+
+/// <summary>The mission HUD canvas tagged <c>ui</c>, laid out for 1280×720, with its two sticks.</summary>
+public static class HudCanvas
+{
+    private static readonly Color Health = new(0.85f, 0.12f, 0.1f);
+    private static readonly Color ClockFill = new(0.95f, 0.75f, 0.2f);
+    private static readonly Color Dim = new(0, 0, 0, 0.45f);
+
+    public static ui Build(Scene scene)
+    {
+        var b = new UiBuilder(scene);
+        var canvas = b.Canvas("hud", GameTags.ui);
+        var hud = canvas.Add(new ui());
+
+        Sticks(b, canvas);
+        TopLeft(b, canvas, hud);
+        TopCentre(b, canvas, hud);
+        TopRight(b, canvas, hud);
+        Stock(b, canvas, hud);
+        Messages(b, canvas, hud);
+        hud.effectsnd = canvas.Add(new AudioSource());
+        hud.clips = [Clips.Win, Clips.Lose];
+
+        hud.exitpanel = ExitPanel(b, canvas, hud);
+        hud.panel_win = ResultPanel(b, canvas, hud, "panel_win", HudTexts.Win, withMoney: true);
+        hud.panel_loose = ResultPanel(b, canvas, hud, "panel_loose", HudTexts.Loss, withMoney: false);
+        HouseAdvert(b, canvas, hud);
+        LoadingPanel(b, canvas, hud);
+        return hud;
+    }
+
+    private static void Sticks(UiBuilder b, GameObject canvas)
+    {
+        Stick(b, canvas, GameTags.joy1, Anchor.BottomLeft, new(40, 40), isGun: false);
+        Stick(b, canvas, GameTags.joy2, Anchor.BottomRight, new(-40, 40), isGun: true);
+    }
+
+    /// <summary>A stick whose background pivot sits on its outer bottom corner, as the stick mapping expects.</summary>
+    private static void Stick(UiBuilder b, GameObject canvas, string tag, Anchor corner, Vector2 position, bool isGun)
+    {
+        var background = b.Image(canvas, tag, corner, position, new(230, 230), new Color(1, 1, 1, 0.22f), Sprites.StickBase, raycast: true);
+        background.GameObject.Tag = tag;
+        b.Image(background.GameObject, "knob", Anchor.Center, Vector2.Zero, new(96, 96), new Color(1, 1, 1, 0.6f), Sprites.StickKnob);
+        background.GameObject.Add(new VirtualJoystick { is_gun = isGun });
+    }
+
+    private static void TopLeft(UiBuilder b, GameObject canvas, ui hud)
+    {
+        var portraitFrame = b.Image(canvas, "portrait_frame", Anchor.TopRight, new(-16, -16), new(92, 92), new Color(0, 0, 0, 0.6f));
+        hud.profile_pic_img_base = b.Image(portraitFrame.GameObject, "portrait", Anchor.Center, Vector2.Zero, new(84, 84), Color.White, Sprites.Portraits[1]);
+        hud.profile_pics = [.. Sprites.Portraits];
+        b.Image(canvas, "heart", Anchor.TopRight, new(-118, -20), new(28, 28), Health, Sprites.Heart);
+        hud.health = b.Bar(canvas, "health", Anchor.TopRight, new(-152, -22), new(260, 24), Health, 1);
+        b.Image(canvas, "ammo_back", Anchor.TopRight, new(-118, -56), new(140, 34), Dim);
+        hud.ammo = b.Label(canvas, "ammo", Anchor.TopRight, new(-118, -56), new(140, 34), "", 24);
+        var fps = b.Label(canvas, "fps", Anchor.TopRight, new(-270, -58), new(140, 28), "", 18, TextAlignment.MiddleRight, Color.Green);
+        fps.GameObject.Add(new advanced_fps { txt = fps });
+    }
+
+    private static void TopCentre(UiBuilder b, GameObject canvas, ui hud)
+    {
+        b.Image(canvas, "clock_icon", Anchor.Top, new(-178, -20), new(30, 30), ClockFill, Sprites.Clock);
+        hud.timer = b.Bar(canvas, "timer", Anchor.Top, new(0, -24), new(320, 18), ClockFill, 0);
+        hud.ragesimg = [];
+        for (int i = 0; i < 3; i++)
+        {
+            var marker = b.Image(canvas, $"rage{i + 1}", Anchor.Top, new(-40 + 40 * i, -52), new(30, 30), new Color(0.9f, 0.2f, 0.1f), Sprites.Rage);
+            marker.GameObject.SetActive(false);
+            hud.ragesimg.Add(marker.GameObject);
+        }
+        var full = b.Image(canvas, "fullrage", Anchor.Top, new(0, -52), new(120, 30), new Color(0.9f, 0.1f, 0.05f), Sprites.FullRage);
+        full.GameObject.SetActive(false);
+        hud.fullrageimg = full.GameObject;
+
+        var rage = b.Image(canvas, "rage_warning", Anchor.Center, new(0, 150), new(420, 80), new Color(0.55f, 0.02f, 0.02f, 0.8f));
+        b.Label(rage.GameObject, "text", Anchor.Center, Vector2.Zero, new(420, 80), HudTexts.RageWarning, 44, bold: true);
+        hud.rage_anim = rage.GameObject.Add(new Animator());
+        rage.GameObject.SetActive(false);
+        hud.rage_base = rage.GameObject;
+    }
+
+    private static void TopRight(UiBuilder b, GameObject canvas, ui hud)
+    {
+        b.Image(canvas, "score_back", Anchor.TopLeft, new(16, -16), new(230, 76), Dim);
+        hud.pointtxt = b.Label(canvas, "score", Anchor.TopLeft, new(26, -18), new(210, 36), ui.ScorePrefix + 0, 26, TextAlignment.MiddleRight);
+        hud.killtxt = b.Label(canvas, "kills", Anchor.TopLeft, new(26, -52), new(210, 36), ui.KillPrefix + 0, 24, TextAlignment.MiddleRight);
+        b.Button(canvas, "pause", Anchor.TopLeft, new(16, -104), new(56, 56), "II", hud.openpanelexit, new Color(0, 0, 0, 0.5f));
+    }
+
+    private static void Stock(UiBuilder b, GameObject canvas, ui hud)
+    {
+        hud.bombimg = b.Image(canvas, "bomb", Anchor.BottomRight, new(-300, 190), new(76, 76), new Color(0.3f, 0.3f, 0.32f, 0.85f), Sprites.Bomb, raycast: true);
+        hud.bombs_sprites = [Sprites.Bomb];
+        hud.bomb_number_txt = b.Label(hud.bombimg.GameObject, "count", Anchor.BottomRight, new(4, -4), new(40, 30), "0", 22, bold: true);
+        hud.txtbombnumber = hud.bomb_number_txt.GameObject;
+        var electric = b.Image(canvas, "electric", Anchor.BottomRight, new(-300, 100), new(76, 76), new Color(0.1f, 0.45f, 0.8f, 0.85f), Sprites.ElectricBomb, raycast: true);
+        hud.electric_number_txt = b.Label(electric.GameObject, "count", Anchor.BottomRight, new(4, -4), new(40, 30), "0", 22, bold: true);
+    }
+
+    private static void Messages(UiBuilder b, GameObject canvas, ui hud)
+    {
+        hud.msg_txt = b.Label(canvas, "toast", Anchor.Top, new(0, -110), new(900, 70), "", 10, color: new Color(1, 0.9f, 0.55f), bold: true);
+        hud.rampage_txt = b.Label(canvas, "rampage", Anchor.Center, new(0, 40), new(700, 160), "", 10, color: new Color(1, 0.35f, 0.2f), bold: true);
+    }
+
+    private static GameObject ExitPanel(UiBuilder b, GameObject canvas, ui hud)
+    {
+        var panel = b.Backdrop(canvas, "exitpanel", new Color(0, 0, 0, 0.7f)).GameObject;
+        var box = b.Image(panel, "box", Anchor.Center, Vector2.Zero, new(460, 360), UiBuilder.PanelColor);
+        b.Label(box.GameObject, "title", Anchor.Top, new(0, -24), new(420, 60), HudTexts.Paused, 36, bold: true);
+        b.Button(box.GameObject, "resume", Anchor.Center, new(0, 30), new(300, 64), HudTexts.Resume, hud.openpanelexit);
+        b.Button(box.GameObject, "menu", Anchor.Center, new(0, -48), new(300, 64), HudTexts.Menu, hud.start_mission);
+        b.Button(box.GameObject, "exit", Anchor.Center, new(0, -126), new(300, 64), HudTexts.Exit, hud.exitgame);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static GameObject ResultPanel(UiBuilder b, GameObject canvas, ui hud, string name, string title, bool withMoney)
+    {
+        var panel = b.Backdrop(canvas, name, new Color(0, 0, 0, 0.6f)).GameObject;
+        var box = b.Image(panel, "box", Anchor.Center, Vector2.Zero, new(560, 400), UiBuilder.PanelColor);
+        b.Label(box.GameObject, "title", Anchor.Top, new(0, -28), new(520, 70), title, 48, bold: true,
+            color: withMoney ? new Color(1, 0.85f, 0.3f) : new Color(1, 0.3f, 0.25f));
+        if (withMoney)
+        {
+            b.Image(box.GameObject, "coin", Anchor.Center, new(150, 60), new(44, 44), new Color(1, 0.8f, 0.2f), Sprites.Coin);
+            hud.money_txt = b.Label(box.GameObject, "money", Anchor.Center, new(-20, 60), new(300, 56), "", 34);
+        }
+        b.Button(box.GameObject, "menu", Anchor.Center, new(-130, -40), new(220, 64), HudTexts.Menu, hud.start_mission);
+        b.Button(box.GameObject, "restart", Anchor.Center, new(130, -40), new(220, 64), HudTexts.Restart, hud.restart_mission);
+        b.Button(box.GameObject, "other_games", Anchor.Bottom, new(0, 24), new(300, 56), HudTexts.OtherGames, hud.other_games,
+            new Color(0.15f, 0.4f, 0.2f), 24);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static void HouseAdvert(UiBuilder b, GameObject canvas, ui hud)
+    {
+        var panel = b.Backdrop(canvas, "panel_tabligh", new Color(0, 0, 0, 0.85f)).GameObject;
+        hud.tablighs = [];
+        for (int i = 0; i < Sprites.HouseAdverts.Length; i++)
+        {
+            int slot = i + 1;
+            var advert = b.Image(panel, $"tabligh{slot}", Anchor.Center, new(0, 30), new(720, 420), Color.White, Sprites.HouseAdverts[i]);
+            b.Label(advert.GameObject, "title", Anchor.Top, new(0, -30), new(680, 80), HudTexts.HouseAdvertTitles[i], 52, bold: true);
+            b.Button(advert.GameObject, "download", Anchor.Bottom, new(0, 30), new(260, 64), HudTexts.Download,
+                () => hud.dl_other_game(slot), new Color(0.15f, 0.5f, 0.2f));
+            advert.GameObject.SetActive(false);
+            hud.tablighs.Add(advert.GameObject);
+        }
+        hud.btn_cancel_tabligh = b.Button(panel, "close", Anchor.Bottom, new(0, 40), new(320, 60), ui.CountdownFirst,
+            hud.close_tabligh_panel, new Color(0.25f, 0.25f, 0.28f), 24);
+        hud.txt_btn_tabligh = hud.btn_cancel_tabligh.GameObject.GetComponentInChildren<TextLabel>(includeInactive: true);
+        panel.SetActive(false);
+        hud.panel_tabligh = panel;
+    }
+
+    private static void LoadingPanel(UiBuilder b, GameObject canvas, ui hud)
+    {
+        var panel = b.Backdrop(canvas, "loading_panel", new Color(0.02f, 0.02f, 0.03f, 1)).GameObject;
+        b.Label(panel, "text", Anchor.Center, new(0, 50), new(600, 70), HudTexts.Loading, 40, bold: true);
+        hud.loading_percent = b.Bar(panel, "bar", Anchor.Center, new(0, -20), new(600, 26), new Color(0.8f, 0.15f, 0.1f), 0);
+        panel.SetActive(false);
+        hud.loading_panel = panel;
+    }
+}

@@ -1,0 +1,20 @@
+namespace Dreadfen.content;
+
+/// <summary>
+/// Physics layers and what each ray sees: gun rays hit bodies, walls and the ground, never pick-ups, damage
+/// volumes or zones; the strike-placement ray sees only zones.
+/// </summary>
+public static class Layers
+{
+    public const int Default = 0;
+    public const int Ground = 1;
+    public const int Walls = 2;
+    public const int Bodies = 3;
+    public const int Pickups = 4;
+    public const int Damage = 5;
+    public const int Zones = 6;
+    public const int Areas = 7;
+
+    public const int GunRayMask = 1 << Ground | 1 << Walls | 1 << Bodies | 1 << Default;
+    public const int StrikeRayMask = 1 << Zones;
+}

@@ -1,0 +1,25 @@
+namespace Dreadfen.content;
+
+/// <summary>The sprite ids the HUD and menus use; the front end draws each one.</summary>
+public static class Sprites
+{
+    public const string Panel = "panel";
+    public const string Button = "button";
+    public const string Bar = "bar";
+    public const string StickBase = "stick_base";
+    public const string StickKnob = "stick_knob";
+    public const string Bomb = "icon_bomb";
+    public const string ElectricBomb = "icon_electric";
+    public const string Clock = "icon_clock";
+    public const string Rage = "icon_rage";
+    public const string FullRage = "icon_fullrage";
+    public const string Pause = "icon_pause";
+    public const string Heart = "icon_heart";
+    public const string Coin = "icon_coin";
+
+    /// <summary>Portrait of character 1–4 (index 0 repeats character 1).</summary>
+    public static readonly string[] Portraits = ["portrait1", "portrait1", "portrait2", "portrait3", "portrait4"];
+
+    /// <summary>Posters of the maker's other games, shown by the house advert.</summary>
+    public static readonly string[] HouseAdverts = ["ad1", "ad2", "ad3"];
+}

@@ -1,0 +1,37 @@
+using System.Numerics;
+
+namespace Dreadfen.content;
+
+/// <summary>The numbers a designer sets on the game's objects, in one place.</summary>
+public static class Tuning
+{
+    /// <summary>Mission length in seconds per region 1–4 (index 0 unused).</summary>
+    public static readonly float[] MissionSeconds = [0, 120, 135, 150, 165];
+
+    /// <summary>Walking speed of characters 1–4, world units per second (index 0 = character 1).</summary>
+    public static readonly float[] CharacterSpeed = [5.5f, 5.5f, 5f, 4.6f, 6f];
+
+    /// <summary>Template health before the character level applies (what a `char` of 0 keeps).</summary>
+    public const float TemplateHealth = 300;
+
+    /// <summary>Own gun of characters 1–4.</summary>
+    public static readonly int[] OwnGun = [1, 1, 5, 4, 6];
+
+    /// <summary>Poison strength the director passes on in poison missions (a guess until the poison missions land).</summary>
+    public const float PoisonDamage = 10;
+
+    // Camera views: view 1 high and behind, view 2 lower and closer for the tight corners.
+    public static readonly Vector3 CameraOffset1 = new(0, 15, -10);
+    public static readonly Vector3 CameraRotation1 = new(55, 0, 0);
+    public static readonly Vector3 CameraOffset2 = new(0, 11, -9);
+    public static readonly Vector3 CameraRotation2 = new(48, 0, 0);
+    public const float CameraSmoothSpeed = 6;
+    public const float CameraFieldOfView = 55;
+
+    /// <summary>Half the side of the square arena, world units.</summary>
+    public const float ArenaHalfSize = 30;
+
+    /// <summary>Point label sizes: the font grows from <see cref="PointLabelMin"/> by 10 a step to at least the max.</summary>
+    public const int PointLabelMin = 20, PointLabelMax = 45;
+    public const float PointLabelLifetime = 5;
+}

@@ -1,0 +1,336 @@
+using Dreadfen.content;
+using Dreadfen.online;
+using Dreadfen.player;
+using Dreadfen.Platform.Animation;
+using Dreadfen.Platform.Audio;
+using Dreadfen.Platform.Core;
+using Dreadfen.Platform.Services;
+using Dreadfen.Platform.Storage;
+using Dreadfen.Platform.Time;
+using Dreadfen.Platform.UI;
+using static Dreadfen.progress.ProgressKeys;
+
+namespace Dreadfen.hud;
+
+/// <summary>
+/// The mission HUD: health, clock, ammunition, stock counts, score and kills with the streak bonus, rage warnings,
+/// toasts, the result panels with their advert, the exit panel (pause), the loading screen and the store links.
+/// </summary>
+public sealed class ui : Behaviour
+{
+    public const string ScorePrefix = "امتیاز: ";
+    public const string KillPrefix = "کشته: ";
+    public const string StreakSuffix = " تایی ";
+    public const string MoneySuffix = " +لوتی ";
+    public const string CountdownFirst = "زمان باقی مانده : 4";
+    public const string CountdownPrefix = "زمان باقی مانده: ";
+    public const string CloseLabel = "بستن";
+
+    public GameObject? exitpanel;
+    public GameObject? player;
+    public GameObject? panel_win;
+    public GameObject? panel_loose;
+    public GameObject? loading_panel;
+    public GameObject? net;
+    public List<GameObject> powers = [];
+    public Image? loading_percent;
+    public Image? profile_pic_img_base;
+    public List<string> profile_pics = [];
+    public Image? health;
+    public Image? timer;
+    public Image? bombimg;
+    public List<string> bombs_sprites = [];
+    public GameObject? fullrageimg;
+    public List<GameObject> ragesimg = [];
+    public Animator? rage_anim;
+    public GameObject? rage_base;
+    public ObjectTemplate? electric;
+    public string? snd_electric_bomb;
+    public AudioSource? effectsnd;
+    public List<string> clips = [];
+    public AudioSource? music;
+    public IAdvertSource? tap;
+    public GameObject? txtbombnumber;
+    public TextLabel? money_txt;
+    public TextLabel? bomb_number_txt;
+    public TextLabel? electric_number_txt;
+    public TextLabel? msg_txt;
+    public TextLabel? ammo;
+    public TextLabel? pointtxt;
+    public TextLabel? killtxt;
+    public int point;
+    public int kill_number;
+    public TextLabel? rampage_txt;
+    public int rampage;
+    public GameObject? btn_tabligh;
+    public GameObject? panel_tabligh;
+    public Button? btn_cancel_tabligh;
+    public TextLabel? txt_btn_tabligh;
+    public List<GameObject> tablighs = [];
+    public bool showing_tabligh;
+
+    private RoutineHandle _toast;
+    private RoutineHandle _rampageView;
+
+    private ProgressStore Store => Engine.Store;
+
+    protected override void Start()
+    {
+        Clock.TimeScale = 1;
+        player ??= FindWithTag(GameTags.Player);
+        if (tap is null && FindWithTag(GameTags.tabligh) is { } advertiser) tap = advertiser.GetComponent<IAdvertSource>();
+        music ??= FindWithTag(GameTags.music)?.GetComponent<AudioSource>();
+        setup_view();
+    }
+
+    protected override void Update()
+    {
+        if (Engine.Input.GetBackKeyDown() && !showing_tabligh) openpanelexit();
+    }
+
+    public void setup_view()
+    {
+        if (electric_number_txt is not null) electric_number_txt.Text = Store[missile].ToString();
+        if (bomb_number_txt is not null) bomb_number_txt.Text = Store[bomb].ToString();
+    }
+
+    public void openpanelexit()
+    {
+        if (exitpanel is null) return;
+        bool open = !exitpanel.ActiveSelf;
+        exitpanel.SetActive(open);
+        Clock.TimeScale = open ? 0 : 1;
+    }
+
+    public void exitgame() => Engine.Device.Quit();
+
+    public void set_rage(bool rage1, bool rage2, bool rage3, bool fullrage)
+    {
+        if (rage1) RageMarker(0, 60);
+        if (rage2) RageMarker(1, 80);
+        if (rage3) RageMarker(2, 100);
+        if (fullrage)
+        {
+            fullrageimg?.SetActive(true);
+            show_rage(0);
+        }
+    }
+
+    private void RageMarker(int index, float countdown)
+    {
+        if (index < ragesimg.Count) ragesimg[index].SetActive(true);
+        show_rage(countdown);
+    }
+
+    public void show_rage(float time) => StartRoutine(show_rage_enum(time));
+
+    private IEnumerator<Wait> show_rage_enum(float time)
+    {
+        for (float t = 0; t < time; t += 1) yield return Wait.Seconds(1);
+        rage_base?.SetActive(true);
+        rage_anim?.SetBool("play", true);
+        yield return Wait.Seconds(2.3);
+        rage_anim?.SetBool("play", false);
+        rage_base?.SetActive(false);
+    }
+
+    public void set_timer(float time)
+    {
+        if (timer is not null) timer.FillAmount = time;
+    }
+
+    public void set_ammo(string txt)
+    {
+        if (ammo is not null) ammo.Text = txt;
+    }
+
+    public void set_health(float percent)
+    {
+        if (health is not null) health.FillAmount = percent;
+    }
+
+    public void set_number_bomb()
+    {
+        if (bomb_number_txt is not null) bomb_number_txt.Text = Store[bomb].ToString();
+    }
+
+    public void addpoint(int numberpoint)
+    {
+        if (panel_loose is { ActiveSelf: true }) return;
+        point += numberpoint;
+        Store[score_temp] += numberpoint;
+        if (pointtxt is not null) pointtxt.Text = ScorePrefix + Store[score_temp];
+        kill_number++;
+        if (killtxt is not null) killtxt.Text = KillPrefix + kill_number;
+        rampage++;
+        StartRoutine(ramp());
+    }
+
+    private IEnumerator<Wait> ramp()
+    {
+        int streak = rampage;
+        yield return Wait.Seconds(1);
+        if (rampage > streak) yield break;
+        if (streak > 1)
+        {
+            StopRoutine(_rampageView);
+            _rampageView = StartRoutine(setview_rampage());
+        }
+        rampage = 0;
+    }
+
+    private IEnumerator<Wait> setview_rampage()
+    {
+        int n = rampage;
+        Store[score_temp] += n * 100;
+        if (pointtxt is not null) pointtxt.Text = Store[score_temp].ToString();
+        int size = 0;
+        yield return Wait.Seconds(0.05);
+        while (true)
+        {
+            size += 10;
+            if (rampage_txt is not null)
+            {
+                rampage_txt.Text = n + StreakSuffix;
+                rampage_txt.FontSize = size;
+            }
+            if (size >= 120) break;
+            yield return Wait.Seconds(0.05);
+        }
+        yield return Wait.Seconds(1.5);
+        if (rampage_txt is not null) rampage_txt.Text = "";
+    }
+
+    public void set_espicial_power(int nm) { }
+
+    public void set_profile_pic(int nm)
+    {
+        if (profile_pic_img_base is not null && nm >= 0 && nm < profile_pics.Count)
+            profile_pic_img_base.SpriteId = profile_pics[nm];
+    }
+
+    public void showwin()
+    {
+        Store[score] += Store[score_temp];
+        if (music is not null) music.Enabled = false;
+        PlayResultSound(0);
+        panel_win?.SetActive(true);
+        ShowResultAdvert();
+        player?.GetComponent<charcontroller>()?.stopall();
+    }
+
+    public void showloose()
+    {
+        if (music is not null) music.Enabled = false;
+        PlayResultSound(1);
+        panel_loose?.SetActive(true);
+        ShowResultAdvert();
+        Clock.TimeScale = 0;
+    }
+
+    private void PlayResultSound(int clip)
+    {
+        if (effectsnd is null || clip >= clips.Count) return;
+        effectsnd.Clip = clips[clip];
+        effectsnd.Play();
+    }
+
+    private void ShowResultAdvert()
+    {
+        if (tap is { inter: true }) tap.showme();
+        else show_offline_tabligh();
+    }
+
+    public void start_mission() => LeaveTo(0);
+
+    public void restart_mission() => LeaveTo(Store[map]);
+
+    private void LeaveTo(int buildIndex)
+    {
+        loading_panel?.SetActive(true);
+        StartRoutine(loadingprp(buildIndex));
+        tap?.showme();
+    }
+
+    private IEnumerator<Wait> loadingprp(int buildIndex)
+    {
+        var load = Engine.LoadSceneAsync(buildIndex);
+        while (!load.IsDone)
+        {
+            if (loading_percent is not null) loading_percent.FillAmount = Math.Clamp(load.Progress / 0.9f, 0f, 1f);
+            yield return Wait.Frame;
+        }
+    }
+
+    public void showmoney(int money)
+    {
+        if (money_txt is not null) money_txt.Text = money + MoneySuffix;
+    }
+
+    public void show_msg(string msg)
+    {
+        if (msg_txt is null) return;
+        msg_txt.Text = msg;
+        StopRoutine(_toast);
+        _toast = StartRoutine(PopUp());
+    }
+
+    private IEnumerator<Wait> PopUp()
+    {
+        int size = 10;
+        do
+        {
+            size += 3;
+            msg_txt!.FontSize = size;
+            yield return Wait.Seconds(0.01);
+        } while (size < 40);
+        yield return Wait.Seconds(3);
+        msg_txt.Text = "";
+    }
+
+    public void show_offline_tabligh()
+    {
+        panel_tabligh?.SetActive(true);
+        foreach (var advert in tablighs) advert.SetActive(false);
+        if (tablighs.Count > 0) tablighs[Engine.Random.Range(0, tablighs.Count)].SetActive(true);
+        StartRoutine(TablighCountdown());
+    }
+
+    private IEnumerator<Wait> TablighCountdown()
+    {
+        showing_tabligh = true;
+        if (btn_cancel_tabligh is not null) btn_cancel_tabligh.Interactable = false;
+        SetCountdownLabel(CountdownFirst);
+        for (int i = 4; ;)
+        {
+            yield return Wait.RealSeconds(1);
+            i--;
+            SetCountdownLabel(CountdownPrefix + i);
+            if (i > 0) continue;
+            SetCountdownLabel(CloseLabel);
+            if (btn_cancel_tabligh is not null) btn_cancel_tabligh.Interactable = true;
+            showing_tabligh = false;
+            yield break;
+        }
+    }
+
+    private void SetCountdownLabel(string text)
+    {
+        if (txt_btn_tabligh is not null) txt_btn_tabligh.Text = text;
+    }
+
+    public void close_tabligh_panel() => panel_tabligh?.SetActive(false);
+
+    public void other_games() =>
+        OpenStore("bazaar://collection?slug=by_author&aid=" + Engine.Settings.StoreAuthorId);
+
+    /// <summary>Opens the store page of the maker's game in slot 1–4.</summary>
+    public void dl_other_game(int slot)
+    {
+        var ids = Engine.Settings.StorePackageIds;
+        if (slot >= 1 && slot <= ids.Count) OpenStore("bazaar://details?id=" + ids[slot - 1]);
+    }
+
+    private void OpenStore(string uri) =>
+        Engine.Links.StartIntent(new IntentRequest(IntentRequest.ActionView, uri, StoreApp.Package));
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Dreadfen.content;
+using Dreadfen.Platform.Core;
+using Dreadfen.Platform.UI;
+
+namespace Dreadfen.player;
+
+/// <summary>
+/// An on-screen stick. A press anywhere on its background maps to a direction in [-1, 1]² (centre = 0), capped
+/// at length 1; the knob follows a third of the way. The aiming stick fires while held.
+/// </summary>
+public sealed class VirtualJoystick : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
+{
+    public Image? bgImg;
+    public Image? jsImg;
+    public bool leftoright;
+    public bool is_gun;
+    public charcontroller? player;
+
+    public Vector3 InputDirection { get; set; }
+
+    protected override void Awake()
+    {
+        player ??= FindWithTag(GameTags.Player)?.GetComponent<charcontroller>();
+        var images = new List<Image>();
+        GameObject.GetComponentsInChildren(images, includeInactive: true);
+        bgImg ??= images.Count > 0 ? images[0] : null;
+        jsImg ??= images.Count > 1 ? images[1] : null;
+        InputDirection = Vector3.Zero;
+    }
+
+    public float Horizontal() => InputDirection.X != 0 ? InputDirection.X : Engine.Input.GetAxis("Horizontal");
+
+    public float Vertical() => InputDirection.Z != 0 ? InputDirection.Z : Engine.Input.GetAxis("Vertical");
+
+    public void resetjoy()
+    {
+        InputDirection = Vector3.Zero;
+        SetKnob(Vector2.Zero);
+    }
+
+    public void OnPointerDown(PointerEventData e) => OnDrag(e);
+
+    public void OnDrag(PointerEventData e)
+    {
+        if (bgImg?.GetComponent<RectTransform>() is { } bg
+            && RectTransformUtility.ScreenPointToLocalPointInRectangle(bg, e.Position, out var local))
+        {
+            var size = bg.SizeDelta;
+            float nx = local.X / size.X, ny = local.Y / size.Y;
+            float x = bg.Pivot.X == 1 ? 2 * nx + 1 : 2 * nx - 1;
+            float z = leftoright ? 0 : bg.Pivot.Y == 1 ? 2 * ny + 1 : 2 * ny - 1;
+            var direction = new Vector3(x, 0, z);
+            if (direction.Length() > 1) direction = Vector3.Normalize(direction);
+            InputDirection = direction;
+            SetKnob(new Vector2(direction.X * size.X / 3, direction.Z * size.Y / 3));
+        }
+        if (is_gun) Shooter()?.shoot();
+    }
+
+    public void OnPointerUp(PointerEventData e)
+    {
+        InputDirection = Vector3.Zero;
+        SetKnob(Vector2.Zero);
+        if (is_gun) Shooter()?.stopshoot();
+        resetjoy();
+    }
+
+    // The character may be cloned after the stick woke; look again rather than never fire.
+    private charcontroller? Shooter() =>
+        player is { IsAlive: true } ? player : player = FindWithTag(GameTags.Player)?.GetComponent<charcontroller>();
+
+    private void SetKnob(Vector2 position)
+    {
+        if (jsImg?.GetComponent<RectTransform>() is { } knob) knob.AnchoredPosition = position;
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Dreadfen.content;
+using Dreadfen.Platform.Core;
+using Dreadfen.Platform.Rendering;
+using static Dreadfen.progress.ProgressKeys;
+
+namespace Dreadfen.player;
+
+/// <summary>
+/// The mission camera rig: follows the character at the current view's offset and angle with smoothing.
+/// Zones pick view 1 or 2; the rig eases into the picked view rather than jumping.
+/// </summary>
+public sealed class cam_controller : Behaviour
+{
+    /// <summary>Share of the way to the picked view covered per 60 Hz frame.</summary>
+    public const float ViewBlend = 0.2f;
+
+    public Transform? PlayerTransform;
+    public Vector3 offset1;
+    public Vector3 rote1;
+    public Vector3 offset2;
+    public Vector3 rote2;
+    public float smoothspeed = 5;
+    public Vector3 rote;
+    public Vector3 offset;
+    public bool change;
+
+    private int _view;
+
+    protected override void Awake()
+    {
+        PlayerTransform ??= FindWithTag(GameTags.Player)?.Transform;
+        change = true;
+        rote = rote1;
+        offset = offset1;
+        if (GetComponent<PostEffect>() is { } post) post.Enabled = Engine.Store[beutify] == 1;
+    }
+
+    public void changerote(int nm)
+    {
+        change = true;
+        if (nm is not (0 or 1)) return;
+        _view = nm;
+        (offset, rote) = nm == 1 ? (offset2, rote2) : (offset1, rote1);
+    }
+
+    protected override void LateUpdate()
+    {
+        float dt = Clock.DeltaTime;
+        if (change) EaseIntoView(dt);
+        Transform.LocalRotation = Euler(rote);
+        if (PlayerTransform is not { GameObject.IsAlive: true }) return;
+        var target = PlayerTransform.Position + offset;
+        var p = Transform.Position;
+        Transform.Position = p + (target - p) * MathF.Min(1, smoothspeed * dt);
+    }
+
+    private void EaseIntoView(float dt)
+    {
+        var (targetOffset, targetRote) = _view == 1 ? (offset2, rote2) : (offset1, rote1);
+        float t = 1 - MathF.Pow(1 - ViewBlend, dt * 60);
+        offset = Vector3.Lerp(offset, targetOffset, t);
+        rote = Vector3.Lerp(rote, targetRote, t);
+    }
+
+    /// <summary>Euler angles in degrees, applied roll, then pitch, then yaw.</summary>
+    public static Quaternion Euler(Vector3 degrees)
+    {
+        const float toRad = MathF.PI / 180f;
+        return Quaternion.CreateFromYawPitchRoll(degrees.Y * toRad, degrees.X * toRad, degrees.Z * toRad);
+    }
+}

@@ -1,0 +1,265 @@
+using System.Numerics;
+using Dreadfen.content;
+using Dreadfen.hud;
+using Dreadfen.mission;
+using Dreadfen.Platform.Animation;
+using Dreadfen.Platform.Audio;
+using Dreadfen.Platform.Core;
+using Dreadfen.Platform.Effects;
+using Dreadfen.Platform.Physics;
+using Dreadfen.Platform.Time;
+using static Dreadfen.progress.ProgressKeys;
+
+namespace Dreadfen.player;
+
+/// <summary>
+/// The player's character: set-up, movement and facing from the two sticks, the locomotion animation, health,
+/// poison, death and the character level.
+/// </summary>
+public sealed class charcontroller : Behaviour
+{
+    private const float AnimDamp = 0.1f;
+
+    public Vector3 tempVect2;
+    public enemy_mngr? enemy_manager;
+    public ui? myui;
+    public float max_health = 100;
+    public float health;
+    public bool dead;
+    public bool stop_timer;
+    public float speed = 5;
+    public float smooth;
+    public Rigidbody? rb;
+    public Animator? myanim;
+    public VirtualJoystick? joystick1;
+    public VirtualJoystick? joystick2;
+    public Vector3 lookvec;
+    public float min_rang = -0.3f;
+    public float max_rang = 0.3f;
+    public ParticleEffect? poisen_effect;
+    public ParticleEffect? poisen_base;
+    public float poisen_damage;
+    public GameObject? nightmodebase;
+    public GameObject? viewverbase;
+    public string? snd_realod;
+    public int default_gun = 1;
+    public int nm_gun;
+    public bool is_shooting;
+    public bool is_reloading;
+    public bool can_shoot = true;
+    public AudioSource? sndgun;
+    public AudioSource? sndhit;
+    public RoutineHandle mycoroutine;
+    public int number_bomb;
+    public bool planet_bomb;
+    public ObjectTemplate? bomb_prefab;
+    public GameObject? bomb_used;
+
+    // The own-gun values a character level sets.
+    public float damage_gun1, damage_gun4, damage_gun5, damage_gun6;
+    public int clip_1, clip_4, clip_5;
+    public int nm_ammo_1, nm_ammo_4, nm_ammo_5;
+
+    public Transform? jatir;
+    public ObjectTemplate? effecttir;
+
+    protected override void Awake()
+    {
+        setup();
+        set_upgread();
+        health = max_health;
+        rb = GetComponent<Rigidbody>();
+        nm_gun = default_gun;
+    }
+
+    public void setup()
+    {
+        joystick1 ??= FindWithTag(GameTags.joy1)?.GetComponent<VirtualJoystick>();
+        joystick2 ??= FindWithTag(GameTags.joy2)?.GetComponent<VirtualJoystick>();
+        myui ??= FindWithTag(GameTags.ui)?.GetComponent<ui>();
+    }
+
+    private bool WinShowing => myui?.panel_win is { ActiveSelf: true };
+
+    protected override void FixedUpdate()
+    {
+        if (dead) return;
+        if (WinShowing)
+        {
+            joystick1?.resetjoy();
+            joystick2?.resetjoy();
+            return;
+        }
+        float dt = Clock.FixedDeltaTime;
+        float h = joystick1?.Horizontal() ?? 0, v = joystick1?.Vertical() ?? 0;
+        var aim = joystick2?.InputDirection ?? Vector3.Zero;
+        bool moving = h != 0 || v != 0;
+        bool aiming = aim.X != 0 || aim.Z != 0;
+
+        var travel = new Vector3(h, 0, v);
+        var step = travel.Length() < 0.00001f ? Vector3.Zero : Vector3.Normalize(travel) * speed * dt;
+
+        if (moving && !aiming)
+        {
+            myanim?.SetBool("is_in_war", false);
+            myanim?.SetFloat("x", 1, AnimDamp, dt);
+        }
+        else if (moving)
+        {
+            myanim?.SetBool("fire", false);
+            uptanim(travel);
+        }
+        else
+        {
+            myanim?.SetFloat("y", 0, AnimDamp, dt);
+            if (aiming)
+            {
+                myanim?.SetFloat("x", 0, AnimDamp, dt);
+                myanim?.SetFloat("y", 0, AnimDamp, dt);
+                myanim?.SetBool("is_in_war", true);
+            }
+            else
+            {
+                myanim?.SetBool("is_in_war", false);
+                myanim?.SetFloat("x", 0, AnimDamp, dt);
+            }
+        }
+
+        var position = Transform.Position;
+        if (rb is not null) rb.MovePosition(position + step);
+        else Transform.Position = position + step;
+
+        if (!aiming)
+        {
+            lookvec = Vector3.Zero;
+            if (step != Vector3.Zero) Transform.LookAt(position + step);
+        }
+        else
+        {
+            lookvec = new Vector3(aim.X, 0, aim.Z);
+            Transform.LookAt(position + lookvec);
+        }
+    }
+
+    /// <summary>Strafing: the legs blend by the stick's direction seen from where the character faces.</summary>
+    private void uptanim(Vector3 travel)
+    {
+        if (myanim is null) return;
+        float dt = Clock.DeltaTime;
+        if (WinShowing)
+        {
+            myanim.SetFloat("x", 0, AnimDamp, dt);
+            myanim.SetFloat("y", 0, AnimDamp, dt);
+            return;
+        }
+        myanim.Speed = 0.8f;
+        var local = Transform.InverseTransformDirection(travel);
+        myanim.SetFloat("x", local.X, AnimDamp, Clock.FixedDeltaTime);
+        myanim.SetFloat("y", local.Z, AnimDamp, Clock.FixedDeltaTime);
+    }
+
+    // ---- firing (the aiming stick) ----
+
+    public void shoot()
+    {
+        if (dead || !can_shoot) return;
+        is_shooting = true;
+    }
+
+    public void stopshoot() => is_shooting = false;
+
+    // ---- vitality ----
+
+    public void applydamage(float damage)
+    {
+        if (dead) return;
+        sndhit?.Play();
+        health -= damage;
+        myui?.set_health(health / max_health);
+        if (health > 0) return;
+        dead = true;
+        myanim?.SetBool("dead", true);
+        StartRoutine(deadaction());
+    }
+
+    private IEnumerator<Wait> deadaction()
+    {
+        yield return Wait.Seconds(3);
+        myui?.showloose();
+    }
+
+    public void poisendamage(float damage)
+    {
+        poisen_base?.Play();
+        poisen_damage = damage;
+        InvokeRepeating(apply_poisen_damage, 0, 5);
+    }
+
+    public void apply_poisen_damage() => applydamage(poisen_damage);
+
+    public void poisened()
+    {
+        poisen_effect?.Play();
+        applydamage(100);
+    }
+
+    public void healthview() => myui?.set_health(health / max_health);
+
+    public void stopall()
+    {
+        CancelInvoke();
+        stopshoot();
+        joystick1?.resetjoy();
+        joystick2?.resetjoy();
+    }
+
+    public void active_nightmode()
+    {
+        nightmodebase?.SetActive(true);
+        viewverbase?.SetActive(true);
+    }
+
+    // ---- character level ----
+
+    public void set_upgread()
+    {
+        switch (Engine.Store[@char])
+        {
+            case 1: char1(); break;
+            case 2: char2(); break;
+            case 3: char3(); break;
+            case 4: char4(); break;
+        }
+    }
+
+    public void char1()
+    {
+        var s = CharacterLevels.For(1, Engine.Store[char1_lvl]);
+        max_health = s.Health;
+        damage_gun1 = s.Damage;
+        clip_1 = nm_ammo_1 = s.Clip;
+    }
+
+    public void char2()
+    {
+        var s = CharacterLevels.For(2, Engine.Store[char2_lvl]);
+        max_health = s.Health;
+        damage_gun5 = s.Damage;
+        clip_5 = nm_ammo_5 = s.Clip;
+    }
+
+    public void char3()
+    {
+        var s = CharacterLevels.For(3, Engine.Store[char3_lvl]);
+        max_health = s.Health;
+        damage_gun4 = s.Damage;
+        clip_4 = nm_ammo_4 = s.Clip;
+    }
+
+    public void char4()
+    {
+        if (Engine.Store[char4_lvl] != 1) return;
+        max_health = CharacterLevels.Char4Health;
+        damage_gun6 = CharacterLevels.Char4Damage;
+    }
+}
