@@ -60,7 +60,7 @@ public sealed partial class Engine
     {
         int physicsSteps = Clock.BeginFrame(realSeconds);
         GameThread.Drain();
-        foreach (var s in _systems) s.BeginFrame();
+        for (int i = 0; i < _systems.Count; i++) _systems[i].BeginFrame(); // a hook may add a system
         RunStarts();
         for (int i = 0; i < physicsSteps; i++)
         {
@@ -73,7 +73,7 @@ public sealed partial class Engine
         ForEachScene(static (s, _) => s.RunLateUpdates(), 0);
         ForEachScene(static (s, _) => s.ApplyDestroys(), 0);
         StepSceneLoad();
-        foreach (var s in _systems) s.EndFrame();
+        for (int i = 0; i < _systems.Count; i++) _systems[i].EndFrame();
     }
 
     /// <summary>Steps whole frames of <paramref name="frame"/> seconds until <paramref name="seconds"/> of real time passed.</summary>
