@@ -6,18 +6,21 @@ namespace Dreadfen.Desktop.Text;
 
 /// <summary>
 /// One typeface with its HarfBuzz shaper; bold may be synthesised when no bold file exists. The typeface belongs to
-/// whoever made it (several faces may share one).
+/// whoever made it (several faces may share one). A typeface without font data (the empty default of a Skia build
+/// with no font manager) shapes to nothing rather than failing.
 /// </summary>
 internal sealed class FontFace : IDisposable
 {
-    private readonly SKShaper _shaper;
+    private static readonly ShapedRun Nothing = new([], [], 0);
+
+    private readonly SKShaper? _shaper;
     private readonly bool _embolden;
 
     public FontFace(SKTypeface typeface, bool embolden)
     {
         Typeface = typeface;
         _embolden = embolden;
-        _shaper = new SKShaper(typeface);
+        _shaper = typeface.GlyphCount > 0 ? new SKShaper(typeface) : null;
     }
 
     public SKTypeface Typeface { get; }
@@ -32,6 +35,8 @@ internal sealed class FontFace : IDisposable
     /// <summary>Shapes text[run] in the run's direction; glyphs come back in visual order, left to right.</summary>
     public ShapedRun Shape(string text, BidiRun run, SKFont font)
     {
+        if (_shaper is null)
+            return Nothing;
         using var buffer = new HarfBuzzSharp.Buffer();
         // The whole string goes in as context so letters join correctly across run edges.
         buffer.AddUtf16(text, run.Start, run.Length);
@@ -45,5 +50,5 @@ internal sealed class FontFace : IDisposable
         return new ShapedRun(glyphs, result.Points, result.Width);
     }
 
-    public void Dispose() => _shaper.Dispose();
+    public void Dispose() => _shaper?.Dispose();
 }

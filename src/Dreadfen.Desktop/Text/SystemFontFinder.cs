@@ -9,57 +9,69 @@ internal static class SystemFontFinder
 {
     private const string PersianLetters = "بپچژکگی";
 
-    /// <summary>A regular typeface covering Persian and, when one exists, its bold; null when nothing covers Persian.</summary>
-    public static (SKTypeface Regular, SKTypeface? Bold, string Name)? Find() => FromFontManager() ?? FromFontconfig();
+    /// <summary>The best installed font covering Persian, or null when there is none.</summary>
+    public static SystemFont? Find() => FromFontManager() ?? FromFontconfig() ?? FromFontFolders();
 
-    public static bool CoversPersian(SKTypeface typeface)
+    private static bool CoversPersian(SKTypeface typeface)
     {
         using var font = new SKFont(typeface);
         return font.ContainsGlyphs(PersianLetters);
     }
 
     // Skia builds linked with fontconfig (or on other systems) answer directly.
-    private static (SKTypeface, SKTypeface?, string)? FromFontManager()
+    private static SystemFont? FromFontManager()
     {
         var manager = SKFontManager.Default;
         var regular = manager.MatchCharacter(PersianLetters[0]);
         if (regular is null || !CoversPersian(regular))
             return null;
         var bold = manager.MatchCharacter(regular.FamilyName, SKFontStyle.Bold, null, PersianLetters[0]);
-        return (regular, bold is { IsBold: true } ? bold : null, regular.FamilyName);
+        return new SystemFont(regular, bold is { IsBold: true } ? bold : null, regular.FamilyName);
     }
 
     // The bundled Linux Skia has no font manager, so ask fontconfig's command line tool.
-    private static (SKTypeface, SKTypeface?, string)? FromFontconfig()
+    private static SystemFont? FromFontconfig()
     {
-        var regular = LoadCovering(FontconfigMatch(":lang=fa"));
+        string? regularPath = FontconfigMatch(":lang=fa");
+        var regular = LoadCovering(regularPath);
         if (regular is null)
             return null;
         string? boldPath = FontconfigMatch(":lang=fa:weight=bold");
-        var bold = boldPath == regular.Value.Path ? null : LoadCovering(boldPath);
-        return (regular.Value.Typeface, bold?.Typeface, regular.Value.Path);
+        return new SystemFont(regular, boldPath == regularPath ? null : LoadCovering(boldPath), regularPath!);
     }
 
-    private static (SKTypeface Typeface, string Path)? LoadCovering(string? path)
+    // Without fontconfig, look through the usual font folders for a font that covers Persian. Shorter file names
+    // first: a family's plain face ("Foo.ttf") comes before its styles ("Foo-BoldOblique.ttf").
+    private static SystemFont? FromFontFolders()
+    {
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        string[] folders = ["/usr/share/fonts", "/usr/local/share/fonts", Path.Combine(home, ".local/share/fonts"), Path.Combine(home, ".fonts")];
+        var files = folders.Where(Directory.Exists)
+            .SelectMany(folder => Directory.EnumerateFiles(folder, "*.?tf", SearchOption.AllDirectories))
+            .OrderBy(file => Path.GetFileName(file).Length)
+            .ThenBy(file => file, StringComparer.Ordinal);
+        foreach (string file in files)
+        {
+            if (LoadCovering(file) is { } typeface)
+                return new SystemFont(typeface, null, file);
+        }
+        return null;
+    }
+
+    private static SKTypeface? LoadCovering(string? path)
     {
         if (path is null || !File.Exists(path))
             return null;
         var typeface = SKTypeface.FromFile(path);
-        if (typeface is null)
-            return null;
-        if (CoversPersian(typeface))
-            return (typeface, path);
+        if (typeface is null || CoversPersian(typeface))
+            return typeface;
         typeface.Dispose();
         return null;
     }
 
     private static string? FontconfigMatch(string pattern)
     {
-        var start = new ProcessStartInfo("fc-match")
-        {
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
+        var start = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, UseShellExecute = false };
         start.ArgumentList.Add("--format=%{file}");
         start.ArgumentList.Add(pattern);
         try

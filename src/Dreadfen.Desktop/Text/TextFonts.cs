@@ -36,7 +36,10 @@ internal sealed class TextFonts : IDisposable
     /// Vazirmatn from <paramref name="fontDirectory"/>; failing that a system font covering Persian; failing that the
     /// default typeface. A fallback is reported with one line on <paramref name="log"/>.
     /// </summary>
-    public static TextFonts Load(string fontDirectory, TextWriter log)
+    public static TextFonts Load(string fontDirectory, TextWriter log) => Load(fontDirectory, log, SystemFontFinder.Find);
+
+    /// <summary>As <see cref="Load(string, TextWriter)"/>, asking <paramref name="findSystemFont"/> for the fallback.</summary>
+    public static TextFonts Load(string fontDirectory, TextWriter log, Func<SystemFont?> findSystemFont)
     {
         string regularPath = Path.Combine(fontDirectory, RegularFile);
         var regular = File.Exists(regularPath) ? SKTypeface.FromFile(regularPath) : null;
@@ -47,10 +50,10 @@ internal sealed class TextFonts : IDisposable
             return new TextFonts(FontSource.Vazirmatn, regularPath, regular, bold);
         }
 
-        if (SystemFontFinder.Find() is var (systemRegular, systemBold, name))
+        if (findSystemFont() is { } system)
         {
-            log.WriteLine($"Dreadfen: {RegularFile} not found in {fontDirectory}; using the system font {name}.");
-            return new TextFonts(FontSource.SystemFallback, name, systemRegular, systemBold);
+            log.WriteLine($"Dreadfen: {RegularFile} not found in {fontDirectory}; using the system font {system.Name}.");
+            return new TextFonts(FontSource.SystemFallback, system.Name, system.Regular, system.Bold);
         }
 
         log.WriteLine($"Dreadfen: {RegularFile} not found in {fontDirectory} and no installed font covers Persian; "

@@ -22,8 +22,13 @@ public sealed class TextRenderer : IDisposable
 
     /// <summary>Loads Vazirmatn from <paramref name="fontDirectory"/>, or a fallback reported on <paramref name="log"/>.</summary>
     public TextRenderer(string fontDirectory, TextWriter log, int capacity = DefaultCapacity)
+        : this(TextFonts.Load(fontDirectory, log), capacity)
     {
-        _fonts = TextFonts.Load(fontDirectory, log);
+    }
+
+    internal TextRenderer(TextFonts fonts, int capacity = DefaultCapacity)
+    {
+        _fonts = fonts;
         _cache = new LruCache<(string, TextStyle), Entry>(capacity)
         {
             Evicted = entry =>

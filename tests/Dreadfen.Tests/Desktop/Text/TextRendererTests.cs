@@ -45,6 +45,21 @@ public sealed class TextRendererTests : IDisposable
     }
 
     [Fact]
+    public void With_no_font_for_persian_it_says_so_and_still_renders()
+    {
+        string empty = Directory.CreateTempSubdirectory("dreadfen-nofont").FullName;
+        var log = new StringWriter();
+
+        using var renderer = new TextRenderer(TextFonts.Load(empty, log, findSystemFont: () => null));
+        var bitmap = renderer.Render(new TextStyle(24, MaxWidth: 200), UpgradeNeed);
+
+        Assert.Equal(FontSource.DefaultTypeface, renderer.FontSource);
+        Assert.Contains("no installed font covers Persian", log.ToString());
+        Assert.Equal(bitmap.Width * bitmap.Height * 4, bitmap.Rgba.Length);
+        Directory.Delete(empty);
+    }
+
+    [Fact]
     public void Persian_renders_white_pixels_that_widen_with_the_text()
     {
         var style = new TextStyle(28);
