@@ -15,6 +15,28 @@ public sealed class PlatformServices
     public required GameSettings Settings { get; init; }
     public required RandomSource Random { get; init; }
 
+    /// <summary>
+    /// The desktop's real services: the store, device id and user settings in <paramref name="dataFolder"/>,
+    /// the shipped settings from <paramref name="shippedSettings"/>.
+    /// </summary>
+    public static PlatformServices Desktop(GameThreadQueue gameThread, string dataFolder, string shippedSettings,
+        int seed, TextWriter errors)
+    {
+        var settings = GameSettings.Load(shippedSettings, Path.Combine(dataFolder, GameSettings.UserFileName), errors);
+        var http = new DesktopHttp();
+        var ads = new DesktopAdService(http, settings.ProbeUrl, gameThread);
+        return new()
+        {
+            Store = ProgressStore.OpenIn(dataFolder, errors),
+            Http = http,
+            Device = new DesktopDevice(dataFolder, errors),
+            Links = new DesktopLinks(),
+            Ads = ads,
+            Settings = settings,
+            Random = new RandomSource(seed),
+        };
+    }
+
     /// <summary>In-memory store and test doubles: nothing touches the disk, the network or the desktop.</summary>
     public static PlatformServices Offline(GameThreadQueue gameThread, int seed = 1, ProgressStore? store = null) => new()
     {
