@@ -1,0 +1,123 @@
+using System.Numerics;
+
+namespace Dreadfen.Platform.Navigation;
+
+/// <summary>
+/// Shortest ways over one <see cref="NavGrid"/> to one goal cell: for every open cell its path cost and the
+/// neighbour to step to. Eight neighbours; a diagonal step needs both cells beside it open, so no path cuts a
+/// corner. Every agent heading for the same cell reads the same field.
+/// </summary>
+public sealed class FlowField
+{
+    // Step costs in tenths of a cell: straight 10, diagonal 14 (√2 ≈ 1.4).
+    private const int StraightCost = 10, DiagonalCost = 14;
+    internal const byte AtGoal = 8, Unreached = 255;
+
+    // Neighbours in pairs of opposites (k ^ 1): +x, −x, +z, −z, (+x+z), (−x−z), (−x+z), (+x−z).
+    private static readonly int[] StepX = [1, -1, 0, 0, 1, -1, -1, 1];
+    private static readonly int[] StepZ = [0, 0, 1, -1, 1, -1, 1, -1];
+    private static readonly Vector2[] Heading = BuildHeadings();
+
+    private readonly int[] _cost;
+    private readonly byte[] _next;
+    private readonly int[] _offset = new int[8];
+
+    internal FlowField(NavGrid grid)
+    {
+        Grid = grid;
+        _cost = new int[grid.PaddedCount];
+        _next = new byte[grid.PaddedCount];
+        for (int k = 0; k < 8; k++) _offset[k] = StepX[k] + StepZ[k] * grid.Stride;
+    }
+
+    public NavGrid Grid { get; }
+
+    /// <summary>Padded index of the goal cell.</summary>
+    internal int GoalIndex { get; private set; } = -1;
+
+    /// <summary>Fills the field for the open cell <paramref name="goal"/> (a padded index).</summary>
+    internal void Compute(int goal, CostBuckets open)
+    {
+        GoalIndex = goal;
+        Array.Fill(_cost, int.MaxValue);
+        Array.Fill(_next, Unreached);
+        _cost[goal] = 0;
+        _next[goal] = AtGoal;
+        open.Push(0, goal);
+        for (int cost = 0; open.Pending > 0; cost++)
+        {
+            foreach (int cell in open.Bucket(cost))
+                if (_cost[cell] == cost) Relax(cell, cost, open);
+            open.ClearBucket(cost);
+        }
+    }
+
+    private void Relax(int cell, int cost, CostBuckets open)
+    {
+        var grid = Grid;
+        for (int k = 0; k < 8; k++)
+        {
+            int n = cell + _offset[k];
+            if (!grid.IsOpenIndex(n)) continue;
+            int stepCost = StraightCost;
+            if (k >= 4)
+            {
+                if (!grid.IsOpenIndex(cell + StepX[k]) || !grid.IsOpenIndex(cell + StepZ[k] * grid.Stride)) continue;
+                stepCost = DiagonalCost;
+            }
+            int reached = cost + stepCost;
+            if (reached >= _cost[n]) continue;
+            _cost[n] = reached;
+            _next[n] = (byte)(k ^ 1); // from n, the way back toward this cell
+            open.Push(reached, n);
+        }
+    }
+
+    /// <summary>True when the cell has a way to the goal (the goal cell included).</summary>
+    public bool Reaches(int x, int z) => Grid.Contains(x, z) && _next[Grid.IndexOf(x, z)] != Unreached;
+
+    /// <summary>Path length in world units from the cell nearest <paramref name="position"/> to the goal cell; infinite when cut off.</summary>
+    public float PathLength(Vector3 position)
+    {
+        int cost = _cost[Grid.ClampedIndexAt(position)];
+        return cost == int.MaxValue ? float.PositiveInfinity : cost * (Grid.CellSize / StraightCost);
+    }
+
+    /// <summary>What the field says at the cell nearest <paramref name="position"/>: a step, the goal, or nothing.</summary>
+    internal byte NextAt(Vector3 position) => _next[Grid.ClampedIndexAt(position)];
+
+    /// <summary>
+    /// The unit direction to walk at <paramref name="position"/>: the steps of the four nearest cell centres blended
+    /// by distance, so agents turn smoothly instead of in 45° jerks. Zero in the goal cell and where no way leads.
+    /// </summary>
+    public Vector2 DirectionAt(Vector3 position)
+    {
+        var grid = Grid;
+        float gx = (position.X - grid.Origin.X) / grid.CellSize - 0.5f;
+        float gz = (position.Z - grid.Origin.Y) / grid.CellSize - 0.5f;
+        int x0 = (int)MathF.Floor(gx), z0 = (int)MathF.Floor(gz);
+        float tx = Math.Clamp(gx - x0, 0f, 1f), tz = Math.Clamp(gz - z0, 0f, 1f);
+        var blend = Sample(x0, z0, (1 - tx) * (1 - tz)) + Sample(x0 + 1, z0, tx * (1 - tz))
+            + Sample(x0, z0 + 1, (1 - tx) * tz) + Sample(x0 + 1, z0 + 1, tx * tz);
+        if (blend.LengthSquared() > 0.01f) return Vector2.Normalize(blend);
+        // Steps that cancel out (where ways part round an obstacle): keep to the own cell's.
+        byte own = NextAt(position);
+        return own < AtGoal ? Heading[own] : Vector2.Zero;
+    }
+
+    private Vector2 Sample(int x, int z, float weight)
+    {
+        if (weight <= 0f) return Vector2.Zero;
+        x = Math.Clamp(x, 0, Grid.Width - 1);
+        z = Math.Clamp(z, 0, Grid.Depth - 1);
+        byte next = _next[Grid.IndexOf(x, z)];
+        return next < AtGoal ? Heading[next] * weight : Vector2.Zero;
+    }
+
+    private static Vector2[] BuildHeadings()
+    {
+        var headings = new Vector2[8];
+        for (int k = 0; k < 8; k++) headings[k] = Vector2.Normalize(new Vector2(StepX[k], StepZ[k]));
+        return headings;
+    }
+}
