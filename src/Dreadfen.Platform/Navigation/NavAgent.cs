@@ -1,0 +1,287 @@
+using System.Numerics;
+using Dreadfen.Platform.Core;
+
+namespace Dreadfen.Platform.Navigation;
+
+/// <summary>
+/// Walks its object over the ground toward <see cref="Destination"/>: straight while the way is clear, else along
+/// the scene's shared flow field, never into a blocked cell, kept apart from other agents. It moves the
+/// transform once per frame by the scaled frame time (so a time scale of 0 freezes it) and keeps the height.
+/// Only an enabled agent on a live object is stepped.
+/// </summary>
+public sealed class NavAgent : Component
+{
+    /// <summary>Closer than this to the stop point counts as there.</summary>
+    private const float ArriveTolerance = 1e-3f;
+
+    private bool _enabled = true;
+    private bool _live;
+    private bool _isStopped;
+    private Vector3 _destination;
+    private bool _hasDestination;
+    private bool _unreachable;
+    private bool _goalOpen;
+    private Vector2 _velocity;
+
+    // Where the destination lands on the grid: the point walked to and its open cell.
+    private bool _goalResolved;
+    private int _goalGrid = -1;
+    private Vector2 _goal;
+    private int _goalIndex;
+
+    // The last line-of-sight answer, valid while the agent stays in one cell and the goal is unchanged.
+    private int _sightGrid = -1, _sightX, _sightZ;
+    private bool _sightClear;
+
+    // The frame's step, between steering and committing.
+    private Vector2 _start, _steering;
+    private float _height;
+
+    internal NavigationWorld? World;
+    internal int Slot = -1;
+    internal int Serial;
+
+    /// <summary>Where the agent goes. Setting it asks for a way there (see <see cref="SetDestination"/>).</summary>
+    public Vector3 Destination
+    {
+        get => _destination;
+        set => SetDestination(value);
+    }
+
+    /// <summary>Heads for <paramref name="target"/>; a target inside an obstacle leads to the nearest open ground.</summary>
+    public void SetDestination(Vector3 target)
+    {
+        _destination = target;
+        _hasDestination = true;
+        _goalResolved = false;
+        _unreachable = false;
+        RemainingDistance = Vector2.Distance(Flat(target), Flat(Transform.Position));
+    }
+
+    /// <summary>Forgets the destination and stands still.</summary>
+    public void ResetPath()
+    {
+        _hasDestination = false;
+        _velocity = Vector2.Zero;
+        RemainingDistance = 0f;
+    }
+
+    /// <summary>Top speed in units per second.</summary>
+    public float Speed { get; set; } = 3.5f;
+
+    /// <summary>How fast the object turns toward where it walks, in degrees per second.</summary>
+    public float AngularSpeed { get; set; } = 120f;
+
+    /// <summary>How fast the velocity changes, in units per second squared; also the braking before the stop point.</summary>
+    public float Acceleration { get; set; } = 8f;
+
+    /// <summary>The agent stops this far short of the destination.</summary>
+    public float StoppingDistance { get; set; }
+
+    /// <summary>Half the agent's width, for keeping agents apart.</summary>
+    public float Radius { get; set; } = 0.4f;
+
+    /// <summary>When set, the object's yaw turns toward the direction of motion.</summary>
+    public bool UpdateRotation { get; set; } = true;
+
+    /// <summary>A stopped agent stands at once and keeps its destination; clearing it walks on.</summary>
+    public bool IsStopped
+    {
+        get => _isStopped;
+        set
+        {
+            _isStopped = value;
+            if (value) _velocity = Vector2.Zero;
+        }
+    }
+
+    /// <summary>World velocity of the last step (y is always 0); may be set, e.g. to zero.</summary>
+    public Vector3 Velocity
+    {
+        get => new(_velocity.X, 0f, _velocity.Y);
+        set => _velocity = Flat(value);
+    }
+
+    /// <summary>
+    /// Distance still to walk, as of the last step (straight when the way is clear, along the field otherwise);
+    /// infinite when cut off, 0 without a destination.
+    /// </summary>
+    public float RemainingDistance { get; private set; }
+
+    /// <summary>True while a destination is set and the last step did not find it cut off.</summary>
+    public bool HasPath => _hasDestination && !_unreachable;
+
+    /// <summary>A disabled agent stays where it is and costs nothing.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            RefreshMembership();
+        }
+    }
+
+    /// <summary>Moves the object to <paramref name="position"/> at once and drops its velocity; the destination stays.</summary>
+    public void Warp(Vector3 position)
+    {
+        Transform.Position = position;
+        _velocity = Vector2.Zero;
+        _sightGrid = -1;
+        _unreachable = false;
+    }
+
+    // ---- stepping, driven by the scene's navigation ----
+
+    /// <summary>
+    /// Works out this frame's move and returns where the agent would end, before agents are kept apart.
+    /// <paramref name="underWay"/> is false for an agent standing still (it does not yield to others).
+    /// </summary>
+    internal Vector2 Steer(NavigationWorld navigation, NavGrid grid, float dt, out bool underWay)
+    {
+        var position = Transform.Position;
+        _start = Flat(position);
+        _height = position.Y;
+        _steering = Vector2.Zero;
+        underWay = false;
+        if (!_hasDestination || _isStopped)
+        {
+            _velocity = Vector2.Zero;
+            return _start;
+        }
+        if (!_goalResolved || _goalGrid != navigation.GridVersion) ResolveGoal(navigation, grid);
+        Vector2 heading = default;
+        float remaining = 0f;
+        _unreachable = !_goalOpen || !TryHeading(navigation, grid, position, out heading, out remaining);
+        if (_unreachable)
+        {
+            _velocity = Vector2.Zero;
+            RemainingDistance = float.PositiveInfinity;
+            return _start;
+        }
+        RemainingDistance = remaining;
+
+        float slack = remaining - StoppingDistance;
+        if (slack <= ArriveTolerance || Speed <= 0f)
+        {
+            _velocity = Vector2.Zero;
+            return _start;
+        }
+        // Brake so the agent comes to rest at the stop point, and never pass it within one frame.
+        float speed = MathF.Min(MathF.Min(Speed, MathF.Sqrt(2f * Acceleration * slack)), slack / dt);
+        _steering = MoveTowards(_velocity, heading * speed, Acceleration * dt);
+        underWay = true;
+        var end = GridMotion.Move(grid, _start, _steering * dt, out bool hitWall);
+        if (hitWall) _sightGrid = -1; // the clear line was judged from elsewhere in the cell: look again
+        return end;
+    }
+
+    /// <summary>Puts the object where the step ended and turns it toward its motion.</summary>
+    internal void Commit(Vector2 end, float dt)
+    {
+        _velocity = (end - _start) / dt;
+        if (end != _start) Transform.Position = new Vector3(end.X, _height, end.Y);
+        if (UpdateRotation && _steering.LengthSquared() > 1e-6f) TurnToward(_steering, dt);
+    }
+
+    private bool TryHeading(NavigationWorld navigation, NavGrid grid, Vector3 position, out Vector2 heading, out float remaining)
+    {
+        var toGoal = _goal - _start;
+        float straight = toGoal.Length();
+        heading = straight > 0f ? toGoal / straight : Vector2.Zero;
+        remaining = straight;
+        var (x, z) = grid.CellAt(position);
+
+        if (!grid.IsWalkable(x, z))
+        {
+            // Warped or pushed into an obstacle: walk out to the nearest open cell first.
+            if (!grid.TryNearestWalkable(x, z, out int ox, out int oz)) return false;
+            var exit = grid.CellCenter2(ox, oz) - _start;
+            heading = exit.LengthSquared() > 0f ? Vector2.Normalize(exit) : heading;
+            return true;
+        }
+        // Beyond the grid there is nothing to walk round: head straight back in.
+        if (!grid.Contains(x, z) || SeesGoal(navigation, grid, position, x, z)) return true;
+
+        var field = navigation.FieldTo(grid, _goalIndex);
+        if (field.NextAt(position) == FlowField.Unreached) return false;
+        var along = field.DirectionAt(position);
+        if (along != Vector2.Zero) heading = along;
+        remaining = MathF.Max(straight, field.PathLength(position));
+        return true;
+    }
+
+    private bool SeesGoal(NavigationWorld navigation, NavGrid grid, Vector3 position, int x, int z)
+    {
+        if (_sightGrid == navigation.GridVersion && _sightX == x && _sightZ == z) return _sightClear;
+        _sightGrid = navigation.GridVersion;
+        _sightX = x;
+        _sightZ = z;
+        _sightClear = grid.IsLineClear(position, new Vector3(_goal.X, 0f, _goal.Y));
+        return _sightClear;
+    }
+
+    /// <summary>Finds the open cell the destination leads to; a destination in an obstacle moves to the nearest open cell.</summary>
+    private void ResolveGoal(NavigationWorld navigation, NavGrid grid)
+    {
+        _goalResolved = true;
+        _goalGrid = navigation.GridVersion;
+        _sightGrid = -1;
+        var (x, z) = grid.CellAt(_destination);
+        _goalOpen = grid.TryNearestWalkable(x, z, out int ox, out int oz);
+        if (!_goalOpen) return;
+        _goalIndex = grid.IndexOf(ox, oz);
+        // Beyond the grid all is open, so only a destination on a blocked cell of the grid moves.
+        bool moved = grid.Contains(x, z) && (ox != x || oz != z);
+        _goal = moved ? grid.CellCenter2(ox, oz) : Flat(_destination);
+    }
+
+    private void TurnToward(Vector2 direction, float dt)
+    {
+        float target = MathF.Atan2(direction.X, direction.Y) * (180f / MathF.PI);
+        float current = Transform.Yaw;
+        float turn = ((target - current) % 360f + 540f) % 360f - 180f;
+        float most = AngularSpeed * dt;
+        float yaw = current + Math.Clamp(turn, -most, most);
+        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * (MathF.PI / 180f));
+    }
+
+    private static Vector2 MoveTowards(Vector2 from, Vector2 to, float most)
+    {
+        var change = to - from;
+        float length = change.Length();
+        return length <= most || length == 0f ? to : from + change * (most / length);
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    // ---- membership in the scene's navigation ----
+
+    internal override void SetLive(bool live)
+    {
+        _live = live;
+        RefreshMembership();
+    }
+
+    internal override void Destroyed()
+    {
+        _live = false;
+        RefreshMembership();
+    }
+
+    internal override void MovedScene(Scene from, Scene to)
+    {
+        if (World is null) return;
+        World.Remove(this);
+        to.Navigation.Add(this);
+    }
+
+    private void RefreshMembership()
+    {
+        if (GameObject is null) return;
+        bool wanted = _live && _enabled && GameObject.IsAlive;
+        if (wanted && World is null) Scene.Navigation.Add(this);
+        else if (!wanted && World is not null) World.Remove(this);
+    }
+}
