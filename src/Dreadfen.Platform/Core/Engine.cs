@@ -6,7 +6,7 @@ namespace Dreadfen.Platform.Core;
 /// One run of the game: the clock, the scheduler, the loaded scenes and the run-wide services.
 /// <see cref="Advance"/> steps one frame: starts, physics steps owed by game time (fixed updates, then the
 /// physics world), frame updates, per-frame systems, due repeating calls and routines, late updates, and last
-/// the structural changes (destructions, scene activation).
+/// the destructions. A scene load moves on, and activates its scene, at the very start of a frame.
 /// </summary>
 public sealed partial class Engine
 {
@@ -60,6 +60,7 @@ public sealed partial class Engine
     {
         int physicsSteps = Clock.BeginFrame(realSeconds);
         GameThread.Drain();
+        StepSceneLoad();
         for (int i = 0; i < _systems.Count; i++) _systems[i].BeginFrame(); // a hook may add a system
         RunStarts();
         for (int i = 0; i < physicsSteps; i++)
@@ -72,7 +73,6 @@ public sealed partial class Engine
         Scheduler.Step();
         ForEachScene(static (s, _) => s.RunLateUpdates(), 0);
         ForEachScene(static (s, _) => s.ApplyDestroys(), 0);
-        StepSceneLoad();
         for (int i = 0; i < _systems.Count; i++) _systems[i].EndFrame();
     }
 

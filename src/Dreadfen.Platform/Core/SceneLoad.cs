@@ -2,12 +2,15 @@ namespace Dreadfen.Platform.Core;
 
 /// <summary>
 /// An asynchronous scene load. Progress climbs to 0.9 over the frames before activation; the new scene
-/// replaces the old one at the end of a later frame, when <see cref="IsDone"/> turns true.
+/// replaces the old one at the start of a later frame, when <see cref="IsDone"/> turns true.
 /// </summary>
 public sealed class SceneLoad
 {
     /// <summary>Frames spent loading before the scene is ready to activate.</summary>
     internal const int LoadingFrames = 3;
+
+    /// <summary>Progress of a load that is ready to activate.</summary>
+    public const float ReadyProgress = 0.9f;
 
     private int _framesLoaded;
 
@@ -25,7 +28,7 @@ public sealed class SceneLoad
     {
         if (_framesLoaded >= LoadingFrames) return true;
         _framesLoaded++;
-        Progress = 0.9f * _framesLoaded / LoadingFrames;
+        Progress = _framesLoaded == LoadingFrames ? ReadyProgress : ReadyProgress * _framesLoaded / LoadingFrames;
         return false;
     }
 

@@ -18,6 +18,9 @@ public sealed class Scheduler
     private double? _firingGameDue;
     private double? _firingRealDue;
 
+    /// <summary>Frame lengths arrive as floats; an entry due within this much of now counts as due.</summary>
+    private const double DueTolerance = 1e-6;
+
     internal Scheduler(GameClock clock) => _clock = clock;
 
     /// <summary>Game time that new waits count from: the due time of the entry being fired, else the clock.</summary>
@@ -50,8 +53,8 @@ public sealed class Scheduler
     /// <summary>Runs everything due by now. Called once per frame, after the frame updates.</summary>
     internal void Step()
     {
-        FireDue(_game, _clock.Time, ref _firingGameDue);
-        FireDue(_real, _clock.RealTime, ref _firingRealDue);
+        FireDue(_game, _clock.Time + DueTolerance, ref _firingGameDue);
+        FireDue(_real, _clock.RealTime + DueTolerance, ref _firingRealDue);
         ResumeFrameWaiters();
         ResumeReadyPolled();
     }

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Dreadfen.content;
+using Dreadfen.player;
+using Dreadfen.Platform.Core;
+using Dreadfen.Platform.Rendering;
+using Dreadfen.Platform.UI;
+using static Dreadfen.progress.ProgressKeys;
+
+namespace Dreadfen.Tests.Game;
+
+public class CameraRigTests
+{
+    private static cam_controller Rig(Mission m) => m.Engine.MainCamera!.GetComponent<cam_controller>()!;
+
+    [Fact]
+    public void The_rig_follows_the_character_at_view_one_and_a_zone_switches_it_to_view_two()
+    {
+        var m = new Mission();
+        var rig = Rig(m);
+        Assert.Same(m.PlayerObject.Transform, rig.PlayerTransform);
+        m.Run(2);
+        Assert.True(Vector3.Distance(rig.Transform.Position, m.PlayerObject.Transform.Position + Tuning.CameraOffset1) < 0.05f);
+
+        m.Engine.Input.SetAxisRaw("Horizontal", -1); // walk west into the first zone
+        m.Run(3);
+        m.Engine.Input.SetAxisRaw("Horizontal", 0);
+        m.Run(2);
+        Assert.True(m.PlayerObject.Transform.Position.X < -10);
+        Assert.Equal(Tuning.CameraOffset2, rig.offset, new Close());
+        Assert.Equal(Tuning.CameraRotation2, rig.rote, new Close());
+        Assert.True(Vector3.Distance(rig.Transform.Position, m.PlayerObject.Transform.Position + Tuning.CameraOffset2) < 0.05f);
+
+        rig.changerote(2); // no such view: nothing changes
+        m.Run(0.5);
+        Assert.Equal(Tuning.CameraOffset2, rig.offset, new Close());
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void The_post_effect_follows_the_beautify_setting(int setting, bool on)
+    {
+        var m = new Mission(prepare: s => s[beutify] = setting);
+        Assert.Equal(on, m.Engine.MainCamera!.GetComponent<PostEffect>()!.Enabled);
+    }
+
+    [Theory]
+    [InlineData(1f / 60, 1f, "60.00 FPS", "green")]
+    [InlineData(1f / 60, 0f, "0.00 FPS", "red")]
+    [InlineData(0.04f, 1f, "25.00 FPS", "green")]
+    [InlineData(0.05f, 1f, "20.00 FPS", "yellow")]
+    [InlineData(1f / 60, 0.1f, "6.00 FPS", "red")]
+    public void The_frame_counter_reads_scaled_frames_per_second_with_its_colour(float frame, float scale, string text, string colour)
+    {
+        TextLabel? label = null;
+        var engine = new Engine(new SceneCatalog().Add(1, "fps", s =>
+        {
+            var go = s.CreateUIObject("fps");
+            label = go.Add(new TextLabel());
+            go.Add(new advanced_fps { txt = label });
+        }));
+        engine.LoadScene(1);
+        engine.Clock.TimeScale = scale;
+        for (int i = 0; i < 40; i++) engine.Advance(frame);
+        Assert.Equal(text, label!.Text);
+        var expected = colour switch { "green" => Color.Green, "yellow" => Color.Yellow, _ => Color.Red };
+        Assert.Equal(expected, label.Color);
+    }
+
+    private sealed class Close : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 0.01f;
+        public int GetHashCode(Vector3 v) => 0;
+    }
+}
