@@ -1,0 +1,82 @@
+using Dreadfen.Platform.Audio;
+
+namespace Dreadfen.Desktop.Audio;
+
+/// <summary>
+/// Plays what the game's audio sources say, once per frame: a new Play starts the clip, Stop (or the source going
+/// away) silences it, a looping clip starts over when it runs out, a non-looping one reports Finished, and one-shots
+/// are played and taken off the list.
+/// </summary>
+public sealed class AudioSync(ClipLibrary clips, VoicePool voices)
+{
+    private sealed class Playing
+    {
+        public int PlayCount;
+        public Voice? Voice;
+        public int SeenInFrame;
+    }
+
+    private readonly Dictionary<AudioSource, Playing> _playing = [];
+    private readonly List<AudioSource> _gone = [];
+    private int _frame;
+
+    /// <summary>Number of sources currently tracked (for tests and diagnostics).</summary>
+    public int TrackedSources => _playing.Count;
+
+    /// <param name="sources">The enabled sources on live objects this frame.</param>
+    /// <param name="realTime">Real seconds since start, which times the voices.</param>
+    public void Sync(IReadOnlyList<AudioSource> sources, double realTime)
+    {
+        _frame++;
+        voices.Tick(realTime);
+        for (int i = 0; i < sources.Count; i++) Sync(sources[i]);
+        ForgetSourcesNotSeen();
+    }
+
+    private void Sync(AudioSource source)
+    {
+        if (!_playing.TryGetValue(source, out var state)) _playing[source] = state = new Playing();
+        state.SeenInFrame = _frame;
+
+        if (source.IsPlaying && source.PlayCount != state.PlayCount && source.Clip is { } clip)
+        {
+            if (state.Voice is { } old) voices.Stop(old);
+            state.Voice = voices.Start(clips.Resolve(clip), source.Volume);
+        }
+        else if (state.Voice is { } voice)
+        {
+            if (!source.IsPlaying)
+            {
+                voices.Stop(voice);
+                state.Voice = null;
+            }
+            else if (!voices.IsPlaying(voice))
+            {
+                if (source.Loop && source.Clip is { } loopClip) state.Voice = voices.Start(clips.Resolve(loopClip), source.Volume);
+                else
+                {
+                    state.Voice = null;
+                    source.Finished();
+                }
+            }
+            else voices.SetVolume(voice, source.Volume);
+        }
+        state.PlayCount = source.PlayCount;
+
+        var oneShots = source.OneShots;
+        for (int i = 0; i < oneShots.Count; i++) voices.Start(clips.Resolve(oneShots[i]), source.Volume);
+        oneShots.Clear();
+    }
+
+    private void ForgetSourcesNotSeen()
+    {
+        foreach (var (source, state) in _playing)
+            if (state.SeenInFrame != _frame) _gone.Add(source);
+        foreach (var source in _gone)
+        {
+            if (_playing[source].Voice is { } voice) voices.Stop(voice);
+            _playing.Remove(source);
+        }
+        _gone.Clear();
+    }
+}

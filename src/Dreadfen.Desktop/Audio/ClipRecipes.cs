@@ -1,0 +1,161 @@
+namespace Dreadfen.Desktop.Audio;
+
+/// <summary>The game's sound effects, each synthesised from noise and oscillators in a few lines.</summary>
+internal static class ClipRecipes
+{
+    public static SynthClip Shot() => Gunshot("shot", seconds: 0.22f, thumpHz: 140f, crack: 0.9f, decay: 28f, seed: 11);
+
+    public static SynthClip ShotHeavy() => Gunshot("shot_heavy", seconds: 0.5f, thumpHz: 70f, crack: 0.7f, decay: 11f, seed: 12);
+
+    private static SynthClip Gunshot(string id, float seconds, float thumpHz, float crack, float decay, uint seed)
+    {
+        var w = new WaveWriter(seconds, seed);
+        float low = 0f, k = WaveWriter.LowPass(2400f);
+        for (int i = 0; i < w.Length; i++)
+        {
+            float t = w.Time(i);
+            float n = w.Noise();
+            low += (n - low) * k;
+            float body = MathF.Sin(2f * MathF.PI * thumpHz * t * (1f - t)) * WaveWriter.Decay(t, 0.002f, decay * 0.6f);
+            w[i] = (crack * (n * 0.35f + low) * WaveWriter.Decay(t, 0.001f, decay)) + body;
+        }
+        return w.ToClip(id, peak: 0.9f);
+    }
+
+    /// <summary>A roaring hiss; loops without a seam because its level is steady.</summary>
+    public static SynthClip Flame()
+    {
+        var w = new WaveWriter(0.9, 21);
+        float low = 0f, lower = 0f, k = WaveWriter.LowPass(900f), k2 = WaveWriter.LowPass(180f);
+        for (int i = 0; i < w.Length; i++)
+        {
+            float t = w.Time(i);
+            float n = w.Noise();
+            low += (n - low) * k;
+            lower += (n - lower) * k2;
+            float flutter = 0.75f + 0.25f * MathF.Sin(2f * MathF.PI * 7f * t);
+            w[i] = (low * 0.8f + lower * 2.5f) * flutter;
+        }
+        return w.ToClip("flame", peak: 0.6f, fadeSeconds: 0.02f);
+    }
+
+    public static SynthClip Electric()
+    {
+        var w = new WaveWriter(0.55, 31);
+        float phase = 0f;
+        for (int i = 0; i < w.Length; i++)
+        {
+            float t = w.Time(i);
+            phase += (120f + 40f * MathF.Sin(2f * MathF.PI * 13f * t)) / WaveWriter.Rate;
+            float buzz = WaveWriter.Saw(phase) * 0.6f + WaveWriter.Saw(phase * 3.01f) * 0.25f;
+            float crackle = w.Noise() is var n && MathF.Abs(n) > 0.93f ? n * 2f : 0f;
+            w[i] = (buzz + crackle) * WaveWriter.Decay(t, 0.005f, 4f);
+        }
+        return w.ToClip("electric", peak: 0.7f);
+    }
+
+    /// <summary>Magazine out, magazine in: two metallic clicks.</summary>
+    public static SynthClip Reload()
+    {
+        var w = new WaveWriter(0.5, 41);
+        foreach (var (at, pitch) in new[] { (0.02f, 2200f), (0.3f, 1600f) })
+        {
+            int start = (int)(at * WaveWriter.Rate);
+            for (int i = start; i < w.Length; i++)
+            {
+                float t = (i - start) / WaveWriter.Rate;
+                w[i] += (MathF.Sin(2f * MathF.PI * pitch * t) * 0.6f + w.Noise() * 0.5f) * WaveWriter.Decay(t, 0.0005f, 60f);
+            }
+        }
+        return w.ToClip("reload", peak: 0.6f);
+    }
+
+    public static SynthClip Hit()
+    {
+        var w = new WaveWriter(0.14, 51);
+        float low = 0f, k = WaveWriter.LowPass(600f);
+        for (int i = 0; i < w.Length; i++)
+        {
+            float t = w.Time(i);
+            low += (w.Noise() - low) * k;
+            w[i] = (low * 2f + MathF.Sin(2f * MathF.PI * 90f * t) * 0.6f) * WaveWriter.Decay(t, 0.001f, 30f);
+        }
+        return w.ToClip("hit", peak: 0.7f);
+    }
+
+    /// <summary>A low, wavering growl that sinks in pitch.</summary>
+    public static SynthClip ZombieCry()
+    {
+        var w = new WaveWriter(1.0, 61);
+        float phase = 0f, low = 0f, k = WaveWriter.LowPass(700f);
+        for (int i = 0; i < w.Length; i++)
+        {
+            float t = w.Time(i);
+            float pitch = 95f - 30f * t + 6f * MathF.Sin(2f * MathF.PI * 5.5f * t) + w.Noise() * 4f;
+            phase += pitch / WaveWriter.Rate;
+            float voice = WaveWriter.Saw(phase) + 0.4f * w.Noise();
+            low += (voice - low) * k;
+            float envelope = MathF.Min(1f, t / 0.08f) * MathF.Min(1f, (1f - t) / 0.3f);
+            w[i] = low * envelope;
+        }
+        return w.ToClip("zombie_cry", peak: 0.7f);
+    }
+
+    public static SynthClip Explosion()
+    {
+        var w = new WaveWriter(1.6, 71);
+        float low = 0f, lower = 0f, k = WaveWriter.LowPass(500f), k2 = WaveWriter.LowPass(90f);
+        for (int i = 0; i < w.Length; i++)
+        {
+            float t = w.Time(i);
+            float n = w.Noise();
+            low += (n - low) * k;
+            lower += (n - lower) * k2;
+            w[i] = (n * 0.3f * WaveWriter.Decay(t, 0.002f, 25f)) + (low + lower * 4f) * WaveWriter.Decay(t, 0.01f, 2.6f);
+        }
+        return w.ToClip("explosion", peak: 0.95f);
+    }
+
+    public static SynthClip Win() => Arpeggio("win", [523.25f, 659.25f, 783.99f, 1046.5f], noteSeconds: 0.16f, tail: 0.7f);
+
+    public static SynthClip Lose() => Arpeggio("lose", [392f, 349.23f, 311.13f, 233.08f], noteSeconds: 0.3f, tail: 0.9f);
+
+    private static SynthClip Arpeggio(string id, float[] notes, float noteSeconds, float tail)
+    {
+        var w = new WaveWriter(notes.Length * noteSeconds + tail, 81);
+        for (int n = 0; n < notes.Length; n++)
+        {
+            int start = (int)(n * noteSeconds * WaveWriter.Rate);
+            for (int i = start; i < w.Length; i++)
+            {
+                float t = (i - start) / WaveWriter.Rate;
+                float tone = MathF.Sin(2f * MathF.PI * notes[n] * t) + 0.3f * MathF.Sin(4f * MathF.PI * notes[n] * t);
+                w[i] += tone * WaveWriter.Decay(t, 0.01f, n == notes.Length - 1 ? 2.5f : 6f);
+            }
+        }
+        return w.ToClip(id, peak: 0.6f);
+    }
+
+    public static SynthClip Click()
+    {
+        var w = new WaveWriter(0.05, 91);
+        for (int i = 0; i < w.Length; i++)
+        {
+            float t = w.Time(i);
+            w[i] = (MathF.Sin(2f * MathF.PI * 1800f * t) + w.Noise() * 0.3f) * WaveWriter.Decay(t, 0.0005f, 120f);
+        }
+        return w.ToClip("click", peak: 0.5f);
+    }
+
+    /// <summary>What an unknown clip id sounds like: short and neutral, so a missing sound is heard but not jarring.</summary>
+    public static SynthClip Blip()
+    {
+        var w = new WaveWriter(0.09, 101);
+        for (int i = 0; i < w.Length; i++)
+        {
+            float t = w.Time(i);
+            w[i] = MathF.Sin(2f * MathF.PI * 880f * t) * WaveWriter.Decay(t, 0.003f, 40f);
+        }
+        return w.ToClip(ClipLibrary.BlipId, peak: 0.4f);
+    }
+}

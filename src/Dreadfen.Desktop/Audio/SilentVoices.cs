@@ -1,0 +1,14 @@
+namespace Dreadfen.Desktop.Audio;
+
+/// <summary>Voices without an audio device: nothing is heard, but each playing lasts as long as its clip.</summary>
+public sealed class SilentVoices : VoicePool
+{
+    private readonly double[] _endsAt;
+
+    public SilentVoices(ClipLibrary clips) : base(clips) => _endsAt = new double[SlotCount];
+
+    protected override void PlaySlot(int slot, float volume) => _endsAt[slot] = Now + ClipOf(slot).Duration;
+    protected override void StopSlot(int slot) => _endsAt[slot] = 0;
+    protected override bool SlotPlaying(int slot) => _endsAt[slot] > Now;
+    protected override void SetSlotVolume(int slot, float volume) { }
+}

@@ -1,0 +1,108 @@
+using System.Globalization;
+
+namespace Dreadfen.Desktop.Host;
+
+/// <summary>Turns the executable's arguments into <see cref="LaunchOptions"/>; pure, so every case is testable.</summary>
+public static class CommandLine
+{
+    public const string Usage =
+        "usage: Dreadfen.Desktop [--data-dir DIR] [--region R --mission M [--char C]] [--seed N] " +
+        "[--screenshot FILE --after S] [--bench S] [--print-store] [--headless] [--autoplay] [--help]";
+
+    public static CommandLineResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < args.Count; i++)
+        {
+            string name = args[i];
+            if (!name.StartsWith("--", StringComparison.Ordinal)) return CommandLineResult.Fail($"unexpected argument '{name}'");
+            if (!seen.Add(name)) return CommandLineResult.Fail($"{name} is given twice");
+
+            string? value = null;
+            if (TakesValue(name))
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    return CommandLineResult.Fail($"{name} needs a value");
+                value = args[++i];
+            }
+
+            string? error = null;
+            switch (name)
+            {
+                case "--data-dir":
+                    if (value!.Length == 0) error = "--data-dir needs a folder";
+                    else options = options with { DataDir = value };
+                    break;
+                case "--region": options = options with { Region = ParseInt(name, value!, 1, 4, ref error) }; break;
+                case "--mission": options = options with { Mission = ParseInt(name, value!, 1, 24, ref error) }; break;
+                case "--char": options = options with { Character = ParseInt(name, value!, 1, 4, ref error) }; break;
+                case "--seed": options = options with { Seed = ParseInt(name, value!, int.MinValue, int.MaxValue, ref error) }; break;
+                case "--screenshot":
+                    if (value!.Length == 0) error = "--screenshot needs a file name";
+                    else options = options with { ScreenshotFile = value };
+                    break;
+                case "--after": options = options with { ScreenshotAfter = ParseSeconds(name, value!, allowZero: true, ref error) }; break;
+                case "--bench": options = options with { BenchSeconds = ParseSeconds(name, value!, allowZero: false, ref error) }; break;
+                case "--preview":
+                    if (!PreviewNames.Contains(value!)) error = $"--preview must be one of {string.Join(", ", PreviewNames)}";
+                    else options = options with { Preview = value };
+                    break;
+                case "--print-store": options = options with { PrintStore = true }; break;
+                case "--headless": options = options with { Headless = true }; break;
+                case "--autoplay": options = options with { Autoplay = true }; break;
+                case "--help": options = options with { Help = true }; break;
+                default: error = $"unknown option {name}"; break;
+            }
+            if (error is not null) return CommandLineResult.Fail(error);
+        }
+        return Validate(options) is { } problem ? CommandLineResult.Fail(problem) : CommandLineResult.Ok(options);
+    }
+
+    /// <summary>Names accepted by --preview (developer scenes that need no game content).</summary>
+    public static readonly IReadOnlyList<string> PreviewNames = ["handedness", "figures", "crowd", "night"];
+
+    private static bool TakesValue(string name) => name is "--data-dir" or "--region" or "--mission" or "--char"
+        or "--seed" or "--screenshot" or "--after" or "--bench" or "--preview";
+
+    private static string? Validate(LaunchOptions o)
+    {
+        if (o.Help) return null;
+        if (o.Mission is not null && o.Region is null) return "--mission needs --region";
+        if (o.Region is not null && o.Mission is null) return "--region needs --mission";
+        if (o.Character is not null && o.Region is null) return "--char needs --region and --mission";
+        if (o.ScreenshotFile is not null && o.ScreenshotAfter is null) return "--screenshot needs --after";
+        if (o.ScreenshotAfter is not null && o.ScreenshotFile is null) return "--after needs --screenshot";
+        if (o.Headless && o.Region is null) return "--headless needs --region and --mission";
+        if (o.Headless && (o.ScreenshotFile is not null || o.BenchSeconds is not null || o.Preview is not null))
+            return "--headless opens no window: it cannot take --screenshot, --bench or --preview";
+        if (o.Preview is not null && o.Region is not null) return "--preview cannot be combined with --region";
+        return null;
+    }
+
+    private static int? ParseInt(string name, string text, int min, int max, ref string? error)
+    {
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value))
+        {
+            error = $"{name} needs a whole number, not '{text}'";
+            return null;
+        }
+        if (value < min || value > max)
+        {
+            error = $"{name} must be between {min} and {max}";
+            return null;
+        }
+        return value;
+    }
+
+    private static double? ParseSeconds(string name, string text, bool allowZero, ref string? error)
+    {
+        if (!double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double value)
+            || !double.IsFinite(value) || (!allowZero && value == 0))
+        {
+            error = $"{name} needs a number of seconds{(allowZero ? "" : " above 0")}, not '{text}'";
+            return null;
+        }
+        return value;
+    }
+}

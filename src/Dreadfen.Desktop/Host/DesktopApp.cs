@@ -1,0 +1,60 @@
+namespace Dreadfen.Desktop.Host;
+
+/// <summary>The executable: reads the command line and runs the window, the headless mission or the store print.</summary>
+public static class DesktopApp
+{
+    public const string HelpText = CommandLine.Usage + """
+
+
+          --data-dir DIR              keep the progress store, device id and user settings in DIR
+          --region R --mission M      open region R (1-4), mission M (1-24) at once, as the menu would
+          --char C                    with the character C (1-4)
+          --seed N                    seed the run's random source
+          --screenshot FILE --after S write a PNG of the window S seconds after the first frame, then exit
+          --bench S                   after S seconds print frame-time statistics as JSON, then exit
+          --print-store               print the progress store as JSON and exit
+          --headless                  play the chosen mission without a window and print its result as JSON
+          --autoplay                  let the built-in player drive the character
+          --preview NAME              developer scenes without the game: handedness, figures, crowd, night
+        """;
+
+    public static int Run(string[] args, TextWriter output, TextWriter errors)
+    {
+        var parsed = CommandLine.Parse(args);
+        if (!parsed.IsValid)
+        {
+            errors.WriteLine($"dreadfen: {parsed.Error}");
+            errors.WriteLine(CommandLine.Usage);
+            return ExitCodes.Usage;
+        }
+        var options = parsed.Options!;
+        if (options.Help)
+        {
+            output.WriteLine(HelpText);
+            return ExitCodes.Ok;
+        }
+        // The seed is fixed here so that reports can name it.
+        options = options with { Seed = options.Seed ?? Environment.TickCount };
+        try
+        {
+            if (options.PrintStore) return PrintStore(options, output, errors);
+            if (options.Headless) return HeadlessRun.Run(options, output, errors);
+            return WindowedRun.Run(options, output, errors);
+        }
+        catch (Exception e)
+        {
+            // A failure is reported and ends the run with an exit code, never as a crash.
+            errors.WriteLine($"dreadfen: the game stopped on an error: {e}");
+            return ExitCodes.Failure;
+        }
+    }
+
+    /// <summary>Prints the store (after opening the chosen mission, when one is given, so its choices show).</summary>
+    private static int PrintStore(LaunchOptions options, TextWriter output, TextWriter errors)
+    {
+        var engine = GameStartup.Create(options with { Preview = null }, errors);
+        output.WriteLine(engine.Store.ToJson());
+        engine.Store.FlushIfDirty();
+        return ExitCodes.Ok;
+    }
+}

@@ -1,0 +1,65 @@
+using System.Diagnostics;
+
+namespace Dreadfen.Desktop.Host;
+
+/// <summary>
+/// Frame-time statistics for --bench: the time between frame starts, the bytes the game thread allocated per
+/// frame, garbage collections and the largest crowd alive.
+/// </summary>
+public sealed class FrameStats
+{
+    private readonly List<double> _frameMs = new(1 << 16);
+    private long _lastTimestamp;
+    private long _lastAllocated;
+    private long _allocatedTotal;
+    private int _gcAtStart;
+    private bool _started;
+
+    public int MaxAlive { get; private set; }
+
+    /// <summary>Marks the start of a frame; the first call only starts the clock.</summary>
+    public void FrameStart(int alive)
+    {
+        long now = Stopwatch.GetTimestamp();
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        if (_started)
+        {
+            _frameMs.Add(Stopwatch.GetElapsedTime(_lastTimestamp, now).TotalMilliseconds);
+            _allocatedTotal += allocated - _lastAllocated;
+        }
+        else
+        {
+            _gcAtStart = GC.CollectionCount(0);
+            _started = true;
+        }
+        _lastTimestamp = now;
+        _lastAllocated = allocated;
+        MaxAlive = Math.Max(MaxAlive, alive);
+    }
+
+    public BenchReport Report()
+    {
+        var sorted = _frameMs.ToArray();
+        Array.Sort(sorted);
+        int n = sorted.Length;
+        return new BenchReport(
+            Frames: n,
+            MeanMs: Round(n == 0 ? 0 : sorted.Average()),
+            P50Ms: Round(Percentile(sorted, 0.50)),
+            P99Ms: Round(Percentile(sorted, 0.99)),
+            MaxMs: Round(n == 0 ? 0 : sorted[^1]),
+            AllocBytesPerFrame: n == 0 ? 0 : _allocatedTotal / n,
+            GcCount: _started ? GC.CollectionCount(0) - _gcAtStart : 0,
+            MaxAlive: MaxAlive);
+    }
+
+    /// <summary>Nearest-rank percentile of sorted values.</summary>
+    public static double Percentile(IReadOnlyList<double> sorted, double p)
+    {
+        if (sorted.Count == 0) return 0;
+        int rank = (int)Math.Ceiling(p * sorted.Count);
+        return sorted[Math.Clamp(rank - 1, 0, sorted.Count - 1)];
+    }
+
+    private static double Round(double ms) => Math.Round(ms, 3);
+}

@@ -1,0 +1,29 @@
+using Dreadfen.Desktop.Host.Preview;
+using Dreadfen.Platform.Core;
+using Dreadfen.Platform.Storage;
+
+namespace Dreadfen.Desktop.Host;
+
+/// <summary>Creates the run the command line asked for and opens its first scene.</summary>
+public static class GameStartup
+{
+    /// <summary>Name of the settings file shipped beside the executable.</summary>
+    public const string ShippedSettingsFile = "settings.json";
+
+    /// <summary>
+    /// The game over the desktop's services (store, device id and settings in the data folder), with the menu or the
+    /// chosen mission open; or, for --preview, a built-in scene over in-memory services that never touch the disk.
+    /// </summary>
+    public static Engine Create(LaunchOptions options, TextWriter errors)
+    {
+        int seed = options.Seed ?? Environment.TickCount;
+        if (options.Preview is { } preview) return PreviewScenes.Create(preview, seed);
+
+        string dataFolder = DataFolder.Ensure(options.DataDir);
+        string shipped = Path.Combine(AppContext.BaseDirectory, ShippedSettingsFile);
+        var engine = GameBoot.CreateEngine(queue => PlatformServices.Desktop(queue, dataFolder, shipped, seed, errors));
+        if (options.Region is { } region && options.Mission is { } mission) GameBoot.StartMission(engine, region, mission, options.Character);
+        else GameBoot.StartMenu(engine);
+        return engine;
+    }
+}

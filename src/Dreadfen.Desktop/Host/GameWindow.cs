@@ -1,0 +1,75 @@
+using Raylib_cs;
+
+namespace Dreadfen.Desktop.Host;
+
+/// <summary>The raylib window: 1280×720, resizable, multisampled, vsync unless measuring, F11 for fullscreen.</summary>
+public static unsafe class GameWindow
+{
+    public const int Width = 1280, Height = 720;
+    public const string Title = "Dreadfen";
+
+    /// <summary>Opens the window; on failure writes why and returns false, leaving raylib untouched.</summary>
+    /// <param name="vsync">False for benchmarks, so frame times show the work rather than the display's rate.</param>
+    public static bool TryOpen(bool vsync, TextWriter errors)
+    {
+        try
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+            if (vsync) flags |= ConfigFlags.VSyncHint;
+            Raylib.SetConfigFlags(flags);
+            Raylib.InitWindow(Width, Height, Title);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            errors.WriteLine($"dreadfen: cannot load the graphics library: {e.Message}");
+            return false;
+        }
+        if (!Raylib.IsWindowReady())
+        {
+            errors.WriteLine("dreadfen: could not open a window (no usable display or OpenGL 3.3)");
+            return false;
+        }
+        // Escape is the game's back key, not a way out.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
+        return true;
+    }
+
+    /// <summary>Handles the window's own keys; call once per frame.</summary>
+    public static void HandleKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>Writes what has been drawn so far this frame to <paramref name="path"/> as PNG.</summary>
+    public static void SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            int size = 0;
+            byte* png;
+            using (var type = ".png".ToUtf8Buffer()) png = Raylib.ExportImageToMemory(image, type.AsPointer(), &size);
+            if (png is null || size <= 0) throw new IOException("the image could not be encoded as PNG");
+            try
+            {
+                string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+                if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+                using var file = File.Create(path);
+                file.Write(new ReadOnlySpan<byte>(png, size));
+            }
+            finally
+            {
+                Raylib.MemFree(png);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public static void Close() => Raylib.CloseWindow();
+}

@@ -1,0 +1,11 @@
+using Dreadfen.Platform.Core;
+
+namespace Dreadfen.Desktop.Host;
+
+/// <summary>Draws the game's UI model over the 3D scene, once per frame, after the scene is drawn.</summary>
+public interface IUiLayer
+{
+    /// <param name="screenWidth">Window width in pixels.</param>
+    /// <param name="screenHeight">Window height in pixels.</param>
+    void Draw(Engine engine, int screenWidth, int screenHeight);
+}

@@ -1,0 +1,35 @@
+namespace Dreadfen.Desktop.Host;
+
+/// <summary>What the command line asked for. Absent values are null.</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>Keeps the progress store, device id and user settings here instead of the user's data folder.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>Region 1–4 to open at once; set together with <see cref="Mission"/>.</summary>
+    public int? Region { get; init; }
+
+    /// <summary>Mission 1–24 of <see cref="Region"/>.</summary>
+    public int? Mission { get; init; }
+
+    /// <summary>Character 1–4 for the chosen mission.</summary>
+    public int? Character { get; init; }
+
+    public int? Seed { get; init; }
+
+    /// <summary>PNG written <see cref="ScreenshotAfter"/> real seconds after the first frame.</summary>
+    public string? ScreenshotFile { get; init; }
+
+    public double? ScreenshotAfter { get; init; }
+
+    /// <summary>Real seconds of frame-time measurement before the statistics line is printed.</summary>
+    public double? BenchSeconds { get; init; }
+
+    public bool PrintStore { get; init; }
+    public bool Headless { get; init; }
+    public bool Autoplay { get; init; }
+    public bool Help { get; init; }
+
+    /// <summary>A built-in look-at scene instead of the game (developer aid), e.g. "handedness".</summary>
+    public string? Preview { get; init; }
+}

@@ -1,0 +1,204 @@
+using System.Numerics;
+using Dreadfen.Platform.Animation;
+using Dreadfen.Platform.Audio;
+using Dreadfen.Platform.Core;
+using Dreadfen.Platform.Effects;
+using Dreadfen.Platform.Rendering;
+
+namespace Dreadfen.Desktop.Host.Preview;
+
+/// <summary>
+/// Small built-in scenes for looking at the front end without the game: "handedness" (a red cube at +X and a
+/// blue one at −X seen from behind the origin: red must be on the right), "figures" (every figure kind in its
+/// poses, with particle effects), "crowd" (500 walking zombies in an arena, the frame-time benchmark) and "night"
+/// (the crowd without a sun, lit by lamps and the character's light).
+/// </summary>
+public static class PreviewScenes
+{
+    public static Engine Create(string name, int seed)
+    {
+        Action<Scene> author = name switch
+        {
+            "handedness" => Handedness,
+            "figures" => Figures,
+            "crowd" => scene => Crowd(scene, night: false),
+            "night" => scene => Crowd(scene, night: true),
+            _ => throw new ArgumentException($"No preview scene is named '{name}'.", nameof(name)),
+        };
+        var engine = new Engine(new SceneCatalog().Add(0, name, author), queue => PlatformServices.Offline(queue, seed));
+        engine.LoadScene(0);
+        return engine;
+    }
+
+    private static void Handedness(Scene scene)
+    {
+        AddCamera(scene, new Vector3(0, 2, -8), new Vector3(0, 0.5f, 0), post: false);
+        AddSun(scene, Color.White);
+        AddBox(scene, "ground", new Vector3(0, -0.05f, 0), new Vector3(30, 0.1f, 30), Color.FromBytes(110, 110, 105));
+        AddBox(scene, "red +X", new Vector3(2.5f, 0.75f, 0), new Vector3(1.5f), new Color(0.9f, 0.1f, 0.1f));
+        AddBox(scene, "blue -X", new Vector3(-2.5f, 0.75f, 0), new Vector3(1.5f), new Color(0.1f, 0.2f, 0.9f));
+        var far = scene.CreateObject("green +Z");
+        far.Transform.Position = new Vector3(0, 1, 6);
+        far.Add(new Renderer(MeshKind.Sphere, new Material("green") { Color = new Color(0.1f, 0.8f, 0.2f) }) { Size = new Vector3(2) });
+    }
+
+    /// <summary>Turned toward a camera behind the origin, so the gallery shows faces rather than backs.</summary>
+    private static readonly Quaternion FacingCamera = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * 0.85f);
+
+    private static void Figures(Scene scene)
+    {
+        AddCamera(scene, new Vector3(0, 5.5f, -9), new Vector3(0, 0.8f, 0.5f), post: true);
+        AddSun(scene, new Color(1f, 0.95f, 0.85f));
+        AddBox(scene, "ground", new Vector3(0, -0.05f, 0), new Vector3(40, 0.1f, 40), Color.FromBytes(70, 75, 60));
+
+        (string Kind, Action<Animator> Setup)[] front =
+        [
+            ("character1", a => { a.SetBool("is_in_war", true); a.SetBool("fire", true); }),
+            ("character2", a => a.SetFloat("x", 1f)),
+            ("character3", _ => { }),
+            ("character4", a => a.SetBool("dead", true)),
+            ("zombie", a => a.SetBool("attack", true)),
+            ("zombie_speeder", _ => { }),
+            ("zombie_bomber", _ => { }),
+            ("zombie_poison", a => a.SetBool("crew", true)),
+        ];
+        for (int i = 0; i < front.Length; i++)
+        {
+            var figure = AddFigure(scene, front[i].Kind, new Vector3((i - 3.5f) * 1.5f, 0, 0), 1.8f);
+            figure.Transform.Rotation = FacingCamera;
+            front[i].Setup(figure.GetComponent<Animator>()!);
+        }
+
+        (string Kind, Action<Animator> Setup)[] back =
+        [
+            ("ghoul", a => a.SetBool("vahshi", true)),
+            ("ghoul_stone", _ => { }),
+            ("witcher", a => a.SetBool("big_damage", true)),
+            ("zombie", a => { a.SetBool("dead", true); a.SetInteger("nmdead", 1); }),
+        ];
+        for (int i = 0; i < back.Length; i++)
+        {
+            var figure = AddFigure(scene, back[i].Kind, new Vector3((i - 1.5f) * 2.6f, 0, 3.5f), i < 3 ? 2.3f : 1.8f);
+            figure.Transform.Rotation = FacingCamera;
+            back[i].Setup(figure.GetComponent<Animator>()!);
+        }
+
+        var walker = AddFigure(scene, "zombie", new Vector3(0, 0, 6), 1.8f);
+        walker.Add(new PreviewWalker { Centre = new Vector3(0, 0, 7), Radius = 2.5f, Speed = 1.2f });
+        var runner = AddFigure(scene, "character1", new Vector3(0, 0, 6), 1.8f);
+        runner.Add(new PreviewWalker { Centre = new Vector3(0, 0, 7), Radius = 4f, Speed = -4f });
+
+        string[] effects = ["blood", "sparks", "fire", "smoke", "electric", "poison", "explosion"];
+        for (int i = 0; i < effects.Length; i++)
+        {
+            var fx = scene.CreateObject(effects[i]);
+            fx.Transform.Position = new Vector3((i - 3f) * 2.2f, 1f, -2.5f);
+            fx.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
+            fx.Add(new ParticleEffect(effects[i]) { Looping = true });
+        }
+        AddLamp(scene, new Vector3(-6, 3, -1), new Color(1f, 0.6f, 0.3f));
+    }
+
+    private static void Crowd(Scene scene, bool night)
+    {
+        const float half = 30f;
+        var camera = AddCamera(scene, new Vector3(0, 15, -10), Vector3.Zero, post: true);
+        camera.GetComponent<Camera>()!.FieldOfView = 55f;
+        var sun = AddSun(scene, new Color(0.95f, 0.9f, 0.8f));
+        if (night) sun.SetActive(false);
+        AddBox(scene, "ground", new Vector3(0, -0.5f, 0), new Vector3(half * 2, 1, half * 2), Color.FromBytes(85, 80, 65));
+        var wall = Color.FromBytes(95, 90, 85);
+        AddBox(scene, "wall n", new Vector3(0, 1.5f, half), new Vector3(half * 2, 3, 1), wall);
+        AddBox(scene, "wall s", new Vector3(0, 1.5f, -half), new Vector3(half * 2, 3, 1), wall);
+        AddBox(scene, "wall e", new Vector3(half, 1.5f, 0), new Vector3(1, 3, half * 2), wall);
+        AddBox(scene, "wall w", new Vector3(-half, 1.5f, 0), new Vector3(1, 3, half * 2), wall);
+        for (int i = 0; i < 12; i++)
+        {
+            float a = i * MathF.PI / 6f;
+            AddBox(scene, "crate", new Vector3(MathF.Sin(a) * 12, 0.75f, MathF.Cos(a) * 12), new Vector3(1.5f), Color.FromBytes(120, 85, 50));
+        }
+        for (int i = 0; i < 4; i++) AddLamp(scene, new Vector3(i % 2 == 0 ? -20 : 20, 4, i < 2 ? -20 : 20), new Color(1f, 0.75f, 0.45f));
+
+        var hero = AddFigure(scene, "character1", Vector3.Zero, 1.8f);
+        hero.GetComponent<Animator>()!.SetBool("is_in_war", true);
+        if (night)
+        {
+            var light = scene.CreateObject("night light", hero.Transform);
+            light.Transform.LocalPosition = new Vector3(0, 2.5f, 0.5f);
+            light.Add(new Light(LightKind.Point) { Color = new Color(1, 0.92f, 0.75f), Intensity = 1.6f, Range = 11 });
+        }
+
+        var random = new Random(7);
+        string[] kinds = ["zombie", "zombie", "zombie", "zombie_speeder", "zombie_bomber", "zombie_poison"];
+        for (int i = 0; i < 500; i++)
+        {
+            var zombie = AddFigure(scene, kinds[i % kinds.Length], Vector3.Zero, 1.8f);
+            zombie.Tag = "zombi";
+            float radius = 3f + 24f * MathF.Sqrt(random.NextSingle());
+            zombie.Add(new PreviewWalker
+            {
+                Radius = radius,
+                Angle = random.NextSingle() * MathF.Tau,
+                Speed = (random.Next(2) * 2 - 1) * (1f + random.NextSingle()),
+            });
+        }
+        var music = scene.CreateObject("music");
+        music.Add(new AudioSource { Clip = "music", Loop = true, PlayOnAwake = true, Volume = 0.5f });
+    }
+
+    private static GameObject AddCamera(Scene scene, Vector3 position, Vector3 target, bool post)
+    {
+        var camera = scene.CreateObject("camera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.Transform.Position = position;
+        camera.Transform.LookAt(target);
+        camera.Add(new Camera());
+        camera.Add(new PostEffect { Enabled = post });
+        return camera;
+    }
+
+    private static GameObject AddSun(Scene scene, Color colour)
+    {
+        var sun = scene.CreateObject("sun");
+        sun.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.6f, 0.9f, 0f);
+        sun.Add(new Light(LightKind.Directional) { Color = colour, Intensity = 1.1f });
+        return sun;
+    }
+
+    private static void AddLamp(Scene scene, Vector3 position, Color colour)
+    {
+        var lamp = scene.CreateObject("lamp");
+        lamp.Transform.Position = position;
+        lamp.Add(new Renderer(MeshKind.Sphere, new Material("bulb") { Color = colour }) { Size = new Vector3(0.5f) }.WithEmission(colour));
+        lamp.Add(new Light(LightKind.Point) { Color = colour, Intensity = 1.5f, Range = 14 });
+    }
+
+    private static void AddBox(Scene scene, string name, Vector3 position, Vector3 size, Color colour)
+    {
+        var box = scene.CreateObject(name);
+        box.Transform.Position = position;
+        box.Add(new Renderer(MeshKind.Cube, new Material(name) { Color = colour }) { Size = size });
+    }
+
+    private static GameObject AddFigure(Scene scene, string kind, Vector3 position, float height)
+    {
+        var figure = scene.CreateObject(kind);
+        figure.Transform.Position = position;
+        figure.Add(new Renderer(MeshKind.Figure, new Material(kind)) { FigureKind = kind, Size = new Vector3(1, height, 1) });
+        figure.Add(new Animator());
+        if (kind.StartsWith("character", StringComparison.Ordinal))
+        {
+            // Where the game's character templates carry their gun model.
+            var gun = scene.CreateObject("gun", figure.Transform);
+            gun.Transform.LocalPosition = new Vector3(0.22f, 1.2f, 0.45f);
+            gun.Add(new Renderer(MeshKind.Cube, new Material("gun") { Color = new Color(0.15f, 0.15f, 0.17f) }) { Size = new Vector3(0.16f, 0.18f, 0.75f) });
+        }
+        return figure;
+    }
+
+    private static Renderer WithEmission(this Renderer renderer, Color glow)
+    {
+        renderer.Material.SetColor(Material.EmissionProperty, glow);
+        return renderer;
+    }
+}

@@ -1,0 +1,108 @@
+using System.Diagnostics;
+using Dreadfen.Desktop.Audio;
+using Dreadfen.Desktop.Scene3D;
+using Dreadfen.Platform.Core;
+using Raylib_cs;
+
+namespace Dreadfen.Desktop.Host;
+
+/// <summary>
+/// The game in a window. Each frame: input layer → one engine step of the real frame time → sound → 3D scene → UI
+/// layer. Ends when the window closes, the game quits, or a requested screenshot or benchmark is done; the progress
+/// store is flushed on the way out.
+/// </summary>
+public static class WindowedRun
+{
+    public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
+    {
+        if (DisplayEnvironment.MissingDisplayReason() is { } reason)
+        {
+            errors.WriteLine($"dreadfen: {reason}");
+            return ExitCodes.Failure;
+        }
+        if (!GameWindow.TryOpen(vsync: options.BenchSeconds is null, errors)) return ExitCodes.Failure;
+
+        Engine? engine = null;
+        try
+        {
+            engine = GameStartup.Create(options, errors);
+            using var sound = SoundSystem.Open();
+            using var renderer = new SceneRenderer();
+            return Loop(engine, options, sound, renderer, output, errors);
+        }
+        finally
+        {
+            engine?.Store.FlushIfDirty();
+            GameWindow.Close();
+        }
+    }
+
+    private static int Loop(Engine engine, LaunchOptions options, SoundSystem sound, SceneRenderer renderer,
+        TextWriter output, TextWriter errors)
+    {
+        var (ui, input) = FrontEndLayers.Create(options);
+        var contents = new SceneContents();
+        var stats = new FrameStats();
+        var crowd = new List<GameObject>();
+        Stopwatch? sinceFirstFrame = null;
+        bool screenshotDone = options.ScreenshotFile is null;
+        bool benchDone = options.BenchSeconds is null;
+
+        while (!Raylib.WindowShouldClose() && !engine.Device.QuitRequested)
+        {
+            sinceFirstFrame ??= Stopwatch.StartNew();
+            if (!benchDone)
+            {
+                crowd.Clear();
+                engine.FindAllWithTag("zombi", crowd);
+                stats.FrameStart(crowd.Count);
+                if (sinceFirstFrame.Elapsed.TotalSeconds >= options.BenchSeconds)
+                {
+                    output.WriteLine(JsonLine.Of(stats.Report()));
+                    output.Flush();
+                    benchDone = true;
+                }
+            }
+            if (benchDone && screenshotDone) break;
+
+            GameWindow.HandleKeys();
+            float dt = Raylib.GetFrameTime();
+            int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+            engine.Screen.Resize(width, height);
+            input.Poll(engine, dt);
+            engine.Advance(dt);
+
+            contents.Gather(engine);
+            sound.Sync.Sync(contents.AudioSources, engine.Clock.RealTime);
+
+            Raylib.BeginDrawing();
+            renderer.Draw(engine, contents, width, height);
+            ui.Draw(engine, width, height);
+            if (!screenshotDone && sinceFirstFrame.Elapsed.TotalSeconds >= options.ScreenshotAfter)
+            {
+                if (!TrySaveScreenshot(options.ScreenshotFile!, errors))
+                {
+                    Raylib.EndDrawing();
+                    return ExitCodes.Failure;
+                }
+                screenshotDone = true;
+            }
+            Raylib.EndDrawing();
+        }
+        return ExitCodes.Ok;
+    }
+
+    private static bool TrySaveScreenshot(string path, TextWriter errors)
+    {
+        try
+        {
+            GameWindow.SaveScreenshot(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"dreadfen: could not write the screenshot {path}: {e.Message}");
+            return false;
+        }
+    }
+}

@@ -1,0 +1,3 @@
+using Dreadfen.Desktop.Host;
+
+return DesktopApp.Run(args, Console.Out, Console.Error);

@@ -1,0 +1,63 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Dreadfen.Platform.Animation;
+using Dreadfen.Platform.Rendering;
+
+namespace Dreadfen.Desktop.Scene3D.Figures;
+
+/// <summary>
+/// Draws the renderers whose mesh is <see cref="MeshKind.Figure"/>: keeps each figure's motion between frames,
+/// poses it from its Animator (on its object or the nearest parent that has one) and adds its parts to the batches.
+/// </summary>
+public sealed class FigureDrawer
+{
+    private readonly Dictionary<Renderer, FigureMotion> _motions = [];
+    private readonly List<Renderer> _gone = [];
+    private const int ForgetAfterFrames = 600;
+    private int _frame;
+
+    public int TrackedFigures => _motions.Count;
+
+    public void BeginFrame() => _frame++;
+
+    /// <param name="figureToWorld">The renderer's Offset and its object's transform (not its Size: a figure reads
+    /// Size.Y as its standing height and the mean of Size.X and Size.Z as a width factor).</param>
+    public void Draw(Renderer renderer, in Matrix4x4 figureToWorld, float dt, InstanceBatches batches)
+    {
+        if (!_motions.TryGetValue(renderer, out var motion))
+            _motions[renderer] = motion = new FigureMotion(Seed(renderer));
+        motion.LastSeenFrame = _frame;
+
+        var transform = renderer.Transform;
+        motion.Observe(transform.Position, transform.Rotation, dt);
+        var look = FigureLooks.For(renderer.FigureKind);
+        var size = renderer.Size;
+        float height = MathF.Max(0.01f, size.Y);
+        var pose = FigurePoser.Pose(look, motion, FindAnimator(renderer), dt, height / FigureRig.HumanHeight);
+
+        var material = renderer.Material;
+        var shirt = material.HasColor(Material.ColorProperty) ? material.Color : look.Shirt;
+        FigureRig.Emit(look, pose, figureToWorld, height, (size.X + size.Z) / 2f, shirt, material.GetColor(Material.EmissionProperty), motion.Age, batches);
+    }
+
+    /// <summary>
+    /// Forgets destroyed figures, and hidden ones after a while; a figure hidden briefly (night missions) keeps its
+    /// state, so a corpse that comes back into view does not fall again.
+    /// </summary>
+    public void EndFrame()
+    {
+        foreach (var (renderer, motion) in _motions)
+            if (!renderer.IsAlive || _frame - motion.LastSeenFrame > ForgetAfterFrames) _gone.Add(renderer);
+        foreach (var renderer in _gone) _motions.Remove(renderer);
+        _gone.Clear();
+    }
+
+    private static Animator? FindAnimator(Renderer renderer)
+    {
+        for (var t = renderer.Transform; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<Animator>() is { } animator) return animator;
+        return null;
+    }
+
+    private static float Seed(Renderer renderer) => (uint)(RuntimeHelpers.GetHashCode(renderer) * 2654435761u) / (float)uint.MaxValue;
+}

@@ -1,0 +1,257 @@
+using System.Numerics;
+using Dreadfen.Platform.Animation;
+
+namespace Dreadfen.Desktop.Scene3D.Figures;
+
+/// <summary>
+/// Poses a figure procedurally, the way an animation state machine would blend clips: a walk cycle driven by how
+/// fast the figure really moves (and, for soldiers, by the locomotion blend "x"/"y"), the stance of its style, and
+/// the one-off actions its animation parameters ask for. Time is game time, so a paused game freezes every figure.
+/// </summary>
+public static class FigurePoser
+{
+    private const float Tau = MathF.PI * 2f;
+
+    /// <summary>Units travelled per full walk cycle (two steps) by a 1.8-unit figure.</summary>
+    private const float CycleLength = 1.6f;
+
+    /// <param name="scale">Height of the figure over a 1.8-unit human: longer legs take longer strides.</param>
+    public static FigurePose Pose(FigureLook look, FigureMotion motion, Animator? animator, float dt, float scale = 1f)
+    {
+        motion.Age += dt;
+        var pose = new FigurePose();
+        var p = Params.Read(animator);
+
+        if (Advance(ref motion.DeadFor, p.Dead, dt))
+        {
+            Fall(ref pose, motion.DeadFor, p.DeathVariant);
+            return pose;
+        }
+
+        Walk(ref pose, look, motion, p, dt, scale);
+        switch (look.Style)
+        {
+            case FigureStyle.Soldier: Soldier(ref pose, motion, p, animator, dt); break;
+            case FigureStyle.Zombie: Zombie(ref pose, look, motion, p, dt); break;
+            case FigureStyle.Ghoul: Ghoul(ref pose, look, motion, p, animator, dt); break;
+        }
+        return pose;
+    }
+
+    /// <summary>The parameters the figures answer to; unknown names read false / 0.</summary>
+    private readonly record struct Params(
+        float Speed, float X, float Y, bool Dead, int DeathVariant, bool InWar, bool Fire,
+        bool Attack, bool Crew, bool Kick, bool Run, bool Roar, bool Stagger)
+    {
+        public static Params Read(Animator? a) => a is null
+            ? new Params(1f, 0, 0, false, 0, false, false, false, false, false, false, false, false)
+            : new Params(a.Speed, a.GetFloat("x"), a.GetFloat("y"), a.GetBool("dead"), a.GetInteger("nmdead"),
+                a.GetBool("is_in_war"), a.GetBool("fire"), a.GetBool("attack"), a.GetBool("crew"), a.GetBool("kick"),
+                a.GetBool("run"), a.GetBool("vahshi"), a.GetBool("big_damage"));
+    }
+
+    /// <summary>Runs a timer while <paramref name="on"/> holds (from 0 when it turns on) and resets it to −1 after.</summary>
+    private static bool Advance(ref float timer, bool on, float dt)
+    {
+        if (!on)
+        {
+            timer = -1f;
+            return false;
+        }
+        timer = timer < 0f ? 0f : timer + dt;
+        return true;
+    }
+
+    private static void Walk(ref FigurePose pose, FigureLook look, FigureMotion motion, Params p, float dt, float scale)
+    {
+        var planar = new Vector2(motion.LocalVelocity.X, motion.LocalVelocity.Z);
+        float measured = planar.Length();
+        float stride = look.StrideSpeed * scale;
+        float drive = measured / stride;
+        var direction = measured > 0.15f ? planar / measured : Vector2.UnitY;
+        if (look.Style == FigureStyle.Soldier)
+        {
+            // The controller's blend: "x" is the walk (or, aiming, the sideways part), "y" the forward part while aiming.
+            var blend = p.InWar ? new Vector2(p.X, p.Y) : new Vector2(0f, p.X);
+            float amount = MathF.Min(1f, blend.Length());
+            if (amount > drive)
+            {
+                drive = amount;
+                if (measured <= 0.15f && amount > 0.05f) direction = Vector2.Normalize(blend);
+            }
+        }
+        drive = MathF.Min(drive, 1.6f);
+        float speed = MathF.Max(measured, drive * stride);
+        motion.Phase = (motion.Phase + dt * p.Speed * Tau * speed / (CycleLength * scale)) % Tau;
+
+        float amp = 0.55f * MathF.Min(drive, 1f) + 0.2f * MathF.Max(0f, drive - 1f);
+        float s = MathF.Sin(motion.Phase), c = MathF.Cos(motion.Phase);
+        pose.LeftThighPitch = -amp * s * direction.Y;
+        pose.RightThighPitch = amp * s * direction.Y;
+        pose.LeftThighRoll = 0.4f * amp * s * direction.X;
+        pose.RightThighRoll = -0.4f * amp * s * direction.X;
+        pose.LeftKnee = 1.3f * amp * MathF.Max(0f, c) + 0.05f;
+        pose.RightKnee = 1.3f * amp * MathF.Max(0f, -c) + 0.05f;
+        pose.LeftShoulderPitch = 0.7f * amp * s;
+        pose.RightShoulderPitch = -0.7f * amp * s;
+        pose.LeftElbow = pose.RightElbow = -0.2f - 0.3f * amp;
+        pose.Bob = 0.035f * amp * MathF.Cos(2f * motion.Phase);
+        pose.Lean = 0.12f * MathF.Min(drive, 1.3f) * direction.Y;
+    }
+
+    private static void Soldier(ref FigurePose pose, FigureMotion motion, Params p, Animator? animator, float dt)
+    {
+        if (animator?.ConsumeTrigger("reload") == true) motion.StrikeFor = 0f;
+        bool reloading = Tick(ref motion.StrikeFor, 0.8f, dt);
+
+        // Both hands stay on the gun the character carries in front of its chest (grip at about (0.22, 1.22, 0.33),
+        // fore-grip at (0.18, 1.2, 0.52) on a 1.8-unit figure): the shoulders turn a little toward the gun side,
+        // the head looks ahead. The angles reach those points through the rig's joints.
+        pose.Twist = 0.3f;
+        pose.HeadYaw = -0.3f;
+        pose.RightShoulderPitch = -0.19f;
+        pose.RightShoulderRoll = -0.43f;
+        pose.RightElbow = -1.49f;
+        pose.LeftShoulderPitch = -1.15f;
+        pose.LeftShoulderRoll = 0.43f;
+        pose.LeftElbow = 0f;
+        if (p.InWar)
+        {
+            // Aiming raises the gun by a few centimetres.
+            pose.RightShoulderPitch -= 0.13f;
+            pose.LeftShoulderPitch -= 0.09f;
+            if (p.Fire)
+            {
+                float kick = 0.12f * MathF.Max(0f, MathF.Sin(motion.Age * Tau * 9f));
+                pose.RightShoulderPitch -= kick;
+                pose.LeftShoulderPitch -= kick;
+                pose.Lean -= kick * 0.4f;
+            }
+        }
+        if (reloading)
+        {
+            float t = motion.StrikeFor / 0.8f;
+            pose.LeftShoulderPitch = -0.3f - 0.4f * MathF.Sin(t * MathF.PI);
+            pose.LeftElbow = -1.6f;
+            pose.RightShoulderPitch = -0.7f;
+            pose.HeadPitch = 0.35f;
+        }
+    }
+
+    private static void Zombie(ref FigurePose pose, FigureLook look, FigureMotion motion, Params p, float dt)
+    {
+        float sway = MathF.Sin(motion.Age * 1.3f + motion.Seed * Tau);
+        pose.Lean += look.Hunch + 0.05f * sway;
+        pose.HeadYaw = 0.35f * (motion.Seed - 0.5f) + 0.08f * sway;
+        pose.HeadPitch = 0.15f;
+        // Arms reach for the victim, bobbing out of step with each other.
+        pose.LeftShoulderPitch = -1.35f + 0.1f * sway + 0.25f * pose.LeftShoulderPitch;
+        pose.RightShoulderPitch = -1.25f - 0.1f * sway + 0.25f * pose.RightShoulderPitch;
+        pose.LeftShoulderRoll = 0.12f;
+        pose.RightShoulderRoll = -0.12f;
+        pose.LeftElbow = pose.RightElbow = -0.15f;
+        // A dragging leg.
+        pose.RightKnee *= 0.4f;
+
+        if (p.Attack)
+        {
+            float chop = MathF.Sin(motion.Age * 9f);
+            pose.LeftShoulderPitch = -1.9f + 0.8f * chop;
+            pose.RightShoulderPitch = -1.9f - 0.8f * chop;
+            pose.Lean += 0.15f;
+        }
+        if (p.Crew)
+        {
+            // The poison bite: lunge with the head, arms spread.
+            pose.Lean += 0.45f;
+            pose.HeadPitch = -0.35f;
+            pose.LeftShoulderRoll = 0.7f;
+            pose.RightShoulderRoll = -0.7f;
+        }
+        if (Advance(ref motion.RisingFor, p.Kick, dt))
+        {
+            // Rising out of a coffin: from lying on the back to standing.
+            float t = Math.Clamp(motion.RisingFor / 1.4f, 0f, 1f);
+            pose.Fallen = 1f - t * t * (3f - 2f * t);
+            pose.FallDirection = 0;
+        }
+    }
+
+    private static void Ghoul(ref FigurePose pose, FigureLook look, FigureMotion motion, Params p, Animator? animator, float dt)
+    {
+        if (animator?.ConsumeTrigger("attack") == true) motion.StrikeFor = 0f;
+        if (animator?.ConsumeTrigger("jump") == true) motion.LeapFor = 0f;
+
+        pose.Lean += look.Hunch;
+        pose.Bob *= 1.6f;
+        pose.HeadPitch = -look.Hunch * 0.7f;
+        // Long arms hang forward and out, swinging heavily.
+        pose.LeftShoulderPitch = -0.35f + 0.8f * pose.LeftShoulderPitch;
+        pose.RightShoulderPitch = -0.35f + 0.8f * pose.RightShoulderPitch;
+        pose.LeftShoulderRoll = -0.25f;
+        pose.RightShoulderRoll = 0.25f;
+        pose.LeftElbow = pose.RightElbow = -0.35f;
+
+        if (p.Run)
+        {
+            pose.Lean += 0.2f;
+            pose.LeftShoulderPitch += 0.7f;
+            pose.RightShoulderPitch += 0.7f;
+        }
+        if (p.Roar)
+        {
+            float shake = 0.05f * MathF.Sin(motion.Age * 40f);
+            pose.Lean = -0.2f + shake;
+            pose.HeadPitch = -0.45f;
+            pose.LeftShoulderPitch = pose.RightShoulderPitch = -2.4f;
+            pose.LeftShoulderRoll = -0.8f + shake;
+            pose.RightShoulderRoll = 0.8f - shake;
+        }
+        if (p.Stagger)
+        {
+            pose.Lean = -0.35f;
+            pose.LeftShoulderRoll = -0.9f;
+            pose.RightShoulderRoll = 0.9f;
+        }
+        if (Tick(ref motion.StrikeFor, 0.6f, dt))
+        {
+            float t = motion.StrikeFor / 0.6f;
+            pose.RightShoulderPitch = -2.6f + 3.0f * t;
+            pose.RightShoulderRoll = 0.1f;
+            pose.Lean += 0.3f * MathF.Sin(t * MathF.PI);
+        }
+        if (Tick(ref motion.LeapFor, 0.7f, dt))
+        {
+            float t = motion.LeapFor / 0.7f;
+            pose.Lift = 3.2f * t * (1f - t);
+            pose.LeftKnee = pose.RightKnee = 1.0f;
+            pose.LeftThighPitch = pose.RightThighPitch = -0.7f;
+        }
+    }
+
+    /// <summary>Runs a one-off action's timer (started by setting it to 0); true while it lasts.</summary>
+    private static bool Tick(ref float timer, float length, float dt)
+    {
+        if (timer < 0f) return false;
+        timer += dt;
+        if (timer < length) return true;
+        timer = -1f;
+        return false;
+    }
+
+    private static void Fall(ref FigurePose pose, float deadFor, int variant)
+    {
+        float t = Math.Clamp(deadFor / 0.6f, 0f, 1f);
+        pose.Fallen = t * t;
+        pose.FallDirection = Math.Abs(variant) % 3;
+        // Limbs go slack and spread as it lands.
+        pose.LeftShoulderRoll = -0.9f * t;
+        pose.RightShoulderRoll = 0.9f * t;
+        pose.LeftShoulderPitch = pose.RightShoulderPitch = -0.3f * t;
+        pose.LeftThighRoll = -0.2f * t;
+        pose.RightThighRoll = 0.2f * t;
+        pose.LeftKnee = 0.3f * t;
+        pose.RightKnee = 0.1f;
+        pose.HeadYaw = 0.4f * t;
+    }
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+
+namespace Dreadfen.Desktop.Scene3D;
+
+/// <summary>
+/// The simple meshes, each filling the unit box centred on the origin (the plane lies at y = 0), so a renderer's
+/// Size is the mesh's extent in its object's local units.
+/// </summary>
+public static class MeshShapes
+{
+    private const int Slices = 18;
+    private const int Rings = 10;
+
+    public static MeshData Box()
+    {
+        var m = new MeshData();
+        Span<Vector3> axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+        foreach (var n in axes)
+        {
+            var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
+            var v = Vector3.Cross(n, u);
+            var centre = n * 0.5f;
+            int a = m.AddVertex(centre + (-u - v) * 0.5f, n);
+            int b = m.AddVertex(centre + (u - v) * 0.5f, n);
+            int c = m.AddVertex(centre + (u + v) * 0.5f, n);
+            int d = m.AddVertex(centre + (-u + v) * 0.5f, n);
+            m.AddQuad(a, b, c, d);
+        }
+        return m;
+    }
+
+    public static MeshData Plane()
+    {
+        var m = new MeshData();
+        int a = m.AddVertex(new(-0.5f, 0, -0.5f), Vector3.UnitY);
+        int b = m.AddVertex(new(0.5f, 0, -0.5f), Vector3.UnitY);
+        int c = m.AddVertex(new(0.5f, 0, 0.5f), Vector3.UnitY);
+        int d = m.AddVertex(new(-0.5f, 0, 0.5f), Vector3.UnitY);
+        m.AddQuad(a, b, c, d);
+        return m;
+    }
+
+    public static MeshData Sphere() => Capsule(capHeight: 0.5f);
+
+    /// <summary>
+    /// A capsule whose caps are half-ellipsoids <paramref name="capHeight"/> tall (at most 0.5: then it is a sphere).
+    /// Choosing capHeight = width / (2 · height) of the final size keeps the caps round after scaling.
+    /// </summary>
+    public static MeshData Capsule(float capHeight, int slices = Slices, int rings = Rings)
+    {
+        capHeight = Math.Clamp(capHeight, 0.01f, 0.5f);
+        float straight = 0.5f - capHeight;
+        var m = new MeshData();
+        var rows = new List<(float Y, float Radius, float NormalY, float NormalR)>();
+        // Top cap from its pole down to the equator, then the bottom cap from its equator to the pole;
+        // the straight part is the band between the two equator rows.
+        for (int half = 0; half < 2; half++)
+        {
+            float centre = half == 0 ? straight : -straight;
+            for (int r = 0; r <= rings / 2; r++)
+            {
+                float angle = MathF.PI * (half * rings / 2 + r) / rings;
+                float cos = MathF.Cos(angle), sin = MathF.Sin(angle);
+                // Normal of an ellipsoid with radii (0.5, capHeight, 0.5): its gradient.
+                rows.Add((centre + cos * capHeight, 0.5f * sin, cos / capHeight, sin / 0.5f));
+            }
+        }
+        AddLathe(m, rows, slices);
+        return m;
+    }
+
+    public static MeshData Cylinder()
+    {
+        var m = new MeshData();
+        AddLathe(m, [(0.5f, 0.5f, 0f, 1f), (-0.5f, 0.5f, 0f, 1f)]);
+        AddDisc(m, 0.5f, Vector3.UnitY);
+        AddDisc(m, -0.5f, -Vector3.UnitY);
+        return m;
+    }
+
+    public static MeshData Cone()
+    {
+        var m = new MeshData();
+        // The side's normal leans up by the slope (radius 0.5 over height 1).
+        AddLathe(m, [(0.5f, 0f, 0.5f, 1f), (-0.5f, 0.5f, 0.5f, 1f)]);
+        AddDisc(m, -0.5f, -Vector3.UnitY);
+        return m;
+    }
+
+    /// <summary>A surface of revolution about Y through the given rows (height, radius, normal's y and radial parts).</summary>
+    private static void AddLathe(MeshData m, IReadOnlyList<(float Y, float Radius, float NormalY, float NormalR)> rows, int slices = Slices)
+    {
+        int first = m.Positions.Count;
+        foreach (var (y, radius, ny, nr) in rows)
+            for (int s = 0; s <= slices; s++)
+            {
+                float a = 2f * MathF.PI * s / slices;
+                var dir = new Vector3(MathF.Sin(a), 0, MathF.Cos(a));
+                m.AddVertex(new Vector3(dir.X * radius, y, dir.Z * radius), dir * nr + Vector3.UnitY * ny);
+            }
+        int stride = slices + 1;
+        for (int r = 0; r + 1 < rows.Count; r++)
+            for (int s = 0; s < slices; s++)
+            {
+                int a = first + r * stride + s, b = a + 1, c = a + stride + 1, d = a + stride;
+                if (rows[r].Radius > 0) m.AddTriangle(a, b, c);
+                if (rows[r + 1].Radius > 0) m.AddTriangle(a, c, d);
+            }
+    }
+
+    private static void AddDisc(MeshData m, float y, Vector3 normal)
+    {
+        int centre = m.AddVertex(new Vector3(0, y, 0), normal);
+        int first = m.Positions.Count;
+        for (int s = 0; s <= Slices; s++)
+        {
+            float a = 2f * MathF.PI * s / Slices;
+            m.AddVertex(new Vector3(MathF.Sin(a) * 0.5f, y, MathF.Cos(a) * 0.5f), normal);
+        }
+        for (int s = 0; s < Slices; s++) m.AddTriangle(centre, first + s, first + s + 1, normal);
+    }
+}

@@ -1,0 +1,101 @@
+using System.Collections.Concurrent;
+using Dreadfen.Platform.Rendering;
+
+namespace Dreadfen.Desktop.Scene3D;
+
+/// <summary>
+/// How one kind of particle effect looks. Kinds are matched by the words in the game's effect names ("blood",
+/// "spark", "smoke", "fire"/"flame", "explo", "elec", "pois"); anything else gets small white sparks.
+/// </summary>
+public sealed record ParticleStyle
+{
+    public int Count { get; init; } = 10;
+    public float Life { get; init; } = 0.5f;
+
+    /// <summary>All particles leave at the start (a burst), or they stream for as long as the effect plays.</summary>
+    public bool Burst { get; init; }
+
+    /// <summary>Speed along the effect's forward axis, and of the random spread around it.</summary>
+    public float Forward { get; init; }
+    public float Spread { get; init; } = 2f;
+
+    /// <summary>Vertical acceleration (negative falls, positive rises).</summary>
+    public float Gravity { get; init; } = -9f;
+
+    public float StartSize { get; init; } = 0.08f;
+    public float EndSize { get; init; } = 0.02f;
+
+    public Color Colour { get; init; } = Color.White;
+
+    /// <summary>Glow strength (up to 1 keeps the hue): sparks and fire shine, blood and smoke do not.</summary>
+    public float Glow { get; init; } = 1f;
+
+    public float Alpha { get; init; } = 1f;
+
+    /// <summary>Random on/off flicker (electric arcs).</summary>
+    public bool Flicker { get; init; }
+
+    private static readonly ConcurrentDictionary<string, ParticleStyle> Cache = new(StringComparer.OrdinalIgnoreCase);
+
+    public static readonly ParticleStyle Blood = new()
+    {
+        Count = 14, Life = 0.55f, Burst = true, Spread = 2.2f, Gravity = -9f, StartSize = 0.09f, EndSize = 0.04f,
+        Colour = Color.FromBytes(120, 5, 5), Glow = 0f,
+    };
+
+    public static readonly ParticleStyle Sparks = new()
+    {
+        Count = 12, Life = 0.3f, Burst = true, Forward = 1f, Spread = 4f, Gravity = -6f, StartSize = 0.05f, EndSize = 0.01f,
+        Colour = Color.FromBytes(255, 210, 80), Glow = 1f,
+    };
+
+    public static readonly ParticleStyle Smoke = new()
+    {
+        Count = 10, Life = 1.6f, Spread = 0.5f, Gravity = 0.8f, StartSize = 0.25f, EndSize = 0.9f,
+        Colour = Color.FromBytes(90, 90, 95), Glow = 0f, Alpha = 0.45f,
+    };
+
+    public static readonly ParticleStyle Fire = new()
+    {
+        Count = 18, Life = 0.6f, Forward = 4f, Spread = 0.9f, Gravity = 2.5f, StartSize = 0.22f, EndSize = 0.05f,
+        Colour = Color.FromBytes(255, 110, 20), Glow = 0.95f,
+    };
+
+    public static readonly ParticleStyle Explosion = new()
+    {
+        Count = 30, Life = 0.7f, Burst = true, Spread = 7f, Gravity = -2f, StartSize = 0.35f, EndSize = 0.05f,
+        Colour = Color.FromBytes(255, 120, 30), Glow = 1f,
+    };
+
+    public static readonly ParticleStyle Electric = new()
+    {
+        Count = 12, Life = 0.25f, Forward = 2f, Spread = 3f, Gravity = 0f, StartSize = 0.07f, EndSize = 0.03f,
+        Colour = Color.FromBytes(80, 220, 255), Glow = 1f, Flicker = true,
+    };
+
+    public static readonly ParticleStyle Poison = new()
+    {
+        Count = 12, Life = 1.2f, Spread = 0.8f, Gravity = 0.6f, StartSize = 0.12f, EndSize = 0.3f,
+        Colour = Color.FromBytes(90, 220, 60), Glow = 0.6f, Alpha = 0.6f,
+    };
+
+    public static readonly ParticleStyle Plain = new()
+    {
+        Count = 8, Life = 0.35f, Burst = true, Spread = 2f, Gravity = -5f, StartSize = 0.05f, EndSize = 0.01f,
+        Colour = Color.FromBytes(240, 240, 230), Glow = 0.8f,
+    };
+
+    public static ParticleStyle For(string kind) => Cache.GetOrAdd(kind, static k => Resolve(k.ToLowerInvariant()));
+
+    private static ParticleStyle Resolve(string kind)
+    {
+        if (kind.Contains("blood")) return Blood;
+        if (kind.Contains("explo") || kind.Contains("blast")) return Explosion;
+        if (kind.Contains("smoke") || kind.Contains("dust")) return Smoke;
+        if (kind.Contains("fire") || kind.Contains("flame") || kind.Contains("burn")) return Fire;
+        if (kind.Contains("elec") || kind.Contains("shock") || kind.Contains("lightning")) return Electric;
+        if (kind.Contains("pois")) return Poison;
+        if (kind.Contains("spark") || kind.Contains("muzzle") || kind.Contains("hit") || kind.Contains("impact")) return Sparks;
+        return Plain;
+    }
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Dreadfen.Desktop.Host;
+using Dreadfen.Desktop.Scene3D.Figures;
+using Dreadfen.Platform.Core;
+using Dreadfen.Platform.Rendering;
+using Raylib_cs;
+using Camera = Dreadfen.Platform.Rendering.Camera;
+using Material = Dreadfen.Platform.Rendering.Material;
+
+namespace Dreadfen.Desktop.Scene3D;
+
+/// <summary>
+/// Draws the 3D scene from the main camera: every visible renderer (figures posed, meshes batched and instanced
+/// per mesh), the playing particle effects, lit by the scene's sun and lamps in its fog, and, when the camera's
+/// post effect is on, through the image pass. Without a camera nothing 3D is drawn.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private readonly MeshLibrary _meshes = new();
+    private readonly InstanceBatches _batches = new();
+    private readonly FigureDrawer _figures = new();
+    private readonly LightingBuilder _lightingBuilder = new();
+    private readonly SceneLighting _lighting = new();
+    private readonly LitShader _shader = new();
+    private readonly PostProcess _post = new();
+
+    /// <summary>Day and night ambient and fog; replace to restyle a region.</summary>
+    public LightingBuilder Lighting => _lightingBuilder;
+
+    /// <summary>Instances drawn in the last frame (diagnostics, benchmarks).</summary>
+    public int LastInstanceCount { get; private set; }
+
+    /// <summary>Draws the frame's 3D part; call between BeginDrawing and the UI.</summary>
+    public void Draw(Engine engine, SceneContents contents, int width, int height)
+    {
+        if (engine.MainCamera is not { } camera || width <= 0 || height <= 0)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            LastInstanceCount = 0;
+            return;
+        }
+        var view = ViewOf(camera, width, height);
+        _lightingBuilder.Build(contents.Lights, view.Position, _lighting);
+        Collect(contents, engine.Clock.DeltaTime);
+        LastInstanceCount = _batches.InstanceCount;
+
+        bool post = camera.GetComponent<PostEffect>() is { Enabled: true };
+        if (post) _post.Begin(width, height);
+        Raylib.ClearBackground(ToRaylib(_lighting.FogColor));
+        DrawBatches(view);
+        if (post) _post.EndAndPresent();
+    }
+
+    public static CameraView ViewOf(Camera camera, int width, int height) =>
+        new(camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, (float)width / height, camera.Near, camera.Far);
+
+    private void Collect(SceneContents contents, float dt)
+    {
+        _batches.Clear();
+        _figures.BeginFrame();
+        var renderers = contents.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (!renderer.IsVisible) continue;
+            var placed = Matrix4x4.CreateTranslation(renderer.Offset) * renderer.Transform.LocalToWorld;
+            if (renderer.Mesh == MeshKind.Figure)
+            {
+                _figures.Draw(renderer, placed, dt, _batches);
+                continue;
+            }
+            var world = Matrix4x4.CreateScale(renderer.Size) * placed;
+            var material = renderer.Material;
+            int mesh = MeshLibrary.For(renderer.Mesh, HeightOverWidth(world));
+            _batches.Add(mesh, world, material.Color, material.GetColor(Material.EmissionProperty));
+        }
+        _figures.EndFrame();
+
+        var particles = contents.Particles;
+        for (int i = 0; i < particles.Count; i++) ParticleDrawer.Draw(particles[i], _batches);
+    }
+
+    /// <summary>Height over mean width of a placed mesh, from the lengths of its matrix's axes.</summary>
+    private static float HeightOverWidth(in Matrix4x4 m)
+    {
+        float x = new Vector3(m.M11, m.M12, m.M13).Length();
+        float y = new Vector3(m.M21, m.M22, m.M23).Length();
+        float z = new Vector3(m.M31, m.M32, m.M33).Length();
+        return y / MathF.Max((x + z) * 0.5f, 1e-5f);
+    }
+
+    private void DrawBatches(in CameraView view)
+    {
+        // BeginMode3D sets up raylib's matrix stacks and depth test; its camera is then replaced by ours.
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
+        _shader.Apply(_lighting, view.Position);
+        Rlgl.SetCullFace(0); // front faces: see CameraView
+
+        for (int mesh = 0; mesh < MeshLibrary.Count; mesh++)
+        {
+            var batch = _batches.Opaque(mesh);
+            if (batch.Count > 0) Raylib.DrawMeshInstanced(_meshes.Get(mesh), _shader.Material, batch.Transforms, batch.Count);
+        }
+        Rlgl.DisableDepthMask();
+        for (int mesh = 0; mesh < MeshLibrary.Count; mesh++)
+        {
+            var batch = _batches.Transparent(mesh);
+            if (batch.Count > 0) Raylib.DrawMeshInstanced(_meshes.Get(mesh), _shader.Material, batch.Transforms, batch.Count);
+        }
+        Rlgl.EnableDepthMask();
+
+        Rlgl.SetCullFace(1);
+        Raylib.EndMode3D();
+    }
+
+    private static Raylib_cs.Color ToRaylib(Vector3 c) =>
+        new((byte)(Math.Clamp(c.X, 0f, 1f) * 255), (byte)(Math.Clamp(c.Y, 0f, 1f) * 255), (byte)(Math.Clamp(c.Z, 0f, 1f) * 255), (byte)255);
+
+    public void Dispose()
+    {
+        _post.Dispose();
+        _shader.Dispose();
+        _meshes.Dispose();
+    }
+}

@@ -1,0 +1,43 @@
+namespace Dreadfen.Desktop.Scene3D.Shaders;
+
+/// <summary>
+/// GLSL 330 of the camera's image pass, used with raylib's default vertex shader: a light sharpen, a soft glow
+/// from the bright parts, gentle colour grading (cool shadows, warm highlights, a touch more saturation) and a
+/// vignette.
+/// </summary>
+internal static class PostShaderSource
+{
+    public const string Fragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+
+        uniform sampler2D texture0;
+        uniform vec2 texelSize;
+
+        out vec4 finalColor;
+
+        vec3 tap(vec2 offset) { return texture(texture0, fragTexCoord + offset * texelSize).rgb; }
+
+        void main()
+        {
+            vec3 c = tap(vec2(0.0));
+            vec3 near = (tap(vec2(1.0, 0.0)) + tap(vec2(-1.0, 0.0)) + tap(vec2(0.0, 1.0)) + tap(vec2(0.0, -1.0))) * 0.25;
+            c += (c - near) * 0.35;
+
+            vec3 wide = (tap(vec2(3.0, 3.0)) + tap(vec2(-3.0, 3.0)) + tap(vec2(3.0, -3.0)) + tap(vec2(-3.0, -3.0))) * 0.25;
+            c += max(wide - vec3(0.65), vec3(0.0)) * 0.8;
+
+            float luma = dot(c, vec3(0.2126, 0.7152, 0.0722));
+            c = mix(vec3(luma), c, 1.12);
+            c = (c - 0.5) * 1.05 + 0.5;
+            c *= mix(vec3(0.94, 0.99, 1.06), vec3(1.05, 1.0, 0.93), smoothstep(0.15, 0.85, luma));
+
+            vec2 centred = fragTexCoord - 0.5;
+            float vignette = smoothstep(0.95, 0.3, length(centred * vec2(1.0, 0.8)) * 1.25);
+            c *= mix(0.6, 1.0, vignette);
+
+            finalColor = vec4(clamp(c, 0.0, 1.0), 1.0);
+        }
+        """;
+}
