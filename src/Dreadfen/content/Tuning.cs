@@ -21,10 +21,10 @@ public static class Tuning
     public const float PoisonDamage = 10;
 
     // Camera views: view 1 high and behind, view 2 lower and closer for the tight corners.
-    public static readonly Vector3 CameraOffset1 = new(0, 15, -10);
-    public static readonly Vector3 CameraRotation1 = new(55, 0, 0);
-    public static readonly Vector3 CameraOffset2 = new(0, 11, -9);
-    public static readonly Vector3 CameraRotation2 = new(48, 0, 0);
+    public static readonly Vector3 CameraOffset1 = new(0, 12, -9);
+    public static readonly Vector3 CameraRotation1 = new(52, 0, 0);
+    public static readonly Vector3 CameraOffset2 = new(0, 9, -8);
+    public static readonly Vector3 CameraRotation2 = new(46, 0, 0);
     public const float CameraSmoothSpeed = 6;
     public const float CameraFieldOfView = 55;
 
