@@ -95,7 +95,8 @@ public static class HudCanvas
         b.Image(canvas, "score_back", Anchor.TopLeft, new(16, -16), new(230, 76), Dim);
         hud.pointtxt = b.Label(canvas, "score", Anchor.TopLeft, new(26, -18), new(210, 36), ui.ScorePrefix + 0, 26, TextAlignment.MiddleRight);
         hud.killtxt = b.Label(canvas, "kills", Anchor.TopLeft, new(26, -52), new(210, 36), ui.KillPrefix + 0, 24, TextAlignment.MiddleRight);
-        b.Button(canvas, "pause", Anchor.TopLeft, new(16, -104), new(56, 56), "II", hud.openpanelexit, new Color(0, 0, 0, 0.5f));
+        var pause = b.Image(canvas, "pause", Anchor.TopLeft, new(16, -104), new(56, 56), new Color(1, 1, 1, 0.85f), Sprites.Pause, raycast: true);
+        pause.GameObject.Add(new Button()).OnClick += hud.openpanelexit;
     }
 
     private static void Stock(UiBuilder b, GameObject canvas, ui hud)
