@@ -5,8 +5,9 @@ namespace Dreadfen.Platform.Navigation;
 /// <summary>
 /// Keeps agents from standing inside one another: after everyone has stepped, each overlapping pair is pushed
 /// apart along the line between them. An agent under way yields to one that stands still (stopped, arrived or
-/// without a destination); two that move share the push. Neighbours are found through a hash of ground cells,
-/// rebuilt every frame in arrays that are reused.
+/// without a destination); two that move share the push. An agent walking into another is also pushed sideways,
+/// along the part of its heading that passes the other, so it steps round instead of stalling nose to nose.
+/// Neighbours are found through a hash of ground cells, rebuilt every frame in arrays that are reused.
 /// </summary>
 internal sealed class AgentSeparation
 {
@@ -16,11 +17,12 @@ internal sealed class AgentSeparation
     private float _cell;
 
     /// <summary>
-    /// Moves the agents at <paramref name="positions"/> apart. <paramref name="moving"/> says which may be pushed;
-    /// <paramref name="serials"/> orders pairs that stand exactly on one another.
+    /// Moves the agents at <paramref name="positions"/> apart. <paramref name="moving"/> says which may be pushed,
+    /// <paramref name="headings"/> where each was steering; <paramref name="serials"/> orders pairs that stand
+    /// exactly on one another.
     /// </summary>
     public void Resolve(NavGrid grid, Span<Vector2> positions, ReadOnlySpan<float> radii, ReadOnlySpan<bool> moving,
-        ReadOnlySpan<int> serials)
+        ReadOnlySpan<Vector2> headings, ReadOnlySpan<int> serials)
     {
         int count = positions.Length;
         float largest = 0f;
@@ -37,7 +39,7 @@ internal sealed class AgentSeparation
                 for (int dx = -1; dx <= 1; dx++)
                     for (int j = _head[Slot(cx + dx, cz + dz)]; j >= 0; j = _chain[j])
                         if (j != i && Cell(positions[j].X) == cx + dx && Cell(positions[j].Y) == cz + dz)
-                            _push[i] += PushFrom(i, j, positions, radii, moving, serials);
+                            _push[i] += PushFrom(i, j, positions, radii, moving, headings[i], serials);
         }
         for (int i = 0; i < count; i++)
         {
@@ -50,7 +52,7 @@ internal sealed class AgentSeparation
     }
 
     private static Vector2 PushFrom(int i, int j, ReadOnlySpan<Vector2> positions, ReadOnlySpan<float> radii,
-        ReadOnlySpan<bool> moving, ReadOnlySpan<int> serials)
+        ReadOnlySpan<bool> moving, Vector2 heading, ReadOnlySpan<int> serials)
     {
         var away = positions[i] - positions[j];
         float reach = radii[i] + radii[j];
@@ -58,8 +60,13 @@ internal sealed class AgentSeparation
         if (distanceSquared >= reach * reach) return Vector2.Zero;
         float distance = MathF.Sqrt(distanceSquared);
         var normal = distance > 1e-5f ? away / distance : new Vector2(serials[i] > serials[j] ? 1f : -1f, 0f);
-        float share = moving[j] ? 0.5f : 1f;
-        return normal * ((reach - distance) * share);
+        float push = (reach - distance) * (moving[j] ? 0.5f : 1f);
+        float into = Vector2.Dot(heading, normal);
+        if (into >= 0f) return normal * push;
+        var past = heading - normal * into;
+        // Head on: pass on the right.
+        past = past.LengthSquared() > 1e-8f ? Vector2.Normalize(past) : Vector2.Normalize(new Vector2(heading.Y, -heading.X));
+        return (normal + past) * push;
     }
 
     private void Fill(ReadOnlySpan<Vector2> positions, float cell)

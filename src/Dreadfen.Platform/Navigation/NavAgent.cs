@@ -136,14 +136,15 @@ public sealed class NavAgent : Component
 
     /// <summary>
     /// Works out this frame's move and returns where the agent would end, before agents are kept apart.
-    /// <paramref name="underWay"/> is false for an agent standing still (it does not yield to others).
+    /// <paramref name="underWay"/> is false for an agent standing still (it does not yield to others);
+    /// <paramref name="heading"/> is the velocity it steers with.
     /// </summary>
-    internal Vector2 Steer(NavigationWorld navigation, NavGrid grid, float dt, out bool underWay)
+    internal Vector2 Steer(NavigationWorld navigation, NavGrid grid, float dt, out bool underWay, out Vector2 heading)
     {
         var position = Transform.Position;
         _start = Flat(position);
         _height = position.Y;
-        _steering = Vector2.Zero;
+        _steering = heading = Vector2.Zero;
         underWay = false;
         if (!_hasDestination || _isStopped)
         {
@@ -151,9 +152,9 @@ public sealed class NavAgent : Component
             return _start;
         }
         if (!_goalResolved || _goalGrid != navigation.GridVersion) ResolveGoal(navigation, grid);
-        Vector2 heading = default;
+        Vector2 direction = default;
         float remaining = 0f;
-        _unreachable = !_goalOpen || !TryHeading(navigation, grid, position, out heading, out remaining);
+        _unreachable = !_goalOpen || !TryHeading(navigation, grid, position, out direction, out remaining);
         if (_unreachable)
         {
             _velocity = Vector2.Zero;
@@ -169,8 +170,11 @@ public sealed class NavAgent : Component
             return _start;
         }
         // Brake so the agent comes to rest at the stop point, and never pass it within one frame.
-        float speed = MathF.Min(MathF.Min(Speed, MathF.Sqrt(2f * Acceleration * slack)), slack / dt);
-        _steering = MoveTowards(_velocity, heading * speed, Acceleration * dt);
+        float speed = MathF.Min(Speed, MathF.Sqrt(2f * Acceleration * slack));
+        _steering = MoveTowards(_velocity, direction * speed, Acceleration * dt);
+        float most = slack / dt;
+        if (_steering.LengthSquared() > most * most) _steering *= most / _steering.Length();
+        heading = _steering;
         underWay = true;
         var end = GridMotion.Move(grid, _start, _steering * dt, out bool hitWall);
         if (hitWall) _sightGrid = -1; // the clear line was judged from elsewhere in the cell: look again
