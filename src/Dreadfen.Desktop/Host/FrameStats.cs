@@ -4,7 +4,8 @@ namespace Dreadfen.Desktop.Host;
 
 /// <summary>
 /// Frame-time statistics for --bench: the time between frame starts, the bytes the game thread allocated per
-/// frame, garbage collections and the largest crowd alive.
+/// frame, garbage collections and the largest crowd alive. Frames are counted from the first call to
+/// <see cref="FrameStart"/> after the warm-up (the first frames compile shaders and build meshes).
 /// </summary>
 public sealed class FrameStats
 {
@@ -18,6 +19,7 @@ public sealed class FrameStats
     public int MaxAlive { get; private set; }
 
     /// <summary>Marks the start of a frame; the first call only starts the clock.</summary>
+    /// <param name="alive">Live objects tagged "zombi" this frame.</param>
     public void FrameStart(int alive)
     {
         long now = Stopwatch.GetTimestamp();

@@ -51,7 +51,7 @@ public static class WindowedRun
         while (!Raylib.WindowShouldClose() && !engine.Device.QuitRequested)
         {
             sinceFirstFrame ??= Stopwatch.StartNew();
-            if (!benchDone)
+            if (!benchDone && sinceFirstFrame.Elapsed.TotalSeconds >= BenchWarmUp(options.BenchSeconds!.Value))
             {
                 crowd.Clear();
                 engine.FindAllWithTag("zombi", crowd);
@@ -91,6 +91,9 @@ public static class WindowedRun
         }
         return ExitCodes.Ok;
     }
+
+    /// <summary>Seconds of the benchmark spent warming up before frames are counted: half a second, or less for short runs.</summary>
+    public static double BenchWarmUp(double benchSeconds) => Math.Min(0.5, benchSeconds / 4);
 
     private static bool TrySaveScreenshot(string path, TextWriter errors)
     {

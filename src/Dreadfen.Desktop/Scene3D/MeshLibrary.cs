@@ -40,17 +40,20 @@ public sealed class MeshLibrary : IDisposable
         return FirstCapsule + (int)MathF.Round((aspect - 1f) / CapsuleStep);
     }
 
+    /// <summary>Meshes whose faces are flat and which the shader shades with per-face normals.</summary>
+    public static bool IsFaceted(int index) => index == Cube;
+
     /// <summary>The mesh for an index, built and uploaded on first use.</summary>
     public Mesh Get(int index) => _meshes[index] ??= MeshUpload.Upload(Build(index));
 
     internal static MeshData Build(int index) => index switch
     {
-        Cube => MeshShapes.Box(),
+        Cube => MeshShapes.CornerBox(),
         Sphere => MeshShapes.Sphere(),
         Cylinder => MeshShapes.Cylinder(),
         Plane => MeshShapes.Plane(),
         Cone => MeshShapes.Cone(),
-        LowSphere => MeshShapes.Capsule(capHeight: 0.5f, slices: 8, rings: 6),
+        LowSphere => MeshShapes.Capsule(capHeight: 0.5f, slices: 7, rings: 4),
         _ => MeshShapes.Capsule(capHeight: 0.5f / (1f + (index - FirstCapsule) * CapsuleStep)),
     };
 

@@ -11,20 +11,29 @@ public static class MeshShapes
     private const int Slices = 18;
     private const int Rings = 10;
 
-    public static MeshData Box()
+    /// <summary>
+    /// A box of eight shared corners. Its vertex normals point out of the corners; the lighting shader shades it
+    /// with per-face normals from screen derivatives instead, so it looks flat at a third of the vertex work.
+    /// </summary>
+    public static MeshData CornerBox()
     {
         var m = new MeshData();
-        Span<Vector3> axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
-        foreach (var n in axes)
+        for (int i = 0; i < 8; i++)
         {
-            var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
-            var v = Vector3.Cross(n, u);
-            var centre = n * 0.5f;
-            int a = m.AddVertex(centre + (-u - v) * 0.5f, n);
-            int b = m.AddVertex(centre + (u - v) * 0.5f, n);
-            int c = m.AddVertex(centre + (u + v) * 0.5f, n);
-            int d = m.AddVertex(centre + (-u + v) * 0.5f, n);
-            m.AddQuad(a, b, c, d);
+            var corner = new Vector3((i & 1) == 0 ? -0.5f : 0.5f, (i & 2) == 0 ? -0.5f : 0.5f, (i & 4) == 0 ? -0.5f : 0.5f);
+            m.AddVertex(corner, corner);
+        }
+        // Each face by its outward axis and its four corners in order around it.
+        (Vector3 Out, int A, int B, int C, int D)[] faces =
+        [
+            (Vector3.UnitX, 1, 3, 7, 5), (-Vector3.UnitX, 0, 4, 6, 2),
+            (Vector3.UnitY, 2, 6, 7, 3), (-Vector3.UnitY, 0, 1, 5, 4),
+            (Vector3.UnitZ, 4, 5, 7, 6), (-Vector3.UnitZ, 0, 2, 3, 1),
+        ];
+        foreach (var (outward, a, b, c, d) in faces)
+        {
+            m.AddTriangle(a, b, c, outward);
+            m.AddTriangle(a, c, d, outward);
         }
         return m;
     }

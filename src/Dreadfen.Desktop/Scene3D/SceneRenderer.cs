@@ -41,7 +41,7 @@ public sealed class SceneRenderer : IDisposable
         }
         var view = ViewOf(camera, width, height);
         _lightingBuilder.Build(contents.Lights, view.Position, _lighting);
-        Collect(contents, engine.Clock.DeltaTime);
+        Collect(contents, engine.Clock.DeltaTime, view, height);
         LastInstanceCount = _batches.InstanceCount;
 
         bool post = camera.GetComponent<PostEffect>() is { Enabled: true };
@@ -54,8 +54,10 @@ public sealed class SceneRenderer : IDisposable
     public static CameraView ViewOf(Camera camera, int width, int height) =>
         new(camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, (float)width / height, camera.Near, camera.Far);
 
-    private void Collect(SceneContents contents, float dt)
+    private void Collect(SceneContents contents, float dt, in CameraView view, int screenHeight)
     {
+        // Pixels per unit of height at view depth z: focal length (the projection's y scale) · half the screen / z.
+        float pixelsAtUnitDepth = view.Projection.M22 * screenHeight * 0.5f;
         _batches.Clear();
         _figures.BeginFrame();
         var renderers = contents.Renderers;
@@ -66,7 +68,8 @@ public sealed class SceneRenderer : IDisposable
             var placed = Matrix4x4.CreateTranslation(renderer.Offset) * renderer.Transform.LocalToWorld;
             if (renderer.Mesh == MeshKind.Figure)
             {
-                _figures.Draw(renderer, placed, dt, _batches);
+                float depth = Vector3.Transform(renderer.Transform.Position, view.View).Z;
+                _figures.Draw(renderer, placed, dt, depth > 0.01f ? pixelsAtUnitDepth / depth : float.MaxValue, _batches);
                 continue;
             }
             var world = Matrix4x4.CreateScale(renderer.Size) * placed;
@@ -98,21 +101,20 @@ public sealed class SceneRenderer : IDisposable
         _shader.Apply(_lighting, view.Position);
         Rlgl.SetCullFace(0); // front faces: see CameraView
 
-        for (int mesh = 0; mesh < MeshLibrary.Count; mesh++)
-        {
-            var batch = _batches.Opaque(mesh);
-            if (batch.Count > 0) Raylib.DrawMeshInstanced(_meshes.Get(mesh), _shader.Material, batch.Transforms, batch.Count);
-        }
+        for (int mesh = 0; mesh < MeshLibrary.Count; mesh++) DrawBatch(mesh, _batches.Opaque(mesh));
         Rlgl.DisableDepthMask();
-        for (int mesh = 0; mesh < MeshLibrary.Count; mesh++)
-        {
-            var batch = _batches.Transparent(mesh);
-            if (batch.Count > 0) Raylib.DrawMeshInstanced(_meshes.Get(mesh), _shader.Material, batch.Transforms, batch.Count);
-        }
+        for (int mesh = 0; mesh < MeshLibrary.Count; mesh++) DrawBatch(mesh, _batches.Transparent(mesh));
         Rlgl.EnableDepthMask();
 
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
+    }
+
+    private void DrawBatch(int mesh, InstanceBatches.Batch batch)
+    {
+        if (batch.Count == 0) return;
+        _shader.SetFaceted(MeshLibrary.IsFaceted(mesh));
+        Raylib.DrawMeshInstanced(_meshes.Get(mesh), _shader.Material, batch.Transforms, batch.Count);
     }
 
     private static Raylib_cs.Color ToRaylib(Vector3 c) =>

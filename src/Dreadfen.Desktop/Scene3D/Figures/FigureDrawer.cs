@@ -14,6 +14,9 @@ public sealed class FigureDrawer
     private readonly Dictionary<Renderer, FigureMotion> _motions = [];
     private readonly List<Renderer> _gone = [];
     private const int ForgetAfterFrames = 600;
+
+    /// <summary>Figures shorter than this on screen leave out their small parts.</summary>
+    private const float DetailedPixels = 70f;
     private int _frame;
 
     public int TrackedFigures => _motions.Count;
@@ -22,7 +25,8 @@ public sealed class FigureDrawer
 
     /// <param name="figureToWorld">The renderer's Offset and its object's transform (not its Size: a figure reads
     /// Size.Y as its standing height and the mean of Size.X and Size.Z as a width factor).</param>
-    public void Draw(Renderer renderer, in Matrix4x4 figureToWorld, float dt, InstanceBatches batches)
+    /// <param name="pixelsPerUnit">How many pixels tall one unit at the figure's place looks, for the level of detail.</param>
+    public void Draw(Renderer renderer, in Matrix4x4 figureToWorld, float dt, float pixelsPerUnit, InstanceBatches batches)
     {
         if (!_motions.TryGetValue(renderer, out var motion))
             _motions[renderer] = motion = new FigureMotion(Seed(renderer));
@@ -37,7 +41,8 @@ public sealed class FigureDrawer
 
         var material = renderer.Material;
         var shirt = material.HasColor(Material.ColorProperty) ? material.Color : look.Shirt;
-        FigureRig.Emit(look, pose, figureToWorld, height, (size.X + size.Z) / 2f, shirt, material.GetColor(Material.EmissionProperty), motion.Age, batches);
+        FigureRig.Emit(look, pose, figureToWorld, height, (size.X + size.Z) / 2f, shirt, material.GetColor(Material.EmissionProperty),
+            motion.Age, detailed: height * pixelsPerUnit >= DetailedPixels, batches);
     }
 
     /// <summary>

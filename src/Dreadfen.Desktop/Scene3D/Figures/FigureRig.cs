@@ -23,16 +23,17 @@ public static class FigureRig
     /// <param name="shirt">The main colour: the look's shirt unless the material sets one.</param>
     /// <param name="emission">Added glow of every part (hit flashes, material emission).</param>
     /// <param name="age">Game seconds the figure has been shown, for pulsing lights.</param>
+    /// <param name="detailed">False for a figure small on screen: hands, feet and pelvis are left out.</param>
     public static void Emit(FigureLook look, in FigurePose pose, in Matrix4x4 figureToWorld, float height, float width,
-        Color shirt, Color emission, float age, InstanceBatches batches)
+        Color shirt, Color emission, float age, bool detailed, InstanceBatches batches)
     {
         var glow = Add(emission, look.Aura);
-        var parts = new Parts(batches, glow);
+        var parts = new Parts(batches, glow, detailed);
         float bulk = look.Bulk * width;
 
         var body = BodyOnGround(pose, bulk) * Matrix4x4.CreateScale(height / HumanHeight) * figureToWorld;
         var pelvis = Joint(0, 0, 0, new Vector3(0, HipHeight + pose.Bob, 0), body);
-        parts.Box(new Vector3(0.32f * bulk, 0.2f, 0.2f * bulk), new Vector3(0, 0.02f, 0), pelvis, look.Trousers);
+        parts.Detail(new Vector3(0.32f * bulk, 0.2f, 0.2f * bulk), new Vector3(0, 0.02f, 0), pelvis, look.Trousers);
 
         var torso = Joint(pose.Lean, 0, pose.Twist, new Vector3(0, 0.08f, 0), pelvis);
         parts.Box(new Vector3(0.4f * bulk, TorsoLength, 0.22f * bulk), new Vector3(0, TorsoLength / 2, 0), torso, shirt);
@@ -78,8 +79,11 @@ public static class FigureRig
         if (look.Headgear is { } gear)
             parts.Add(MeshLibrary.LowSphere, new Vector3(0.26f, 0.14f, 0.28f), new Vector3(0, 0.22f, -0.01f), head, gear);
         if (look.Eyes is { } eyes)
-            foreach (float x in (ReadOnlySpan<float>)[-0.05f, 0.05f])
-                parts.Add(MeshLibrary.LowSphere, new Vector3(0.045f), new Vector3(x, 0.15f, 0.12f), head, eyes, eyes);
+        {
+            var eye = new Vector3(0.05f, 0.035f, 0.03f);
+            parts.Add(MeshLibrary.Cube, eye, new Vector3(-0.05f, 0.15f, 0.12f), head, eyes, eyes);
+            parts.Add(MeshLibrary.Cube, eye, new Vector3(0.05f, 0.15f, 0.12f), head, eyes, eyes);
+        }
     }
 
     private static void Arm(in Parts parts, FigureLook look, float width, Vector3 shoulderAt, float pitch, float roll,
@@ -92,7 +96,7 @@ public static class FigureRig
         var forearmColour = look.Style == FigureStyle.Soldier ? sleeve : look.Skin;
         parts.Box(new Vector3(width * 0.9f, fore, width * 0.9f), new Vector3(0, -fore / 2, 0), forearm, forearmColour);
         var hand = Matrix4x4.CreateTranslation(0, -fore - 0.04f, 0) * forearm;
-        parts.Add(MeshLibrary.LowSphere, new Vector3(width * 1.05f), Vector3.Zero, hand, look.Skin);
+        parts.Detail(new Vector3(width * 1.05f), Vector3.Zero, hand, look.Skin);
     }
 
     private static void Leg(in Parts parts, FigureLook look, float width, Vector3 hipAt, float pitch, float roll, float knee,
@@ -102,7 +106,7 @@ public static class FigureRig
         parts.Box(new Vector3(width, ThighLength, width), new Vector3(0, -ThighLength / 2, 0), hip, look.Trousers);
         var shin = Joint(knee, 0, 0, new Vector3(0, -ThighLength, 0), hip);
         parts.Box(new Vector3(width * 0.9f, ShinLength, width * 0.9f), new Vector3(0, -ShinLength / 2, 0), shin, look.Trousers);
-        parts.Box(new Vector3(width * 1.05f, AnkleHeight + 0.02f, 0.26f), new Vector3(0, -ShinLength - AnkleHeight / 2, 0.05f), shin, look.Boots);
+        parts.Detail(new Vector3(width * 1.05f, AnkleHeight + 0.02f, 0.26f), new Vector3(0, -ShinLength - AnkleHeight / 2, 0.05f), shin, look.Boots);
     }
 
     private static Matrix4x4 Joint(float pitch, float roll, float yaw, Vector3 at, in Matrix4x4 parent) =>
@@ -113,8 +117,14 @@ public static class FigureRig
     private static Color Scale(Color c, float k) => new(c.R * k, c.G * k, c.B * k);
 
     /// <summary>Adds the parts of one figure to the batches, all with the figure's glow.</summary>
-    private readonly ref struct Parts(InstanceBatches batches, Color glow)
+    private readonly ref struct Parts(InstanceBatches batches, Color glow, bool detailed)
     {
+        /// <summary>A box that only a figure large on screen shows.</summary>
+        public void Detail(Vector3 size, Vector3 centre, in Matrix4x4 frame, Color colour)
+        {
+            if (detailed) Box(size, centre, frame, colour);
+        }
+
         public void Box(Vector3 size, Vector3 centre, in Matrix4x4 frame, Color colour) =>
             Add(MeshLibrary.Cube, size, centre, frame, colour, Color.Black);
 

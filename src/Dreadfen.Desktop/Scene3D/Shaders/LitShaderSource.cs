@@ -2,7 +2,8 @@ namespace Dreadfen.Desktop.Scene3D.Shaders;
 
 /// <summary>
 /// GLSL 330 of the scene's lighting: instanced meshes with their colour packed in the instance matrix, a sun, up to
-/// eight point or spot lights, a sky/ground ambient and squared-exponential distance fog.
+/// eight point or spot lights, a sky/ground ambient and squared-exponential distance fog. Faceted meshes (boxes of
+/// shared corners) take their normals from screen derivatives.
 /// </summary>
 internal static class LitShaderSource
 {
@@ -18,8 +19,8 @@ internal static class LitShaderSource
 
         out vec3 fragWorld;
         out vec3 fragNormal;
-        out vec4 fragAlbedo;
-        out vec4 fragEmission;
+        flat out vec4 fragAlbedo;
+        flat out vec4 fragEmission;
 
         vec3 unpackRgb(float value)
         {
@@ -50,22 +51,48 @@ internal static class LitShaderSource
         }
         """;
 
-    public const string Fragment = """
+    /// <summary>
+    /// The fragment shader for exactly <paramref name="lights"/> lamps. Each lamp's term is written out with constant
+    /// indices and no branches: a software rasteriser runs loops over uniform arrays many times slower.
+    /// </summary>
+    public static string Fragment(int lights)
+    {
+        var terms = new System.Text.StringBuilder();
+        for (int i = 0; i < lights; i++) terms.Append(LampTerm.Replace("[I]", $"[{i}]"));
+        return FragmentTemplate.Replace("LAMP_COUNT", Math.Max(lights, 1).ToString(System.Globalization.CultureInfo.InvariantCulture))
+            .Replace("LAMPS", terms.ToString());
+    }
+
+    // lightSpot.w is the cosine of the cone's half angle; a point light has w = -2 and no direction, which makes the
+    // cone factor 1. The diffuse part is half-wrapped so a lamp also lights what it grazes.
+    private const string LampTerm = """
+                    {
+                        vec3 toLight = lightPosRange[I].xyz - fragWorld;
+                        float d2 = max(dot(toLight, toLight), 1e-8);
+                        float fall = max(1.0 - d2 / (lightPosRange[I].w * lightPosRange[I].w), 0.0);
+                        vec3 l = toLight * inversesqrt(d2);
+                        float cone = smoothstep(lightSpot[I].w, mix(lightSpot[I].w, 1.0, 0.25), dot(-l, lightSpot[I].xyz));
+                        light += lightColor[I].rgb * (fall * fall * cone) * clamp(dot(n, l) * 0.75 + 0.25, 0.0, 1.0);
+                    }
+
+        """;
+
+    private const string FragmentTemplate = """
         #version 330
         in vec3 fragWorld;
         in vec3 fragNormal;
-        in vec4 fragAlbedo;
-        in vec4 fragEmission;
+        flat in vec4 fragAlbedo;
+        flat in vec4 fragEmission;
 
+        uniform int faceted;
         uniform vec3 viewPos;
         uniform vec3 sunToward;
         uniform vec3 sunColor;
         uniform vec3 ambientSky;
         uniform vec3 ambientGround;
-        uniform int lightCount;
-        uniform vec4 lightPosRange[8];
-        uniform vec4 lightColor[8];
-        uniform vec4 lightSpot[8];
+        uniform vec4 lightPosRange[LAMP_COUNT];
+        uniform vec4 lightColor[LAMP_COUNT];
+        uniform vec4 lightSpot[LAMP_COUNT];
         uniform vec3 fogColor;
         uniform float fogDensity;
 
@@ -73,27 +100,18 @@ internal static class LitShaderSource
 
         void main()
         {
-            vec3 n = normalize(fragNormal);
+            vec3 n;
+            if (faceted != 0)
+            {
+                // Flat faces: the surface's own normal from how the position changes across the screen,
+                // turned toward the viewer (front faces are the only ones drawn).
+                n = normalize(cross(dFdx(fragWorld), dFdy(fragWorld)));
+                if (dot(n, viewPos - fragWorld) < 0.0) n = -n;
+            }
+            else n = normalize(fragNormal);
             vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             light += sunColor * max(dot(n, sunToward), 0.0);
-
-            for (int i = 0; i < lightCount; i++)
-            {
-                vec3 toLight = lightPosRange[i].xyz - fragWorld;
-                float dist = length(toLight);
-                vec3 l = toLight / max(dist, 1e-4);
-                float fall = clamp(1.0 - dist / lightPosRange[i].w, 0.0, 1.0);
-                float reach = fall * fall;
-                // lightSpot.w is the cosine of the cone's half angle; below -1 marks a point light.
-                if (lightSpot[i].w >= -1.0)
-                {
-                    float c = dot(-l, lightSpot[i].xyz);
-                    reach *= smoothstep(lightSpot[i].w, mix(lightSpot[i].w, 1.0, 0.25), c);
-                }
-                // Half-wrapped diffuse so a lamp also lights what it grazes.
-                light += lightColor[i].rgb * reach * clamp(dot(n, l) * 0.75 + 0.25, 0.0, 1.0);
-            }
-
+            LAMPS
             vec3 color = fragAlbedo.rgb * light + fragEmission.rgb * fragEmission.a;
             float d = fogDensity * length(viewPos - fragWorld);
             float fog = 1.0 - exp(-d * d);

@@ -1,9 +1,9 @@
 namespace Dreadfen.Desktop.Scene3D.Shaders;
 
 /// <summary>
-/// GLSL 330 of the camera's image pass, used with raylib's default vertex shader: a light sharpen, a soft glow
-/// from the bright parts, gentle colour grading (cool shadows, warm highlights, a touch more saturation) and a
-/// vignette.
+/// GLSL 330 of the camera's image pass, used with raylib's default vertex shader: a light sharpen, a glow on the
+/// brightest parts, gentle colour grading (cool shadows, warm highlights, a touch more saturation) and a vignette.
+/// Five texture reads a pixel, so a software rasteriser keeps up.
 /// </summary>
 internal static class PostShaderSource
 {
@@ -25,8 +25,7 @@ internal static class PostShaderSource
             vec3 near = (tap(vec2(1.0, 0.0)) + tap(vec2(-1.0, 0.0)) + tap(vec2(0.0, 1.0)) + tap(vec2(0.0, -1.0))) * 0.25;
             c += (c - near) * 0.35;
 
-            vec3 wide = (tap(vec2(3.0, 3.0)) + tap(vec2(-3.0, 3.0)) + tap(vec2(3.0, -3.0)) + tap(vec2(-3.0, -3.0))) * 0.25;
-            c += max(wide - vec3(0.65), vec3(0.0)) * 0.8;
+            c += max(near - vec3(0.7), vec3(0.0)) * 0.9;
 
             float luma = dot(c, vec3(0.2126, 0.7152, 0.0722));
             c = mix(vec3(luma), c, 1.12);
