@@ -8,7 +8,8 @@ public abstract class VoicePool : IDisposable
 {
     private readonly Dictionary<string, (int First, int Count)> _ranges = new(StringComparer.Ordinal);
     private readonly int[] _generations;
-    private readonly double[] _startedAt;
+    private readonly long[] _startedAt;
+    private long _starts;
     private readonly SynthClip[] _slotClips;
 
     protected VoicePool(ClipLibrary clips)
@@ -22,7 +23,7 @@ public abstract class VoicePool : IDisposable
         }
         _slotClips = [.. slotClips];
         _generations = new int[_slotClips.Length];
-        _startedAt = new double[_slotClips.Length];
+        _startedAt = new long[_slotClips.Length];
     }
 
     /// <summary>Real seconds, advanced by <see cref="Tick"/>.</summary>
@@ -47,7 +48,7 @@ public abstract class VoicePool : IDisposable
             if (_startedAt[i] < _startedAt[chosen]) chosen = i;
         }
         _generations[chosen]++;
-        _startedAt[chosen] = Now;
+        _startedAt[chosen] = ++_starts;
         PlaySlot(chosen, Math.Clamp(volume, 0f, 1f));
         return new Voice(chosen, _generations[chosen]);
     }

@@ -66,7 +66,8 @@ public static class MeshShapes
         for (int half = 0; half < 2; half++)
         {
             float centre = half == 0 ? straight : -straight;
-            for (int r = 0; r <= rings / 2; r++)
+            // A sphere has no straight part: its bottom half starts below the shared equator row.
+            for (int r = half == 1 && straight <= 0f ? 1 : 0; r <= rings / 2; r++)
             {
                 float angle = MathF.PI * (half * rings / 2 + r) / rings;
                 float cos = MathF.Cos(angle), sin = MathF.Sin(angle);
@@ -112,8 +113,9 @@ public static class MeshShapes
             for (int s = 0; s < slices; s++)
             {
                 int a = first + r * stride + s, b = a + 1, c = a + stride + 1, d = a + stride;
-                if (rows[r].Radius > 0) m.AddTriangle(a, b, c);
-                if (rows[r + 1].Radius > 0) m.AddTriangle(a, c, d);
+                // A row of radius 0 is a pole: its quads are triangles.
+                if (rows[r].Radius > 1e-6f) m.AddTriangle(a, b, c);
+                if (rows[r + 1].Radius > 1e-6f) m.AddTriangle(a, c, d);
             }
     }
 

@@ -1,0 +1,78 @@
+using Dreadfen.Desktop.Host;
+
+namespace Dreadfen.Tests.Desktop.Host;
+
+public class CommandLineTests
+{
+    private static CommandLineResult Parse(string line) =>
+        CommandLine.Parse(line.Length == 0 ? [] : line.Split(' '));
+
+    [Fact]
+    public void EveryOptionIsReadIntoItsField()
+    {
+        var result = Parse("--data-dir /tmp/d --region 3 --mission 24 --char 4 --seed -7 --screenshot a.png --after 2.5 " +
+            "--bench 10 --autoplay");
+
+        Assert.True(result.IsValid, result.Error);
+        Assert.Equal(new LaunchOptions
+        {
+            DataDir = "/tmp/d", Region = 3, Mission = 24, Character = 4, Seed = -7, ScreenshotFile = "a.png",
+            ScreenshotAfter = 2.5, BenchSeconds = 10, Autoplay = true,
+        }, result.Options);
+    }
+
+    [Theory]
+    [InlineData("", false, false)]
+    [InlineData("--print-store", true, false)]
+    [InlineData("--headless --region 1 --mission 1", false, true)]
+    public void FlagsStandAlone(string line, bool printStore, bool headless)
+    {
+        var options = Parse(line).Options!;
+        Assert.Equal(printStore, options.PrintStore);
+        Assert.Equal(headless, options.Headless);
+    }
+
+    [Theory]
+    [InlineData("--after 0 --screenshot x.png", 0.0)]
+    [InlineData("--screenshot x.png --after 0.25", 0.25)]
+    public void ScreenshotDelayMayBeZeroOrFractional(string line, double after) =>
+        Assert.Equal(after, Parse(line).Options!.ScreenshotAfter);
+
+    [Fact]
+    public void HelpWinsOverMissingCompanions() => Assert.True(Parse("--help --mission 3").Options!.Help);
+
+    [Theory]
+    [InlineData("--fullscreen", "unknown option --fullscreen")]
+    [InlineData("menu", "unexpected argument 'menu'")]
+    [InlineData("--region", "--region needs a value")]
+    [InlineData("--data-dir --seed 4", "--data-dir needs a value")]
+    [InlineData("--seed four", "--seed needs a whole number, not 'four'")]
+    [InlineData("--seed 1.5", "--seed needs a whole number, not '1.5'")]
+    [InlineData("--seed 99999999999", "--seed needs a whole number, not '99999999999'")]
+    [InlineData("--region 0 --mission 1", "--region must be between 1 and 4")]
+    [InlineData("--region 5 --mission 1", "--region must be between 1 and 4")]
+    [InlineData("--region 1 --mission 0", "--mission must be between 1 and 24")]
+    [InlineData("--region 1 --mission 25", "--mission must be between 1 and 24")]
+    [InlineData("--region 1 --mission 2 --char 5", "--char must be between 1 and 4")]
+    [InlineData("--region 1 --mission 2 --char 0", "--char must be between 1 and 4")]
+    [InlineData("--mission 3", "--mission needs --region")]
+    [InlineData("--region 3", "--region needs --mission")]
+    [InlineData("--char 2", "--char needs --region and --mission")]
+    [InlineData("--screenshot x.png", "--screenshot needs --after")]
+    [InlineData("--after 3", "--after needs --screenshot")]
+    [InlineData("--screenshot x.png --after -1", "--after needs a number of seconds, not '-1'")]
+    [InlineData("--screenshot x.png --after NaN", "--after needs a number of seconds, not 'NaN'")]
+    [InlineData("--bench 0", "--bench needs a number of seconds above 0, not '0'")]
+    [InlineData("--bench 1e3", "--bench needs a number of seconds above 0, not '1e3'")]
+    [InlineData("--headless", "--headless needs --region and --mission")]
+    [InlineData("--headless --region 1 --mission 1 --bench 5", "--headless opens no window: it cannot take --screenshot, --bench or --preview")]
+    [InlineData("--seed 1 --seed 2", "--seed is given twice")]
+    [InlineData("--preview moon", "--preview must be one of handedness, figures, crowd, night")]
+    [InlineData("--preview crowd --region 1 --mission 1", "--preview cannot be combined with --region")]
+    public void RefusesWithAReason(string line, string error)
+    {
+        var result = Parse(line);
+        Assert.False(result.IsValid);
+        Assert.Equal(error, result.Error);
+    }
+}

@@ -1,0 +1,40 @@
+using Dreadfen.Desktop.Host;
+
+namespace Dreadfen.Tests.Desktop.Host;
+
+public class FrameStatsTests
+{
+    [Theory]
+    [InlineData(0.50, 5.0)]
+    [InlineData(0.99, 10.0)]
+    [InlineData(0.10, 1.0)]
+    [InlineData(0.11, 2.0)]
+    public void PercentilesAreNearestRank(double p, double expected)
+    {
+        double[] sorted = [1, 2, 3, 4, 5, 6, 7, 8, 9, 10];
+        Assert.Equal(expected, FrameStats.Percentile(sorted, p));
+    }
+
+    [Fact]
+    public void TheFirstFrameOnlyStartsTheClockAndTheCrowdPeakIsKept()
+    {
+        var stats = new FrameStats();
+        stats.FrameStart(alive: 3);
+        Assert.Equal(0, stats.Report().Frames);
+        stats.FrameStart(alive: 7);
+        stats.FrameStart(alive: 2);
+        var report = stats.Report();
+        Assert.Equal(2, report.Frames);
+        Assert.Equal(7, report.MaxAlive);
+        Assert.True(report.P50Ms <= report.P99Ms && report.P99Ms <= report.MaxMs);
+    }
+
+    [Fact]
+    public void ReportsUseTheNamesToolingReads()
+    {
+        Assert.Equal("""{"frames":1,"mean_ms":2,"p50_ms":3,"p99_ms":4,"max_ms":5,"alloc_bytes_per_frame":6,"gc_count":7,"max_alive":8}""",
+            JsonLine.Of(new BenchReport(1, 2, 3, 4, 5, 6, 7, 8)));
+        Assert.Equal("""{"region":1,"mission":2,"char":3,"seed":4,"outcome":"won","game_seconds":5.5,"wall_ms":6,"kills":7,"score_temp":8,"max_alive":9}""",
+            JsonLine.Of(new HeadlessReport(1, 2, 3, 4, "won", 5.5, 6, 7, 8, 9)));
+    }
+}

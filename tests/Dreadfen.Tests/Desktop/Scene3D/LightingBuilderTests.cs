@@ -1,0 +1,69 @@
+using System.Numerics;
+using Dreadfen.Desktop.Scene3D;
+using Dreadfen.Platform.Core;
+using Dreadfen.Platform.Rendering;
+
+namespace Dreadfen.Tests.Desktop.Scene3D;
+
+public class LightingBuilderTests
+{
+    private readonly Scene _scene = new Engine(new SceneCatalog().Add(0, "test", _ => { })).LoadScene(0);
+    private readonly LightingBuilder _builder = new();
+    private readonly SceneLighting _lighting = new();
+
+    private Light Add(LightKind kind, Vector3 position, float intensity = 1f, Color? colour = null)
+    {
+        var go = _scene.CreateObject(kind.ToString());
+        go.Transform.Position = position;
+        return go.Add(new Light(kind) { Intensity = intensity, Color = colour ?? Color.White });
+    }
+
+    [Fact]
+    public void TheSunShinesFromAgainstItsForwardWithItsColourTimesIntensity()
+    {
+        var sun = Add(LightKind.Directional, Vector3.Zero, 2f, new Color(1, 0.5f, 0.25f));
+        sun.Transform.LookAt(new Vector3(0, -1, 1));
+        _builder.Build([sun], Vector3.Zero, _lighting);
+
+        Assert.Equal(Vector3.Normalize(new Vector3(0, 1, -1)).Y, _lighting.SunToward.Y, 4);
+        Assert.Equal(new Vector3(2, 1, 0.5f), _lighting.SunColor);
+        Assert.Equal(Atmosphere.Day.FogColor, _lighting.FogColor);
+    }
+
+    [Fact]
+    public void WithTheSunOffTheNightAtmosphereApplies()
+    {
+        var sun = Add(LightKind.Directional, Vector3.Zero);
+        sun.GameObject.SetActive(false);
+        _builder.Build([sun], Vector3.Zero, _lighting);
+
+        Assert.Equal(Vector3.Zero, _lighting.SunColor);
+        Assert.Equal(Atmosphere.Night.FogColor, _lighting.FogColor);
+        Assert.Equal(Atmosphere.Night.FogDensity, _lighting.FogDensity);
+    }
+
+    [Fact]
+    public void TheEightLampsNearestTheCameraAreKeptNearestFirst()
+    {
+        var lamps = Enumerable.Range(1, 12).Reverse().Select(d => Add(LightKind.Point, new Vector3(d, 0, 0))).ToList();
+        lamps.Add(Add(LightKind.Point, new Vector3(0.5f, 0, 0), intensity: 0f));
+        _builder.Build(lamps, Vector3.Zero, _lighting);
+
+        Assert.Equal(8, _lighting.LightCount);
+        Assert.Equal([1f, 2, 3, 4, 5, 6, 7, 8], _lighting.LightPositionRange.Select(p => p.X));
+    }
+
+    [Fact]
+    public void SpotsCarryTheirConeAndPointsMarkThemselves()
+    {
+        var spot = Add(LightKind.Spot, new Vector3(0, 3, 0));
+        spot.SpotAngle = 60;
+        spot.Transform.LookAt(Vector3.Zero);
+        var point = Add(LightKind.Point, new Vector3(0, 0, 5));
+        _builder.Build([spot, point], Vector3.Zero, _lighting);
+
+        Assert.Equal(MathF.Cos(MathF.PI / 6), _lighting.LightSpot[0].W, 4);
+        Assert.Equal(-1f, _lighting.LightSpot[0].Y, 4);
+        Assert.Equal(-2f, _lighting.LightSpot[1].W);
+    }
+}

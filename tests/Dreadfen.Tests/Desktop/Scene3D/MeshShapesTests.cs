@@ -1,0 +1,64 @@
+using System.Numerics;
+using Dreadfen.Desktop.Scene3D;
+
+namespace Dreadfen.Tests.Desktop.Scene3D;
+
+public class MeshShapesTests
+{
+    public static TheoryData<string> Shapes => ["box", "plane", "sphere", "cylinder", "cone", "capsule", "low sphere"];
+
+    private static MeshData Build(string shape) => shape switch
+    {
+        "box" => MeshShapes.CornerBox(),
+        "plane" => MeshShapes.Plane(),
+        "sphere" => MeshShapes.Sphere(),
+        "cylinder" => MeshShapes.Cylinder(),
+        "cone" => MeshShapes.Cone(),
+        "capsule" => MeshShapes.Capsule(capHeight: 0.15f),
+        _ => MeshShapes.Capsule(capHeight: 0.5f, slices: 7, rings: 4),
+    };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void FillsTheUnitBoxAboutTheOrigin(string shape)
+    {
+        // Round shapes touch the box where a slice falls on an axis; coarse ones come within a few hundredths.
+        var m = Build(shape);
+        var min = m.Positions.Aggregate(Vector3.Min);
+        var max = m.Positions.Aggregate(Vector3.Max);
+        float yExtent = shape == "plane" ? 0f : 0.5f;
+        foreach (var (low, high, extent) in new[] { (min.X, max.X, 0.5f), (min.Y, max.Y, yExtent), (min.Z, max.Z, 0.5f) })
+        {
+            Assert.InRange(low, -extent - 1e-4f, -extent * 0.9f);
+            Assert.InRange(high, extent * 0.9f, extent + 1e-4f);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void EveryTriangleIsWoundToFaceOutward(string shape)
+    {
+        // The renderer culls by winding, so one inward triangle would be a hole in the picture.
+        var m = Build(shape);
+        for (int i = 0; i < m.Indices.Count; i += 3)
+        {
+            var (a, b, c) = (m.Positions[m.Indices[i]], m.Positions[m.Indices[i + 1]], m.Positions[m.Indices[i + 2]]);
+            var cross = Vector3.Cross(b - a, c - a);
+            Assert.True(cross.LengthSquared() > 1e-10f, $"triangle {i / 3} of the {shape} has no area");
+            var outward = shape == "plane" ? Vector3.UnitY : (a + b + c) / 3;
+            Assert.True(Vector3.Dot(cross, outward) > 0, $"triangle {i / 3} of the {shape} faces inward");
+        }
+    }
+
+    [Fact]
+    public void CapsuleProportionsKeepCapsRoundAfterScaling()
+    {
+        // A capsule 3 times as tall as wide: its mesh is picked for that aspect and its caps are a third of a half.
+        int index = MeshLibrary.Capsule(3f);
+        var m = MeshLibrary.Build(index);
+        float capTop = m.Positions.Where(p => MathF.Abs(p.X) > 0.499f || MathF.Abs(p.Z) > 0.499f).Max(p => p.Y);
+        Assert.Equal(0.5f - 1f / 6f, capTop, 3);
+        Assert.Equal(MeshLibrary.Capsule(1f), MeshLibrary.Capsule(0.2f));
+        Assert.Equal(MeshLibrary.Capsule(8f), MeshLibrary.Capsule(50f));
+    }
+}

@@ -1,0 +1,70 @@
+using Dreadfen.Desktop.Scene3D;
+using Dreadfen.Platform.Core;
+using Dreadfen.Platform.Effects;
+
+namespace Dreadfen.Tests.Desktop.Scene3D;
+
+public class ParticleDrawerTests
+{
+    private readonly Engine _engine = new(new SceneCatalog().Add(0, "test", _ => { }));
+
+    private ParticleEffect Effect(string kind, bool looping)
+    {
+        var effect = _engine.LoadScene(0).CreateObject(kind).Add(new ParticleEffect(kind) { Looping = looping, Duration = 5 });
+        _engine.Advance(1f / 60);
+        return effect;
+    }
+
+    private static int Drawn(ParticleEffect effect)
+    {
+        var batches = new InstanceBatches();
+        ParticleDrawer.Draw(effect, batches);
+        return batches.InstanceCount;
+    }
+
+    [Theory]
+    [InlineData("blood")]
+    [InlineData("sparks")]
+    [InlineData("explosion")]
+    public void ABurstFliesOnceAndIsGone(string kind)
+    {
+        var effect = Effect(kind, looping: false);
+        int count = Drawn(effect);
+        Assert.InRange(count, 1, ParticleStyle.For(kind).Count);
+        _engine.Run(1.5);
+        Assert.True(effect.IsPlaying);
+        Assert.Equal(0, Drawn(effect));
+    }
+
+    [Theory]
+    [InlineData("fire")]
+    [InlineData("smoke")]
+    [InlineData("blood")]
+    public void ALoopingEffectKeepsEmitting(string kind)
+    {
+        var effect = Effect(kind, looping: true);
+        _engine.Run(3.3);
+        Assert.True(Drawn(effect) > 0);
+    }
+
+    [Theory]
+    [InlineData("muzzle_flash", "sparks")]
+    [InlineData("FlameThrower", "fire")]
+    [InlineData("bigExplosion", "explosion")]
+    [InlineData("electric_arc", "electric")]
+    [InlineData("poisen_cloud", "poison")]
+    [InlineData("confetti", "plain")]
+    public void KindsAreKnownByTheWordsInTheirNames(string kind, string style)
+    {
+        var expected = style switch
+        {
+            "sparks" => ParticleStyle.Sparks,
+            "fire" => ParticleStyle.Fire,
+            "explosion" => ParticleStyle.Explosion,
+            "electric" => ParticleStyle.Electric,
+            "poison" => ParticleStyle.Poison,
+            _ => ParticleStyle.Plain,
+        };
+        Assert.Same(expected, ParticleStyle.For(kind));
+    }
+}
