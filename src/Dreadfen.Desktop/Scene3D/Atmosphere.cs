@@ -6,7 +6,7 @@ namespace Dreadfen.Desktop.Scene3D;
 public sealed record Atmosphere(Vector3 AmbientSky, Vector3 AmbientGround, Vector3 FogColor, float FogDensity)
 {
     /// <summary>Overcast haze: the arenas are grim even by day.</summary>
-    public static readonly Atmosphere Day = new(new(0.42f, 0.45f, 0.52f), new(0.22f, 0.20f, 0.18f), new(0.50f, 0.55f, 0.60f), 0.010f);
+    public static readonly Atmosphere Day = new(new(0.32f, 0.34f, 0.40f), new(0.16f, 0.15f, 0.13f), new(0.50f, 0.55f, 0.60f), 0.010f);
 
     /// <summary>Used when no sun shines (night missions switch the main light off): dark blue fog that swallows the arena.</summary>
     public static readonly Atmosphere Night = new(new(0.07f, 0.08f, 0.14f), new(0.03f, 0.03f, 0.05f), new(0.02f, 0.03f, 0.08f), 0.030f);

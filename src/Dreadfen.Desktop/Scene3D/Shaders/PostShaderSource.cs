@@ -28,8 +28,8 @@ internal static class PostShaderSource
             c += max(near - vec3(0.7), vec3(0.0)) * 0.9;
 
             float luma = dot(c, vec3(0.2126, 0.7152, 0.0722));
-            c = mix(vec3(luma), c, 1.12);
-            c = (c - 0.5) * 1.05 + 0.5;
+            c = mix(vec3(luma), c, 1.08);
+            c = (c - 0.5) * 1.04 + 0.5;
             c *= mix(vec3(0.94, 0.99, 1.06), vec3(1.05, 1.0, 0.93), smoothstep(0.15, 0.85, luma));
 
             vec2 centred = fragTexCoord - 0.5;
