@@ -77,14 +77,17 @@ public sealed class FlowField
     public bool Reaches(int x, int z) => Grid.Contains(x, z) && _next[Grid.IndexOf(x, z)] != Unreached;
 
     /// <summary>Path length in world units from the cell nearest <paramref name="position"/> to the goal cell; infinite when cut off.</summary>
-    public float PathLength(Vector3 position)
+    public float PathLength(Vector3 position) => PathLength(Grid.ClampedIndexAt(position));
+
+    /// <summary>Path length in world units from the cell at padded index <paramref name="cell"/>.</summary>
+    internal float PathLength(int cell)
     {
-        int cost = _cost[Grid.ClampedIndexAt(position)];
+        int cost = _cost[cell];
         return cost == int.MaxValue ? float.PositiveInfinity : cost * (Grid.CellSize / StraightCost);
     }
 
-    /// <summary>What the field says at the cell nearest <paramref name="position"/>: a step, the goal, or nothing.</summary>
-    internal byte NextAt(Vector3 position) => _next[Grid.ClampedIndexAt(position)];
+    /// <summary>What the field says at the cell of padded index <paramref name="cell"/>: a step, the goal, or nothing.</summary>
+    internal byte NextAt(int cell) => _next[cell];
 
     /// <summary>
     /// The unit direction to walk at <paramref name="position"/>: the steps of the four nearest cell centres blended
@@ -93,15 +96,15 @@ public sealed class FlowField
     public Vector2 DirectionAt(Vector3 position)
     {
         var grid = Grid;
-        float gx = (position.X - grid.Origin.X) / grid.CellSize - 0.5f;
-        float gz = (position.Z - grid.Origin.Y) / grid.CellSize - 0.5f;
+        float gx = (position.X - grid.Origin.X) * grid.PerCell - 0.5f;
+        float gz = (position.Z - grid.Origin.Y) * grid.PerCell - 0.5f;
         int x0 = (int)MathF.Floor(gx), z0 = (int)MathF.Floor(gz);
         float tx = Math.Clamp(gx - x0, 0f, 1f), tz = Math.Clamp(gz - z0, 0f, 1f);
         var blend = Sample(x0, z0, (1 - tx) * (1 - tz)) + Sample(x0 + 1, z0, tx * (1 - tz))
             + Sample(x0, z0 + 1, (1 - tx) * tz) + Sample(x0 + 1, z0 + 1, tx * tz);
         if (blend.LengthSquared() > 0.01f) return Vector2.Normalize(blend);
         // Steps that cancel out (where ways part round an obstacle): keep to the own cell's.
-        byte own = NextAt(position);
+        byte own = _next[grid.ClampedIndexAt(position)];
         return own < AtGoal ? Heading[own] : Vector2.Zero;
     }
 

@@ -21,7 +21,8 @@ public sealed class NavAgent : Component
     private bool _hasDestination;
     private bool _unreachable;
     private bool _goalOpen;
-    private Vector2 _velocity;
+    private Vector2 _velocity; // what the agent walks at, as walls allow; the base of the next step's acceleration
+    private Vector2 _moved; // how far the last step carried it, shoves from other agents included, per second
 
     // Where the destination lands on the grid: the point walked to and its open cell.
     private bool _goalResolved;
@@ -29,12 +30,18 @@ public sealed class NavAgent : Component
     private Vector2 _goal;
     private int _goalIndex;
 
-    // The last line-of-sight answer, valid while the agent stays in one cell and the goal is unchanged.
+    // The last line-of-sight answer, kept while the agent stays in that cell or near where it looked, and the goal holds.
     private int _sightGrid = -1, _sightX, _sightZ;
+    private Vector2 _sightFrom;
     private bool _sightClear;
 
+    // The facing last set by turning (on the ground plane), the rotation it gave, and the cached turn per step.
+    private Vector2 _facing = Vector2.UnitY;
+    private Quaternion _turnedTo = new(float.NaN, 0f, 0f, 0f);
+    private float _turnStep = float.NaN, _turnSin, _turnCos;
+
     // The frame's step, between steering and committing.
-    private Vector2 _start, _steering;
+    private Vector2 _start, _steering, _steeredEnd;
     private float _height;
 
     internal NavigationWorld? World;
@@ -62,7 +69,7 @@ public sealed class NavAgent : Component
     public void ResetPath()
     {
         _hasDestination = false;
-        _velocity = Vector2.Zero;
+        _velocity = _moved = Vector2.Zero;
         RemainingDistance = 0f;
     }
 
@@ -91,15 +98,18 @@ public sealed class NavAgent : Component
         set
         {
             _isStopped = value;
-            if (value) _velocity = Vector2.Zero;
+            if (value) _velocity = _moved = Vector2.Zero;
         }
     }
 
-    /// <summary>World velocity of the last step (y is always 0); may be set, e.g. to zero.</summary>
+    /// <summary>
+    /// World velocity over the last step, shoves from other agents included (y is always 0). Setting it, e.g. to
+    /// zero, also sets the speed the next step accelerates from.
+    /// </summary>
     public Vector3 Velocity
     {
-        get => new(_velocity.X, 0f, _velocity.Y);
-        set => _velocity = Flat(value);
+        get => new(_moved.X, 0f, _moved.Y);
+        set => _velocity = _moved = Flat(value);
     }
 
     /// <summary>
@@ -127,7 +137,7 @@ public sealed class NavAgent : Component
     public void Warp(Vector3 position)
     {
         Transform.Position = position;
-        _velocity = Vector2.Zero;
+        _velocity = _moved = Vector2.Zero;
         _sightGrid = -1;
         _unreachable = false;
     }
@@ -142,7 +152,7 @@ public sealed class NavAgent : Component
     internal Vector2 Steer(NavigationWorld navigation, NavGrid grid, float dt, out bool underWay, out Vector2 heading)
     {
         var position = Transform.Position;
-        _start = Flat(position);
+        _start = _steeredEnd = Flat(position);
         _height = position.Y;
         _steering = heading = Vector2.Zero;
         underWay = false;
@@ -176,15 +186,22 @@ public sealed class NavAgent : Component
         if (_steering.LengthSquared() > most * most) _steering *= most / _steering.Length();
         heading = _steering;
         underWay = true;
-        var end = GridMotion.Move(grid, _start, _steering * dt, out bool hitWall);
-        if (hitWall) _sightGrid = -1; // the clear line was judged from elsewhere in the cell: look again
+        var end = _steeredEnd = GridMotion.Move(grid, _start, _steering * dt, out bool hitWall);
+        // Shoves from other agents never feed the walking speed, or a crowd would drive itself faster and faster.
+        _velocity = (end - _start) / dt;
+        if (hitWall && _sightClear) _sightGrid = -1; // the clear line was judged from elsewhere in the cell: look again
         return end;
     }
 
     /// <summary>Puts the object where the step ended and turns it toward its motion.</summary>
     internal void Commit(Vector2 end, float dt)
     {
-        _velocity = (end - _start) / dt;
+        // Walking into a neighbour that shoves back costs the speed into it, as a bump would; so a crowd
+        // pressing on one spot leans on itself gently instead of shaking.
+        var shove = end - _steeredEnd;
+        float against = Vector2.Dot(_velocity, shove);
+        if (against < 0f) _velocity -= shove * (against / shove.LengthSquared());
+        _moved = (end - _start) / dt;
         if (end != _start) Transform.Position = new Vector3(end.X, _height, end.Y);
         if (UpdateRotation && _steering.LengthSquared() > 1e-6f) TurnToward(_steering, dt);
     }
@@ -209,19 +226,26 @@ public sealed class NavAgent : Component
         if (!grid.Contains(x, z) || SeesGoal(navigation, grid, position, x, z)) return true;
 
         var field = navigation.FieldTo(grid, _goalIndex);
-        if (field.NextAt(position) == FlowField.Unreached) return false;
+        int cell = grid.IndexOf(x, z);
+        if (field.NextAt(cell) == FlowField.Unreached) return false;
         var along = field.DirectionAt(position);
         if (along != Vector2.Zero) heading = along;
-        remaining = MathF.Max(straight, field.PathLength(position));
+        remaining = MathF.Max(straight, field.PathLength(cell));
         return true;
     }
 
     private bool SeesGoal(NavigationWorld navigation, NavGrid grid, Vector3 position, int x, int z)
     {
-        if (_sightGrid == navigation.GridVersion && _sightX == x && _sightZ == z) return _sightClear;
+        if (_sightGrid == navigation.GridVersion)
+        {
+            // A crowd jostles agents back and forth over cell edges: only a real move asks again.
+            float nearby = grid.CellSize * 0.5f;
+            if ((_sightX == x && _sightZ == z) || Vector2.DistanceSquared(_sightFrom, _start) < nearby * nearby) return _sightClear;
+        }
         _sightGrid = navigation.GridVersion;
         _sightX = x;
         _sightZ = z;
+        _sightFrom = _start;
         _sightClear = grid.IsLineClear(position, new Vector3(_goal.X, 0f, _goal.Y));
         return _sightClear;
     }
@@ -241,14 +265,42 @@ public sealed class NavAgent : Component
         _goal = moved ? grid.CellCenter2(ox, oz) : Flat(_destination);
     }
 
+    /// <summary>
+    /// Turns the facing toward <paramref name="direction"/> by at most the angular speed. Works on the facing as a
+    /// ground vector, so a frame's turn costs no inverse trigonometry.
+    /// </summary>
     private void TurnToward(Vector2 direction, float dt)
     {
-        float target = MathF.Atan2(direction.X, direction.Y) * (180f / MathF.PI);
-        float current = Transform.Yaw;
-        float turn = ((target - current) % 360f + 540f) % 360f - 180f;
-        float most = AngularSpeed * dt;
-        float yaw = current + Math.Clamp(turn, -most, most);
-        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * (MathF.PI / 180f));
+        if (Transform.Rotation != _turnedTo)
+        {
+            // Turned by someone else since the last step: start from where it faces now.
+            var forward = Transform.Forward;
+            var flat = new Vector2(forward.X, forward.Z);
+            _facing = flat.LengthSquared() > 1e-8f ? Vector2.Normalize(flat) : Vector2.UnitY;
+        }
+        var want = Vector2.Normalize(direction);
+        float cos = Vector2.Dot(_facing, want);
+        if (cos > 0.9999999f) return;
+
+        float most = AngularSpeed * dt * (MathF.PI / 180f);
+        if (most != _turnStep)
+        {
+            _turnStep = most;
+            (_turnSin, _turnCos) = MathF.SinCos(MathF.Min(most, MathF.PI));
+        }
+        Vector2 next = want;
+        if (cos < _turnCos)
+        {
+            // Positive yaw turns +z toward +x; turn whichever way is shorter, by the most allowed.
+            float sin = want.X * _facing.Y - want.Y * _facing.X >= 0f ? _turnSin : -_turnSin;
+            next = Vector2.Normalize(new Vector2(_facing.X * _turnCos + _facing.Y * sin, _facing.Y * _turnCos - _facing.X * sin));
+        }
+        _facing = next;
+        // The yaw quaternion from the facing's cosine and sine by half-angle identities.
+        float half = MathF.Sqrt(MathF.Max(0f, (1f + next.Y) * 0.5f));
+        float halfSin = MathF.Sqrt(MathF.Max(0f, (1f - next.Y) * 0.5f));
+        Transform.Rotation = new Quaternion(0f, next.X >= 0f ? halfSin : -halfSin, 0f, half);
+        _turnedTo = Transform.Rotation;
     }
 
     private static Vector2 MoveTowards(Vector2 from, Vector2 to, float most)

@@ -14,11 +14,13 @@ public sealed class NavGrid
 
     // One ring of blocked cells pads the grid, so neighbour walks never test bounds.
     private readonly bool[] _open;
+    private readonly float _perCell;
 
     private NavGrid(Vector2 origin, float cellSize, int width, int depth, float inflation)
     {
         Origin = origin;
         CellSize = cellSize;
+        _perCell = 1f / cellSize;
         Width = width;
         Depth = depth;
         Inflation = inflation;
@@ -152,8 +154,8 @@ public sealed class NavGrid
     public bool IsLineClear(Vector3 from, Vector3 to)
     {
         // In cell units relative to the origin, clipped to the grid: beyond the edge all is open.
-        float ax = (from.X - Origin.X) / CellSize, az = (from.Z - Origin.Y) / CellSize;
-        float bx = (to.X - Origin.X) / CellSize, bz = (to.Z - Origin.Y) / CellSize;
+        float ax = (from.X - Origin.X) * _perCell, az = (from.Z - Origin.Y) * _perCell;
+        float bx = (to.X - Origin.X) * _perCell, bz = (to.Z - Origin.Y) * _perCell;
         if (!Clip(ref ax, ref az, ref bx, ref bz)) return true;
 
         int x = Math.Clamp((int)MathF.Floor(ax), 0, Width - 1), z = Math.Clamp((int)MathF.Floor(az), 0, Depth - 1);
@@ -234,13 +236,16 @@ public sealed class NavGrid
     internal int ClampedIndexAt(Vector3 position) =>
         IndexOf(Math.Clamp(CellX(position.X), 0, Width - 1), Math.Clamp(CellZ(position.Z), 0, Depth - 1));
 
+    /// <summary>Cells per world unit.</summary>
+    internal float PerCell => _perCell;
+
     internal int CellX(float worldX) => Coordinate(worldX, Origin.X);
 
     internal int CellZ(float worldZ) => Coordinate(worldZ, Origin.Y);
 
     private int Coordinate(float world, float origin)
     {
-        float c = MathF.Floor((world - origin) / CellSize);
+        float c = MathF.Floor((world - origin) * _perCell);
         return c < -1e6f ? -1_000_000 : c > 1e6f ? 1_000_000 : (int)c;
     }
 

@@ -28,7 +28,7 @@ public sealed class NavigationWorld : ISceneSystem
     private Vector2[] _ends = new Vector2[64];
     private float[] _radii = new float[64];
     private bool[] _underWay = new bool[64];
-    private Vector2[] _headings = new Vector2[64];
+    private Vector2[] _steps = new Vector2[64];
     private int[] _serials = new int[64];
 
     internal NavigationWorld(Scene scene) => Scene = scene;
@@ -100,12 +100,13 @@ public sealed class NavigationWorld : ISceneSystem
         for (int i = 0; i < count; i++)
         {
             var agent = _agents[i];
-            _ends[i] = agent.Steer(this, grid, dt, out _underWay[i], out _headings[i]);
+            _ends[i] = agent.Steer(this, grid, dt, out _underWay[i], out var heading);
+            _steps[i] = heading * dt;
             _radii[i] = MathF.Max(0f, agent.Radius);
             _serials[i] = agent.Serial;
         }
         _separation.Resolve(grid, _ends.AsSpan(0, count), _radii.AsSpan(0, count), _underWay.AsSpan(0, count),
-            _headings.AsSpan(0, count), _serials.AsSpan(0, count));
+            _steps.AsSpan(0, count), _serials.AsSpan(0, count));
         for (int i = 0; i < count; i++) _agents[i].Commit(_ends[i], dt);
     }
 
@@ -138,7 +139,7 @@ public sealed class NavigationWorld : ISceneSystem
         _ends = new Vector2[size];
         _radii = new float[size];
         _underWay = new bool[size];
-        _headings = new Vector2[size];
+        _steps = new Vector2[size];
         _serials = new int[size];
     }
 

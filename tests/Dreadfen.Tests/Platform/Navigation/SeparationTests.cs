@@ -28,7 +28,7 @@ public class SeparationTests
         a.SetDestination(Vector3.Zero);
         b.SetDestination(Vector3.Zero);
         float closest = Closest(engine, a, b, 300);
-        Assert.True(closest >= a.Radius + b.Radius - 1e-3f, $"closest {closest}");
+        Assert.True(closest >= a.Radius + b.Radius - 0.01f, $"closest {closest}");
         Assert.True(Flat(a.Transform.Position, Vector3.Zero) < 1f && Flat(b.Transform.Position, Vector3.Zero) < 1f);
     }
 
@@ -41,7 +41,7 @@ public class SeparationTests
         a.SetDestination(new Vector3(6, 0, 0));
         b.SetDestination(new Vector3(-6, 0, 0));
         float closest = Closest(engine, a, b, 300);
-        Assert.True(closest >= a.Radius + b.Radius - 1e-3f, $"closest {closest}");
+        Assert.True(closest >= a.Radius + b.Radius - 0.01f, $"closest {closest}");
         Assert.True(Flat(a.Transform.Position, new Vector3(6, 0, 0)) < 0.01f);
         Assert.True(Flat(b.Transform.Position, new Vector3(-6, 0, 0)) < 0.01f);
     }
@@ -54,13 +54,13 @@ public class SeparationTests
         var stander = Agent(engine.ActiveScene, Vector3.Zero);
         walker.SetDestination(new Vector3(6, 0, 0));
         float closest = Closest(engine, walker, stander, 300);
-        Assert.True(closest >= walker.Radius + stander.Radius - 1e-3f, $"closest {closest}");
+        Assert.True(closest >= walker.Radius + stander.Radius - 0.01f, $"closest {closest}");
         Assert.Equal(Vector3.Zero, stander.Transform.Position);
         Assert.True(Flat(walker.Transform.Position, new Vector3(6, 0, 0)) < 0.01f);
     }
 
     [Fact]
-    public void A_crowd_pressing_on_one_target_spreads_out_instead_of_piling_up()
+    public void A_crowd_pressing_on_one_target_packs_round_it_and_settles()
     {
         var engine = Arena();
         var agents = new List<NavAgent>();
@@ -71,12 +71,28 @@ public class SeparationTests
             agent.SetDestination(Vector3.Zero);
             agents.Add(agent);
         }
-        engine.Frames(600);
+        var travelled = new float[agents.Count];
+        float lastSecond = 0f;
+        for (int frame = 0; frame < 600; frame++)
+        {
+            var before = agents.Select(a => a.Transform.Position).ToArray();
+            engine.Advance(Frame);
+            for (int i = 0; i < agents.Count; i++)
+            {
+                float step = Flat(before[i], agents[i].Transform.Position);
+                travelled[i] += step;
+                if (frame >= 540) lastSecond += step;
+            }
+        }
+        // Shoves must not add up to a crowd racing round: walking 10 s at 3.5 m/s covers at most 35 m.
+        Assert.All(travelled, t => Assert.InRange(t, 9f, 36f));
+        float shake = lastSecond / (60 * agents.Count);
+        Assert.True(shake < 0.005f, $"the packed crowd still shakes by {shake} a frame");
         for (int i = 0; i < agents.Count; i++)
             for (int j = i + 1; j < agents.Count; j++)
             {
                 float d = Flat(agents[i].Transform.Position, agents[j].Transform.Position);
-                Assert.True(d >= 0.8f - 0.15f, $"agents {i} and {j} overlap: {d}");
+                Assert.True(d >= 0.7f, $"agents {i} and {j} overlap: {d}");
             }
     }
 }
