@@ -7,7 +7,7 @@ namespace Dreadfen.Platform.Navigation;
 /// neighbour to step to. Eight neighbours; a diagonal step needs both cells beside it open, so no path cuts a
 /// corner. Every agent heading for the same cell reads the same field.
 /// </summary>
-public sealed class FlowField
+internal sealed class FlowField
 {
     // Step costs in tenths of a cell: straight 10, diagonal 14 (√2 ≈ 1.4).
     private const int StraightCost = 10, DiagonalCost = 14;
