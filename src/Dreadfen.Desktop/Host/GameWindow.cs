@@ -2,7 +2,9 @@ using Raylib_cs;
 
 namespace Dreadfen.Desktop.Host;
 
-/// <summary>The raylib window: 1280×720, resizable, multisampled, vsync unless measuring, F11 for fullscreen.</summary>
+/// <summary>
+/// The raylib window: 1280×720, resizable, multisampled, vsync and a frame cap unless measuring, F11 for fullscreen.
+/// </summary>
 public static unsafe class GameWindow
 {
     public const int Width = 1280, Height = 720;
@@ -29,6 +31,13 @@ public static unsafe class GameWindow
         {
             errors.WriteLine("dreadfen: could not open a window (no usable display or OpenGL 3.3)");
             return false;
+        }
+        // Some displays (Xvfb, a few drivers) ignore vsync; a frame cap at the refresh rate keeps the game from
+        // spinning every core there. Where vsync works the cap is never reached.
+        if (vsync)
+        {
+            int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+            Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
         }
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
