@@ -14,6 +14,19 @@ public static class DisplayEnvironment
         return "no display: neither DISPLAY nor WAYLAND_DISPLAY is set (run under a desktop session or Xvfb, or use --headless)";
     }
 
+    /// <summary>
+    /// Whether to ask for 4× multisampling. A software rasteriser (Linux without a GPU device node, or forced by
+    /// LIBGL_ALWAYS_SOFTWARE) pays a fifth of a 60 Hz frame for it, so there the edges stay plain.
+    /// </summary>
+    public static bool WantsMultisampling(Func<string, string?> environment, Func<string, bool> pathExists, bool isLinux)
+    {
+        if (environment("LIBGL_ALWAYS_SOFTWARE") is "1" or "true") return false;
+        return !isLinux || pathExists("/dev/dri") || pathExists("/dev/nvidia0");
+    }
+
+    public static bool WantsMultisampling() =>
+        WantsMultisampling(Environment.GetEnvironmentVariable, p => Directory.Exists(p) || File.Exists(p), OperatingSystem.IsLinux());
+
     public static string? MissingDisplayReason() =>
         MissingDisplayReason(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD());
 }

@@ -3,7 +3,8 @@ using Raylib_cs;
 namespace Dreadfen.Desktop.Host;
 
 /// <summary>
-/// The raylib window: 1280×720, resizable, multisampled, vsync and a frame cap unless measuring, F11 for fullscreen.
+/// The raylib window: 1280×720, resizable, multisampled on a GPU, vsync and a frame cap unless measuring, F11 for
+/// fullscreen.
 /// </summary>
 public static unsafe class GameWindow
 {
@@ -17,7 +18,8 @@ public static unsafe class GameWindow
         try
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+            var flags = ConfigFlags.ResizableWindow;
+            if (DisplayEnvironment.WantsMultisampling()) flags |= ConfigFlags.Msaa4xHint;
             if (vsync) flags |= ConfigFlags.VSyncHint;
             Raylib.SetConfigFlags(flags);
             Raylib.InitWindow(Width, Height, Title);

@@ -19,4 +19,16 @@ public class DisplayEnvironmentTests
     [Fact]
     public void OtherDesktopsAlwaysHaveOne() =>
         Assert.Null(DisplayEnvironment.MissingDisplayReason(_ => null, isUnixDesktop: false));
+
+    [Theory]
+    [InlineData(true, "/dev/dri", null, true)]
+    [InlineData(true, "/dev/nvidia0", null, true)]
+    [InlineData(true, "/dev/dri", "1", false)]
+    [InlineData(true, null, null, false)]
+    [InlineData(false, null, null, true)]
+    public void MultisamplingIsAskedForOnlyWhereAGpuDrawsIt(bool linux, string? device, string? forceSoftware, bool expected)
+    {
+        var vars = new Dictionary<string, string?> { ["LIBGL_ALWAYS_SOFTWARE"] = forceSoftware };
+        Assert.Equal(expected, DisplayEnvironment.WantsMultisampling(n => vars.GetValueOrDefault(n), p => p == device, linux));
+    }
 }
