@@ -41,6 +41,25 @@ public readonly struct CameraView
             0, 0, -2f * far * near / (far - near), 0);
     }
 
+    /// <summary>True when a sphere reaches into the view (between the six clipping planes).</summary>
+    public bool Sees(Vector3 centre, float radius)
+    {
+        var m = ViewProjection;
+        var x = new Vector4(m.M11, m.M21, m.M31, m.M41);
+        var y = new Vector4(m.M12, m.M22, m.M32, m.M42);
+        var z = new Vector4(m.M13, m.M23, m.M33, m.M43);
+        var w = new Vector4(m.M14, m.M24, m.M34, m.M44);
+        var point = new Vector4(centre, 1f);
+        // Each plane as clip-space inequality: −w ≤ x, y, z ≤ w.
+        return Inside(w + x) && Inside(w - x) && Inside(w + y) && Inside(w - y) && Inside(w + z) && Inside(w - z);
+
+        bool Inside(Vector4 plane)
+        {
+            float length = new Vector3(plane.X, plane.Y, plane.Z).Length();
+            return Vector4.Dot(plane, point) >= -radius * length;
+        }
+    }
+
     /// <summary>Where a world point lands in normalised device coordinates (x right, y up, −1..1); null behind the camera.</summary>
     public Vector3? ToDevice(Vector3 world)
     {

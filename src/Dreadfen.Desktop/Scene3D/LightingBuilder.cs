@@ -5,8 +5,8 @@ namespace Dreadfen.Desktop.Scene3D;
 
 /// <summary>
 /// Turns the scene's lights into shader lighting: the first shining directional light is the sun (light travels
-/// along its object's forward), and the lamps nearest the camera, at most eight, light the rest. Without a sun
-/// the night atmosphere applies.
+/// along its object's forward), and of the lamps whose reach falls into view the eight nearest the camera light
+/// the rest (every lamp costs its share of each pixel). Without a sun the night atmosphere applies.
 /// </summary>
 public sealed class LightingBuilder
 {
@@ -15,8 +15,9 @@ public sealed class LightingBuilder
     public Atmosphere Day { get; set; } = Atmosphere.Day;
     public Atmosphere Night { get; set; } = Atmosphere.Night;
 
-    public void Build(IReadOnlyList<Light> lights, Vector3 cameraPosition, SceneLighting into)
+    public void Build(IReadOnlyList<Light> lights, in CameraView view, SceneLighting into)
     {
+        var cameraPosition = view.Position;
         Light? sun = null;
         into.LightCount = 0;
         for (int i = 0; i < lights.Count; i++)
@@ -24,7 +25,7 @@ public sealed class LightingBuilder
             var light = lights[i];
             if (!light.IsShining || light.Intensity <= 0f) continue;
             if (light.Kind == LightKind.Directional) sun ??= light;
-            else Consider(light, cameraPosition, into);
+            else if (view.Sees(light.Transform.Position, light.Range)) Consider(light, cameraPosition, into);
         }
 
         var atmosphere = sun is null ? Night : Day;

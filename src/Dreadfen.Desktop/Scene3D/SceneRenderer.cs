@@ -40,7 +40,7 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
         var view = ViewOf(camera, width, height);
-        _lightingBuilder.Build(contents.Lights, view.Position, _lighting);
+        _lightingBuilder.Build(contents.Lights, view, _lighting);
         Collect(contents, engine.Clock.DeltaTime, view, height);
         LastInstanceCount = _batches.InstanceCount;
 

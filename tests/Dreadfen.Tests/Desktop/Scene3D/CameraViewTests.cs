@@ -57,4 +57,17 @@ public class CameraViewTests
             Assert.True(Vector2.Distance(pixel, new Vector2(expected.X, expected.Y)) < 0.05f, $"{world}: drawn at {pixel}, camera says {expected}");
         }
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 10f, 0.5f, true)]
+    [InlineData(0f, 0f, -10f, 5f, false)]
+    [InlineData(0f, 0f, -10f, 10.5f, true)]
+    [InlineData(30f, 0f, 10f, 5f, false)]
+    [InlineData(30f, 0f, 10f, 25f, true)]
+    [InlineData(0f, 0f, 120f, 10f, false)]
+    public void SeesSpheresThatReachIntoTheView(float x, float y, float z, float radius, bool seen)
+    {
+        var view = new CameraView(Vector3.Zero, Quaternion.Identity, 60, 1, 0.3f, 100);
+        Assert.Equal(seen, view.Sees(new Vector3(x, y, z), radius));
+    }
 }

@@ -11,6 +11,9 @@ public class LightingBuilderTests
     private readonly LightingBuilder _builder = new();
     private readonly SceneLighting _lighting = new();
 
+    /// <summary>A camera at the origin looking along +Z, far plane 100.</summary>
+    private static readonly CameraView View = new(Vector3.Zero, Quaternion.Identity, 60, 1, 0.3f, 100);
+
     private Light Add(LightKind kind, Vector3 position, float intensity = 1f, Color? colour = null)
     {
         var go = _scene.CreateObject(kind.ToString());
@@ -23,7 +26,7 @@ public class LightingBuilderTests
     {
         var sun = Add(LightKind.Directional, Vector3.Zero, 2f, new Color(1, 0.5f, 0.25f));
         sun.Transform.LookAt(new Vector3(0, -1, 1));
-        _builder.Build([sun], Vector3.Zero, _lighting);
+        _builder.Build([sun], View, _lighting);
 
         Assert.Equal(Vector3.Normalize(new Vector3(0, 1, -1)).Y, _lighting.SunToward.Y, 4);
         Assert.Equal(new Vector3(2, 1, 0.5f), _lighting.SunColor);
@@ -35,7 +38,7 @@ public class LightingBuilderTests
     {
         var sun = Add(LightKind.Directional, Vector3.Zero);
         sun.GameObject.SetActive(false);
-        _builder.Build([sun], Vector3.Zero, _lighting);
+        _builder.Build([sun], View, _lighting);
 
         Assert.Equal(Vector3.Zero, _lighting.SunColor);
         Assert.Equal(Atmosphere.Night.FogColor, _lighting.FogColor);
@@ -45,25 +48,40 @@ public class LightingBuilderTests
     [Fact]
     public void TheEightLampsNearestTheCameraAreKeptNearestFirst()
     {
-        var lamps = Enumerable.Range(1, 12).Reverse().Select(d => Add(LightKind.Point, new Vector3(d, 0, 0))).ToList();
-        lamps.Add(Add(LightKind.Point, new Vector3(0.5f, 0, 0), intensity: 0f));
-        _builder.Build(lamps, Vector3.Zero, _lighting);
+        var lamps = Enumerable.Range(1, 12).Reverse().Select(d => Add(LightKind.Point, new Vector3(0, 0, d))).ToList();
+        lamps.Add(Add(LightKind.Point, new Vector3(0, 0, 0.5f), intensity: 0f));
+        _builder.Build(lamps, View, _lighting);
 
         Assert.Equal(8, _lighting.LightCount);
-        Assert.Equal([1f, 2, 3, 4, 5, 6, 7, 8], _lighting.LightPositionRange.Select(p => p.X));
+        Assert.Equal([1f, 2, 3, 4, 5, 6, 7, 8], _lighting.LightPositionRange.Select(p => p.Z));
     }
 
     [Fact]
     public void SpotsCarryTheirConeAndPointsMarkThemselves()
     {
-        var spot = Add(LightKind.Spot, new Vector3(0, 3, 0));
+        var spot = Add(LightKind.Spot, new Vector3(0, 3, 4));
         spot.SpotAngle = 60;
-        spot.Transform.LookAt(Vector3.Zero);
-        var point = Add(LightKind.Point, new Vector3(0, 0, 5));
-        _builder.Build([spot, point], Vector3.Zero, _lighting);
+        spot.Transform.LookAt(new Vector3(0, 0, 4));
+        var point = Add(LightKind.Point, new Vector3(0, 0, 8));
+        _builder.Build([spot, point], View, _lighting);
 
         Assert.Equal(MathF.Cos(MathF.PI / 6), _lighting.LightSpot[0].W, 4);
         Assert.Equal(-1f, _lighting.LightSpot[0].Y, 4);
         Assert.Equal(-2f, _lighting.LightSpot[1].W);
+    }
+
+    [Fact]
+    public void LampsWhoseReachIsOutOfViewAreLeftOut()
+    {
+        var behind = Add(LightKind.Point, new Vector3(0, 0, -20));
+        behind.Range = 10;
+        var grazing = Add(LightKind.Point, new Vector3(0, 0, -5));
+        grazing.Range = 10;
+        var aside = Add(LightKind.Point, new Vector3(40, 0, 5));
+        aside.Range = 5;
+        _builder.Build([behind, grazing, aside], View, _lighting);
+
+        Assert.Equal(1, _lighting.LightCount);
+        Assert.Equal(-5f, _lighting.LightPositionRange[0].Z);
     }
 }
