@@ -1,3 +1,5 @@
+using Dreadfen.Platform.Storage;
+
 namespace Dreadfen.Desktop.Host;
 
 /// <summary>The executable: reads the command line and runs the window, the headless mission or the store print.</summary>
@@ -49,9 +51,18 @@ public static class DesktopApp
         }
     }
 
-    /// <summary>Prints the store (after opening the chosen mission, when one is given, so its choices show).</summary>
+    /// <summary>
+    /// Prints the store as it is on disk; with a mission given, after that mission's choice was written, so the
+    /// effect of --region/--mission/--char can be seen.
+    /// </summary>
     private static int PrintStore(LaunchOptions options, TextWriter output, TextWriter errors)
     {
+        if (options.Region is null)
+        {
+            using var store = ProgressStore.OpenIn(DataFolder.Ensure(options.DataDir), errors);
+            output.WriteLine(store.ToJson());
+            return ExitCodes.Ok;
+        }
         var engine = GameStartup.Create(options with { Preview = null }, errors);
         output.WriteLine(engine.Store.ToJson());
         engine.Store.FlushIfDirty();

@@ -98,6 +98,18 @@ public sealed class WindowTests(XvfbDisplay x) : IDisposable
     }
 
     [Fact]
+    public void PrintStoreAloneShowsTheStoreUntouched()
+    {
+        string data = _temp.File("data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "progress.json"), """{"money": 1200, "score": 7}""");
+
+        var result = DesktopProcess.Run(display: null, "--data-dir", data, "--print-store");
+        AssertOk(result);
+        Assert.Equal("""{"money":1200,"score":7}""", result.Output.Trim());
+    }
+
+    [Fact]
     public void HeadlessPlaysTheMissionAndReportsIt()
     {
         var result = DesktopProcess.Run(display: null, "--data-dir", _temp.File("data"), "--headless", "--region", "1",
