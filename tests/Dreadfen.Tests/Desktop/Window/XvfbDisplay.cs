@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Dreadfen.Tests.Desktop.Window;
 
@@ -53,6 +54,11 @@ public sealed class XvfbDisplay : IDisposable
 
     public string? SkipReason { get; }
 
+    private const int SigTerm = 15;
+
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Terminate(int pid, int signal);
+
     private static string? FindOnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
             .Select(dir => Path.Combine(dir, program)).FirstOrDefault(File.Exists);
@@ -62,11 +68,8 @@ public sealed class XvfbDisplay : IDisposable
         if (_xvfb is null) return;
         try
         {
-            if (!_xvfb.HasExited)
-            {
-                _xvfb.Kill();
-                _xvfb.WaitForExit(5000);
-            }
+            // SIGTERM lets Xvfb remove its lock file and socket; a kill would leave them behind.
+            if (!_xvfb.HasExited && (Terminate(_xvfb.Id, SigTerm) != 0 || !_xvfb.WaitForExit(5000))) _xvfb.Kill();
         }
         catch (InvalidOperationException) { }
         _xvfb.Dispose();
