@@ -6,5 +6,5 @@ namespace Dreadfen.Desktop.Host;
 /// </summary>
 public static class FrontEndLayers
 {
-    public static (IUiLayer Ui, IInputLayer Input) Create(LaunchOptions options) => (new NoUiLayer(), new NoInputLayer());
+    public static (IUiLayer Ui, IInputLayer Input) Create(LaunchOptions options) => (new UiDraw.UiLayer(new Text.TextRenderer(), Console.Error), new InputMap.InputLayer());
 }

@@ -17,6 +17,7 @@ public sealed class InputLayer : IInputLayer
     {
         engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         bool pad = Raylib.IsGamepadAvailable(Pad);
+        ReadPressedKeys(out bool escape, out bool backspace, out bool enter);
         var frame = new DeviceFrame
         {
             Mouse = Raylib.GetMousePosition(),
@@ -29,16 +30,31 @@ public sealed class InputLayer : IInputLayer
             KeyD = Raylib.IsKeyDown(KeyboardKey.D),
             KeyW = Raylib.IsKeyDown(KeyboardKey.W),
             KeyS = Raylib.IsKeyDown(KeyboardKey.S),
-            Back = Raylib.IsKeyPressed(KeyboardKey.Escape)
+            Back = escape
                 || pad && (Raylib.IsGamepadButtonPressed(Pad, GamepadButton.MiddleRight)
                     || Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceRight)),
             Typed = ReadTyped(),
-            Backspace = Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace),
-            Enter = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter),
+            Backspace = backspace || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace),
+            Enter = enter,
             PadLeft = pad ? new(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY)) : null,
             PadRight = pad ? new(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightX), Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightY)) : null,
         };
         _router.Apply(engine, frame);
+    }
+
+    /// <summary>
+    /// Presses from raylib's queue rather than its key state: a tap that goes down and up between two frames leaves
+    /// the state unchanged but is still queued.
+    /// </summary>
+    private static void ReadPressedKeys(out bool escape, out bool backspace, out bool enter)
+    {
+        escape = backspace = enter = false;
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            escape |= key == KeyboardKey.Escape;
+            backspace |= key == KeyboardKey.Backspace;
+            enter |= key is KeyboardKey.Enter or KeyboardKey.KpEnter;
+        }
     }
 
     /// <summary>The characters typed since the last frame; null (no allocation) when there were none.</summary>

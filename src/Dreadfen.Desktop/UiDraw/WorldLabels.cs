@@ -11,7 +11,7 @@ internal sealed class WorldLabels
 {
     private readonly List<TextLabel> _found = [];
 
-    public IReadOnlyList<TextLabel> Find(Engine engine)
+    public List<TextLabel> Find(Engine engine)
     {
         _found.Clear();
         var objects = engine.ActiveScene.Objects;

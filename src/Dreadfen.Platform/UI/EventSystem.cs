@@ -78,10 +78,13 @@ public sealed class EventSystem : IEngineSystem
     private static void Collect(GameObject go, List<Graphic> into)
     {
         if (!go.ActiveInHierarchy) return;
-        foreach (var component in go.Components)
-            if (component is Graphic { IsDrawn: true } graphic) into.Add(graphic);
-        foreach (var child in go.Transform.Children)
-            if (child.GameObject.GetComponent<Canvas>() is null) Collect(child.GameObject, into); // a nested canvas sorts by itself
+        // Indexed loops: this runs for every UI object every frame, and enumerating the read-only lists would box.
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { IsDrawn: true } graphic) into.Add(graphic);
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].GameObject.GetComponent<Canvas>() is null) Collect(children[i].GameObject, into); // a nested canvas sorts by itself
     }
 
     // ---- bookkeeping ----

@@ -148,7 +148,12 @@ internal static class PosterPainter
             dash.Close();
             Ink.Draw(canvas, dash, stripe);
         }
-        Car(canvas, 300, 360);
+        // Up the road, clear of the advert's button along the bottom.
+        canvas.Save();
+        canvas.Translate(362, 286);
+        canvas.Scale(0.45f);
+        Car(canvas, 0, 0);
+        canvas.Restore();
         using var cactus = Ink.Stroke(Ink.Rgb(0x3E6A2A), 12f);
         canvas.DrawLine(80, 300, 80, 240, cactus);
         cactus.StrokeWidth = 8f;
