@@ -59,17 +59,20 @@ internal sealed class ImageDrawer(SpriteAtlas atlas)
         Span<Vector2> fan = stackalloc Vector2[8];
         int count = FillGeometry.RadialFan(image.FillOrigin, image.FillClockwise, image.FillAmount, fan);
         if (count < 3) return;
-        Rlgl.CheckRenderBatchLimit(3 * (count - 2));
+        // As raylib draws its own fans: each triangle a quad with its last corner doubled, since starting a
+        // triangle batch would drop the texture just bound.
+        Rlgl.CheckRenderBatchLimit(4 * (count - 2));
         Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (int i = 1; i < count - 1; i++)
         {
             var (a, b, c) = (fan[0], fan[i], fan[i + 1]);
-            // rlgl culls clockwise triangles: emit each one counter-clockwise as seen on screen.
+            // rlgl culls clockwise faces: emit each one counter-clockwise as seen on screen.
             if (Cross(Flip(a), Flip(b), Flip(c)) > 0f) (b, c) = (c, b);
             Vertex(a, dest);
             Vertex(b, dest);
+            Vertex(c, dest);
             Vertex(c, dest);
         }
         Rlgl.End();

@@ -52,22 +52,10 @@ internal sealed class LabelDrawer(TextRenderer text, TextTextures textures)
             PremultipliedColor.From(label.Color));
     }
 
-    /// <summary>A bar where typing goes: after the last character, which is on the left for right-to-left text.</summary>
     private static void DrawCaret(TextLabel label, Rectangle rect, float size, float textLeft, float textRight,
         Raylib_cs.Color tint)
     {
-        float height = MathF.Round(size * 1.2f), width = MathF.Max(1f, MathF.Round(size / 14f));
-        float x;
-        if (float.IsNaN(textLeft))
-            x = TextPlacement.Horizontal(label.Alignment) switch
-            {
-                TextAlign.Left => rect.X,
-                TextAlign.Center => rect.X + rect.Width / 2f,
-                _ => rect.X + rect.Width - width,
-            };
-        else
-            x = BidiRuns.BaseDirection(label.Text) == TextDirection.RightToLeft ? textLeft - width : textRight;
-        float y = rect.Y + (rect.Height - height) * TextPlacement.Vertical(label.Alignment);
-        Raylib.DrawRectangleRec(new Rectangle(MathF.Round(x), MathF.Round(y), width, height), tint);
+        bool rightToLeft = label.Text.Length > 0 && BidiRuns.BaseDirection(label.Text) == TextDirection.RightToLeft;
+        Raylib.DrawRectangleRec(TextPlacement.Caret(label.Alignment, rect, size, textLeft, textRight, rightToLeft), tint);
     }
 }

@@ -36,4 +36,25 @@ public static class TextPlacement
     /// <summary>Top-left pixel of a bitmap centred on a point (world labels).</summary>
     public static Vector2 Centred(Vector2 centre, int bitmapWidth, int bitmapHeight) =>
         new(MathF.Round(centre.X - bitmapWidth / 2f), MathF.Round(centre.Y - bitmapHeight / 2f));
+
+    /// <summary>
+    /// The caret of an input field: after the last character, which is on the left for right-to-left text; where
+    /// the first character would go when there is no text (<paramref name="textLeft"/> is NaN).
+    /// </summary>
+    /// <param name="textLeft">Left edge of the drawn text's box, NaN when nothing is drawn.</param>
+    public static Rectangle Caret(TextAlignment alignment, Rectangle rect, float sizePx, float textLeft, float textRight,
+        bool rightToLeft)
+    {
+        float height = MathF.Round(sizePx * 1.2f), width = MathF.Max(1f, MathF.Round(sizePx / 14f));
+        float x = float.IsNaN(textLeft)
+            ? Horizontal(alignment) switch
+            {
+                TextAlign.Left => rect.X,
+                TextAlign.Center => rect.X + rect.Width / 2f,
+                _ => rect.X + rect.Width - width,
+            }
+            : rightToLeft ? textLeft - width : textRight;
+        float y = rect.Y + (rect.Height - height) * Vertical(alignment);
+        return new Rectangle(MathF.Round(x), MathF.Round(y), width, height);
+    }
 }

@@ -43,4 +43,18 @@ public class TextPlacementTests
         Assert.Equal(align, TextPlacement.Horizontal(alignment));
         Assert.Equal(vertical, TextPlacement.Vertical(alignment));
     }
+
+    [Theory]
+    [InlineData(TextAlignment.MiddleLeft, float.NaN, float.NaN, false, 100f)]    // empty: where typing starts
+    [InlineData(TextAlignment.MiddleCenter, float.NaN, float.NaN, false, 200f)]
+    [InlineData(TextAlignment.MiddleRight, float.NaN, float.NaN, true, 298f)]    // flush with the right edge
+    [InlineData(TextAlignment.MiddleRight, 180f, 300f, true, 178f)]              // Persian ends on the left
+    [InlineData(TextAlignment.MiddleLeft, 100f, 220f, false, 220f)]              // Latin ends on the right
+    public void The_caret_follows_the_last_character(TextAlignment alignment, float left, float right, bool rtl, float x)
+    {
+        var caret = TextPlacement.Caret(alignment, Box, 28, left, right, rtl);
+        Assert.Equal(x, caret.X);
+        Assert.Equal((2f, 34f), (caret.Width, caret.Height));
+        Assert.Equal(Box.Y + 3, caret.Y); // centred: (40 − 34) / 2
+    }
 }
