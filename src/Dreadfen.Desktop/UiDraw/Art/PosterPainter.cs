@@ -23,6 +23,9 @@ internal static class PosterPainter
         canvas.ClipRoundRect(clip, antialias: true);
         canvas.Scale(Scale);
         paint(canvas);
+        // The advert's title is written across the top in white: shade the sky under it.
+        using var shade = Ink.Vertical(0, new SKColor(0, 0, 0, 110), 130, new SKColor(0, 0, 0, 0));
+        canvas.DrawRect(new SKRect(0, 0, W, 130), shade);
     };
 
     private static void Graveyard(SKCanvas canvas)
