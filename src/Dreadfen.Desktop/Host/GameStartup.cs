@@ -11,8 +11,8 @@ public static class GameStartup
     public const string ShippedSettingsFile = "settings.json";
 
     /// <summary>
-    /// The game over the desktop's services (store, device id and settings in the data folder), with the menu or the
-    /// chosen mission open; or, for --preview, a built-in scene over in-memory services that never touch the disk.
+    /// The game over the desktop's services (store, device id and settings in the data folder), with the chosen
+    /// mission open (region 1, mission 1 when none was chosen); or, for --preview, a built-in scene over in-memory services that never touch the disk.
     /// </summary>
     public static Engine Create(LaunchOptions options, TextWriter errors)
     {
@@ -22,8 +22,8 @@ public static class GameStartup
         string dataFolder = DataFolder.Ensure(options.DataDir);
         string shipped = Path.Combine(AppContext.BaseDirectory, ShippedSettingsFile);
         var engine = GameBoot.CreateEngine(queue => PlatformServices.Desktop(queue, dataFolder, shipped, seed, errors));
-        if (options.Region is { } region && options.Mission is { } mission) GameBoot.StartMission(engine, region, mission, options.Character);
-        else GameBoot.StartMenu(engine);
+        // Until the main menu can choose missions, a plain start opens region 1's first mission.
+        GameBoot.StartMission(engine, options.Region ?? 1, options.Mission ?? 1, options.Character);
         return engine;
     }
 }

@@ -41,6 +41,13 @@ public static class WindowedRun
         TextWriter output, TextWriter errors)
     {
         var (ui, input) = FrontEndLayers.Create(options);
+        try { return Frames(engine, options, sound, renderer, ui, input, output, errors); }
+        finally { (ui as IDisposable)?.Dispose(); } // textures and fonts go before the window does
+    }
+
+    private static int Frames(Engine engine, LaunchOptions options, SoundSystem sound, SceneRenderer renderer,
+        IUiLayer ui, IInputLayer input, TextWriter output, TextWriter errors)
+    {
         var contents = new SceneContents();
         var stats = new FrameStats();
         var crowd = new List<GameObject>();

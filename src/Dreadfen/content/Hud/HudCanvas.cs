@@ -70,7 +70,7 @@ public static class HudCanvas
 
     private static void TopCentre(UiBuilder b, GameObject canvas, ui hud)
     {
-        b.Image(canvas, "clock_icon", Anchor.Top, new(-178, -20), new(30, 30), ClockFill, Sprites.Clock);
+        b.Image(canvas, "clock_icon", Anchor.Top, new(-186, -18), new(30, 30), ClockFill, Sprites.Clock);
         hud.timer = b.Bar(canvas, "timer", Anchor.Top, new(0, -24), new(320, 18), ClockFill, 0);
         hud.ragesimg = [];
         for (int i = 0; i < 3; i++)
@@ -136,7 +136,7 @@ public static class HudCanvas
         if (withMoney)
         {
             b.Image(box.GameObject, "coin", Anchor.Center, new(150, 60), new(44, 44), new Color(1, 0.8f, 0.2f), Sprites.Coin);
-            hud.money_txt = b.Label(box.GameObject, "money", Anchor.Center, new(-20, 60), new(300, 56), "", 34);
+            hud.money_txt = b.Label(box.GameObject, "money", Anchor.Center, new(-30, 60), new(300, 56), "", 34, TextAlignment.MiddleRight);
         }
         b.Button(box.GameObject, "menu", Anchor.Center, new(-130, -40), new(220, 64), HudTexts.Menu, hud.start_mission);
         b.Button(box.GameObject, "restart", Anchor.Center, new(130, -40), new(220, 64), HudTexts.Restart, hud.restart_mission);
