@@ -17,5 +17,5 @@ public static class HudTexts
     public const string Reward = "جایزه";
 
     /// <summary>Titles of the maker's other games on the house adverts.</summary>
-    public static readonly string[] HouseAdvertTitles = ["شب مردگان", "قلعه ی تاریک", "راننده ی بیابان"];
+    public static readonly string[] HouseAdvertTitles = ["شب مردگان", "قلعه‌ی تاریک", "راننده‌ی بیابان"];
 }

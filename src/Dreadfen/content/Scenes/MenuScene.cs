@@ -15,7 +15,7 @@ public static class MenuScene
 {
     public const string Title = "دردفن";
     public const string NotReady = "منوی کامل به زودی می آید";
-    public const string Play = "ادامه ی بازی";
+    public const string Play = "ادامه‌ی بازی";
 
     public static void Author(Scene scene)
     {
