@@ -9,13 +9,11 @@ namespace Dreadfen.Platform.Navigation;
 /// transform once per frame by the scaled frame time (so a time scale of 0 freezes it) and keeps the height.
 /// Only an enabled agent on a live object is stepped.
 /// </summary>
-public sealed class NavAgent : Component
+public sealed class NavAgent : SceneMember
 {
     /// <summary>Closer than this to the stop point counts as there.</summary>
     private const float ArriveTolerance = 1e-3f;
 
-    private bool _enabled = true;
-    private bool _live;
     private bool _isStopped;
     private Vector3 _destination;
     private bool _hasDestination;
@@ -120,18 +118,6 @@ public sealed class NavAgent : Component
 
     /// <summary>True while a destination is set and the last step did not find it cut off.</summary>
     public bool HasPath => _hasDestination && !_unreachable;
-
-    /// <summary>A disabled agent stays where it is and costs nothing.</summary>
-    public bool Enabled
-    {
-        get => _enabled;
-        set
-        {
-            if (_enabled == value) return;
-            _enabled = value;
-            RefreshMembership();
-        }
-    }
 
     /// <summary>Moves the object to <paramref name="position"/> at once and drops its velocity; the destination stays.</summary>
     public void Warp(Vector3 position)
@@ -314,30 +300,7 @@ public sealed class NavAgent : Component
 
     // ---- membership in the scene's navigation ----
 
-    internal override void SetLive(bool live)
-    {
-        _live = live;
-        RefreshMembership();
-    }
-
-    internal override void Destroyed()
-    {
-        _live = false;
-        RefreshMembership();
-    }
-
-    internal override void MovedScene(Scene from, Scene to)
-    {
-        if (World is null) return;
-        World.Remove(this);
-        to.Navigation.Add(this);
-    }
-
-    private void RefreshMembership()
-    {
-        if (GameObject is null) return;
-        bool wanted = _live && _enabled && GameObject.IsAlive;
-        if (wanted && World is null) Scene.Navigation.Add(this);
-        else if (!wanted && World is not null) World.Remove(this);
-    }
+    internal override bool IsMember => World is not null;
+    internal override void Join(Scene scene) => scene.Navigation.Add(this);
+    internal override void Leave() => World?.Remove(this);
 }

@@ -4,26 +4,11 @@ using Dreadfen.Platform.Core;
 namespace Dreadfen.Platform.Physics;
 
 /// <summary>
-/// A collision shape on an object: solid or trigger, on its object's layer, switched by <see cref="Enabled"/>.
+/// A collision shape on an object: solid or trigger, on its object's layer, switched by <see cref="SceneMember.Enabled"/>.
 /// It takes part in its scene's physics world while its object is live and it is enabled.
 /// </summary>
-public abstract partial class Collider : Component
+public abstract partial class Collider : SceneMember
 {
-    private bool _enabled = true;
-    private bool _live;
-
-    /// <summary>A disabled collider is invisible to queries and triggers; its pairs end at the next physics step.</summary>
-    public bool Enabled
-    {
-        get => _enabled;
-        set
-        {
-            if (_enabled == value) return;
-            _enabled = value;
-            RefreshMembership();
-        }
-    }
-
     /// <summary>A trigger reports overlaps and never blocks bodies.</summary>
     public bool IsTrigger { get; set; }
 
@@ -73,30 +58,7 @@ public abstract partial class Collider : Component
     /// <summary>Subclasses call this when a size or offset changed, so the world sees it at once.</summary>
     private protected void ShapeChanged() => World?.Resync(this);
 
-    internal override void SetLive(bool live)
-    {
-        _live = live;
-        RefreshMembership();
-    }
-
-    internal override void Destroyed()
-    {
-        _live = false;
-        RefreshMembership();
-    }
-
-    internal override void MovedScene(Scene from, Scene to)
-    {
-        if (World is null) return;
-        World.Remove(this);
-        to.Physics.Add(this);
-    }
-
-    private void RefreshMembership()
-    {
-        if (GameObject is null) return;
-        bool wanted = _live && _enabled && GameObject.IsAlive;
-        if (wanted && World is null) Scene.Physics.Add(this);
-        else if (!wanted && World is not null) World.Remove(this);
-    }
+    internal override bool IsMember => World is not null;
+    internal override void Join(Scene scene) => scene.Physics.Add(this);
+    internal override void Leave() => World?.Remove(this);
 }
