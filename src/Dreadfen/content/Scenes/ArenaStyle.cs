@@ -62,8 +62,8 @@ public sealed record ArenaStyle(
 
     /// <summary>Region 4: a volcanic quarry, black rock and glowing cracks.</summary>
     public static readonly ArenaStyle Ember = new("ember",
-        Ground: new(0.16f, 0.12f, 0.11f), Wall: new(0.22f, 0.16f, 0.14f), Cover: new(0.3f, 0.12f, 0.08f),
-        Sun: new(1f, 0.5f, 0.3f), SunEuler: new(25, 200, 0), Lamp: new(1f, 0.45f, 0.15f),
+        Ground: new(0.27f, 0.2f, 0.17f), Wall: new(0.3f, 0.22f, 0.19f), Cover: new(0.42f, 0.17f, 0.1f),
+        Sun: new(1f, 0.62f, 0.42f), SunEuler: new(45, 160, 0), Lamp: new(1f, 0.45f, 0.15f),
         Blocks:
         [
             (new(-8, 1, 0), new(3, 2, 3), 20), (new(8, 1, 0), new(3, 2, 3), -20),
