@@ -74,7 +74,7 @@ public sealed class ui : Behaviour
 
     private ProgressStore Store => Engine.Store;
 
-    protected override void Start()
+    protected override void Awake()
     {
         Clock.TimeScale = 1;
         player ??= FindWithTag(GameTags.Player);
