@@ -37,7 +37,7 @@ public sealed class WindowTests(XvfbDisplay x) : IDisposable
     {
         string png = _temp.File("sub/dir/mission.png");
         AssertOk(RunInWindow("--data-dir", _temp.File("data"), "--region", "1", "--mission", "1", "--seed", "3",
-            "--screenshot", png, "--after", "1.5"));
+            "--screenshot", png, "--after", "2"));
 
         var shot = new Screenshot(png);
         Assert.Equal((1280, 720), (shot.Width, shot.Height));
