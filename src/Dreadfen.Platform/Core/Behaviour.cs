@@ -151,7 +151,6 @@ public abstract class Behaviour : Component, IScheduleOwner
     {
         for (int i = _schedules.Count - 1; i >= 0; i--)
         {
-            if (i >= _schedules.Count) continue;
             var entry = _schedules[i];
             if (!match(entry)) continue;
             entry.EndSilently();

@@ -15,6 +15,9 @@ public sealed partial class Scene
     private readonly PriorityQueue<GameObject, (double Due, long Seq)> _delayedDestroys = new();
     private readonly List<ISceneSystem> _systems = [];
     private long _delayedSeq;
+
+    /// <summary>Objects that became active during a build and wake once the whole build is active.</summary>
+    private List<GameObject>? _waking;
     private int _buildDepth;
     private bool _behaviourListDirty;
 
@@ -78,9 +81,6 @@ public sealed partial class Scene
         foreach (var go in waking)
             if (go.ActiveInHierarchy) go.NotifyLive(true);
     }
-
-    /// <summary>Objects that became active during a build and wake once the whole build is active.</summary>
-    private List<GameObject>? _waking;
 
     /// <summary>True when the object's components should hear of its activation now rather than at the end of the build.</summary>
     internal bool WakeNow(GameObject go)
