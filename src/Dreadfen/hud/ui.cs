@@ -1,4 +1,5 @@
 using Dreadfen.content;
+using Dreadfen.progress;
 using Dreadfen.online;
 using Dreadfen.player;
 using Dreadfen.Platform.Animation;
@@ -91,7 +92,7 @@ public sealed class ui : Behaviour
     public void setup_view()
     {
         if (electric_number_txt is not null) electric_number_txt.Text = Store[missile].ToString();
-        if (bomb_number_txt is not null) bomb_number_txt.Text = Store[bomb].ToString();
+        if (bomb_number_txt is not null) bomb_number_txt.Text = Store[ProgressKeys.bomb].ToString();
     }
 
     public void openpanelexit()
@@ -151,7 +152,7 @@ public sealed class ui : Behaviour
 
     public void set_number_bomb()
     {
-        if (bomb_number_txt is not null) bomb_number_txt.Text = Store[bomb].ToString();
+        if (bomb_number_txt is not null) bomb_number_txt.Text = Store[ProgressKeys.bomb].ToString();
     }
 
     public void addpoint(int numberpoint)

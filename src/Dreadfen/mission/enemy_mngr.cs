@@ -57,7 +57,7 @@ public sealed class enemy_mngr : Behaviour
     protected override void Awake()
     {
         Clock.TimeScale = 1; // a pause or loss may have left the scale at 0
-        setchar(Store[@char]);
+        setchar(ChosenCharacter(Store[@char]));
     }
 
     public void setchar(int nm)
@@ -72,7 +72,8 @@ public sealed class enemy_mngr : Behaviour
             Store[@char] = 3;
             nm = 3;
         }
-        if (nm < 0 || nm >= allchar.Count) return;
+        if (nm < 1 || nm >= allchar.Count) nm = 1;
+        if (nm >= allchar.Count) return;
         var clone = allchar[nm].Instantiate(Scene);
         if (clone.GetComponent<charcontroller>() is { } controller) controller.enemy_manager = this;
         if (char_spawn_point is not null) clone.Transform.Position = char_spawn_point.Position;
@@ -85,8 +86,9 @@ public sealed class enemy_mngr : Behaviour
         if (myui is null)
         {
             myui = FindWithTag(GameTags.ui)?.GetComponent<ui>();
-            myui?.set_espicial_power(Store[@char]);
-            myui?.set_profile_pic(Store[@char]);
+            int character = ChosenCharacter(Store[@char]);
+            myui?.set_espicial_power(character);
+            myui?.set_profile_pic(character);
         }
         StartRoutine(timerbase());
         setup_mission();

@@ -18,12 +18,13 @@ public static class CharacterLevels
          new(15, 150, 700), new(20, 150, 750), new(20, 160, 800), new(30, 180, 850), new(30, 200, 900)],
     ];
 
-    /// <summary>A level outside 1–10 leaves everything at 1.</summary>
-    public static readonly Stats OutOfRange = new(1, 1, 1);
+    public const int MinLevel = 1, MaxLevel = 10;
+
+    /// <summary>A stored level outside 1–10 counts as the nearest valid one.</summary>
+    public static int ValidLevel(int stored) => Math.Clamp(stored, MinLevel, MaxLevel);
 
     /// <summary>Stats of character 1–3 at <paramref name="level"/>.</summary>
-    public static Stats For(int character, int level) =>
-        level is >= 1 and <= 10 ? Table[character - 1][level - 1] : OutOfRange;
+    public static Stats For(int character, int level) => Table[character - 1][ValidLevel(level) - 1];
 
     /// <summary>Character 4's single level.</summary>
     public const float Char4Health = 1000, Char4Damage = 300;

@@ -80,4 +80,10 @@ public static class ProgressKeys
         4 => char4_lvl,
         _ => null,
     };
+
+    /// <summary>
+    /// The selected character as the game uses it: a stored value outside 1–4 (a hand-edited or restored file)
+    /// counts as character 1. The stored value itself is left as it is.
+    /// </summary>
+    public static int ChosenCharacter(int stored) => stored is >= 1 and <= 4 ? stored : 1;
 }

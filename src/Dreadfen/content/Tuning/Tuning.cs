@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace Dreadfen.content;
 
-/// <summary>The numbers a designer sets on the game's objects, in one place.</summary>
-public static class Tuning
+/// <summary>The numbers a designer sets on the game's objects, one file per subsystem.</summary>
+public static partial class Tuning
 {
     /// <summary>Mission length in seconds per region 1–4 (index 0 unused).</summary>
     public static readonly float[] MissionSeconds = [0, 120, 135, 150, 165];
