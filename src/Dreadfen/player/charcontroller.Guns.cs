@@ -10,4 +10,12 @@ public sealed partial class charcontroller
     }
 
     public void stopshoot() => is_shooting = false;
+
+    public void switchgun() => can_shoot = true;
+
+    public void startgun_timer() { }
+
+    public void set_gun_ammo() { }
+
+    public void add_ammo(int number) { }
 }
