@@ -15,4 +15,8 @@ public static class Clips
     public const string Lose = "lose";
     public const string Click = "click";
     public const string Music = "music";
+    public const string FireballWarning = "fireball_warning";
+    public const string FireballFall = "fireball_fall";
+    public const string CrateOpen = "crate_open";
+    public const string BombPlant = "bomb_plant";
 }

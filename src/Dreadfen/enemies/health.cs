@@ -1,3 +1,4 @@
+using Dreadfen.mission;
 using Dreadfen.Platform.Core;
 
 namespace Dreadfen.enemies;
@@ -11,6 +12,12 @@ public sealed class health : Behaviour
     public float myhealth;
     public float maxhealth = 100;
     public bool dead;
+    public enemy_mngr? my_enemy_mngr;
+    public bool boshke;
+    public int nm_pos_boshke;
+    public float damage;
+    public float radius_damage;
+    public GameObject? effect_explos;
 
     protected override void Awake() => myhealth = maxhealth;
 

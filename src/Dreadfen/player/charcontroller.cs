@@ -51,9 +51,6 @@ public sealed partial class charcontroller : Behaviour
     public AudioSource? sndhit;
     public RoutineHandle mycoroutine;
     public int number_bomb;
-    public bool planet_bomb;
-    public ObjectTemplate? bomb_prefab;
-    public GameObject? bomb_used;
 
     // The own-gun values a character level sets.
     public float damage_gun1, damage_gun4, damage_gun5, damage_gun6;

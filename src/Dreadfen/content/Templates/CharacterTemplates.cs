@@ -89,6 +89,7 @@ public static class CharacterTemplates
             sndhit = root.Add(new AudioSource { Clip = Clips.Hit }),
             sndgun = root.Add(new AudioSource { Clip = Clips.Shot }),
             snd_realod = Clips.Reload,
+            bomb_prefab = PropTemplates.HandBomb(),
         });
         return root;
     }
