@@ -251,6 +251,7 @@ public static class PropTemplates
     public static ObjectTemplate FireballBurst() => new("fireball_burst", scene =>
     {
         var root = Blast(scene, null, Tuning.FireballRadius, withSound: false);
+        root.Name = "fireball_burst";
         root.Add(new DecalDestroyer { lifeTime = Tuning.BlastEffectLifetime });
         return root;
     });
