@@ -28,7 +28,7 @@ public static class PropTemplates
     private static readonly Color Warning = new(1f, 0.1f, 0.05f);
 
     /// <summary>Height of a pick-up's floating piece above its base.</summary>
-    private const float PieceHeight = 0.7f;
+    private const float PieceHeight = 0.75f;
 
     // ---- crate and pick-ups ----
 
@@ -75,8 +75,10 @@ public static class PropTemplates
         var piece = Piece(root);
         var cross = new Material("pickup_health") { Color = HealthGreen };
         cross.SetColor(Material.EmissionProperty, HealthGreen);
-        piece.Add(new Renderer(MeshKind.Cube, cross) { Size = new(0.55f, 0.18f, 0.18f) });
-        piece.Add(new Renderer(MeshKind.Cube, cross) { Size = new(0.18f, 0.55f, 0.18f) });
+        // A cross along all three axes reads as a cross from any side while it turns.
+        piece.Add(new Renderer(MeshKind.Cube, cross) { Size = new(0.7f, 0.22f, 0.22f) });
+        piece.Add(new Renderer(MeshKind.Cube, cross) { Size = new(0.22f, 0.7f, 0.22f) });
+        piece.Add(new Renderer(MeshKind.Cube, cross) { Size = new(0.22f, 0.22f, 0.7f) });
         root.Add(new drop_health { health = Tuning.PickupHealth });
         return root;
     });
@@ -85,11 +87,11 @@ public static class PropTemplates
     {
         var root = PickupBase(scene, "pickup_ammo", AmmoYellow);
         var piece = Piece(root);
-        piece.Add(new Renderer(MeshKind.Cube, new Material("pickup_ammo") { Color = new Color(0.3f, 0.35f, 0.2f) }) { Size = new(0.5f, 0.32f, 0.3f) });
+        piece.Add(new Renderer(MeshKind.Cube, new Material("pickup_ammo") { Color = new Color(0.3f, 0.35f, 0.2f) }) { Size = new(0.62f, 0.38f, 0.4f) });
         var shells = new Material("pickup_ammo_shells") { Color = AmmoYellow };
         shells.SetColor(Material.EmissionProperty, Dim(AmmoYellow, 0.7f));
         for (int i = -1; i <= 1; i++)
-            piece.Add(new Renderer(MeshKind.Capsule, shells) { Size = new(0.09f, 0.3f, 0.09f), Offset = new(i * 0.13f, 0.22f, 0) });
+            piece.Add(new Renderer(MeshKind.Capsule, shells) { Size = new(0.11f, 0.36f, 0.11f), Offset = new(i * 0.16f, 0.27f, 0) });
         root.Add(new bullet_drop { number_ammo = Tuning.PickupAmmo });
         return root;
     });
@@ -98,10 +100,10 @@ public static class PropTemplates
     {
         var root = PickupBase(scene, "pickup_bomb", BombOrange);
         var piece = Piece(root);
-        piece.Add(new Renderer(MeshKind.Sphere, BombShell()) { Size = new(0.42f, 0.42f, 0.42f) });
+        piece.Add(new Renderer(MeshKind.Sphere, BombShell()) { Size = new(0.52f, 0.52f, 0.52f) });
         var fuse = new Material("pickup_bomb_fuse") { Color = BombOrange };
         fuse.SetColor(Material.EmissionProperty, BombOrange);
-        piece.Add(new Renderer(MeshKind.Cylinder, fuse) { Size = new(0.06f, 0.16f, 0.06f), Offset = new(0, 0.25f, 0) });
+        piece.Add(new Renderer(MeshKind.Cylinder, fuse) { Size = new(0.07f, 0.2f, 0.07f), Offset = new(0, 0.3f, 0) });
         root.Add(new bomb_drop());
         return root;
     });
@@ -114,9 +116,9 @@ public static class PropTemplates
         var metal = new Material($"pickup_gun{gun}") { Color = Iron };
         metal.SetColor(Material.EmissionProperty, Dim(GunBlue, 0.35f));
         // Longer and heavier the higher the gun, so the five read apart.
-        float length = 0.5f + 0.08f * gun;
-        piece.Add(new Renderer(MeshKind.Cube, metal) { Size = new(0.14f, 0.16f, length) });
-        piece.Add(new Renderer(MeshKind.Cube, metal) { Size = new(0.1f, 0.22f, 0.12f), Offset = new(0, -0.15f, -length * 0.25f) });
+        float length = 0.6f + 0.1f * gun;
+        piece.Add(new Renderer(MeshKind.Cube, metal) { Size = new(0.18f, 0.2f, length) });
+        piece.Add(new Renderer(MeshKind.Cube, metal) { Size = new(0.13f, 0.28f, 0.15f), Offset = new(0, -0.2f, -length * 0.25f) });
         root.Add(new drop_gun { nm_gun = gun });
         return root;
     });
@@ -293,7 +295,7 @@ public static class PropTemplates
     private static GameObject Blast(Scene scene, Transform? parent, float reach, bool withSound)
     {
         var root = scene.CreateObject("explosion", parent);
-        root.Transform.LocalScale = new Vector3(MathF.Max(1, reach / 3));
+        root.Transform.LocalScale = new Vector3(MathF.Max(1.5f, reach / 2.5f));
         var flash = root.Add(new Light(LightKind.Point) { Color = new Color(1f, 0.7f, 0.35f), Intensity = Tuning.BlastFlashIntensity, Range = reach * 3 });
         root.Add(new explosion { flash = flash });
         root.Add(new ParticleEffect("explosion"));
