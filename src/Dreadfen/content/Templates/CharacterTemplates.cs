@@ -96,13 +96,13 @@ public static class CharacterTemplates
         c.effecttir = ImpactSpark;
 
         c.gun_model1 = GunModel(scene, root, 1);
-        c.muzzle1 = Effect(muzzle, "muzzle", 0.05f);
+        c.muzzle1 = Effect(muzzle, "flash", 0.05f);
         c.tracer1 = Effect(muzzle, "tracer", 0.1f);
         c.gunsndclip1 = Clips.Shot;
         (c.damage_gun1, c.clip_1, c.allammo_1, c.nm_ammo_1, c.realodtime_1, c.speed_shoot1) = Numbers(1);
 
         c.gun_model2 = GunModel(scene, root, 2);
-        c.muzzle2 = Effect(muzzle, "muzzle", 0.06f);
+        c.muzzle2 = Effect(muzzle, "flash", 0.06f);
         c.tracer2 = Effect(muzzle, "tracer", 0.1f);
         c.gunsndclip2 = Clips.ShotCarbine;
         (c.damage_gun2, c.clip_2, c.allammo_2, c.nm_ammo_2, c.realodtime_2, c.speed_shoot2) = Numbers(2);
@@ -132,7 +132,7 @@ public static class CharacterTemplates
         c.power4 = Tuning.ElectroPower;
 
         c.gun_model5 = GunModel(scene, root, 5);
-        c.muzzle5 = Effect(muzzle, "muzzle_wide", 0.08f);
+        c.muzzle5 = Effect(muzzle, "flash_wide", 0.08f);
         foreach (float yaw in Tuning.VolleyYaws)
         {
             var ray = Child(scene, muzzle.Transform, "direction", Vector3.Zero);
@@ -145,7 +145,7 @@ public static class CharacterTemplates
         c.number_bullet = Tuning.VolleyYaws.Length;
 
         c.gun_model6 = GunModel(scene, root, 6);
-        c.muzzle6 = Effect(muzzle, "muzzle_heavy", 0.05f);
+        c.muzzle6 = Effect(muzzle, "flash_heavy", 0.05f);
         c.tracer6 = Effect(muzzle, "tracer_heavy", 0.1f);
         c.gunsndclip6 = Clips.ShotHeavy;
         (c.damage_gun6, c.clip_6, c.allammo_6, c.nm_ammo_6, c.realodtime_6, c.speed_shoot6) = Numbers(6);
