@@ -300,6 +300,7 @@ public sealed partial class charcontroller
                     default: tir_gun6(damage_gun6); break;
                 }
                 PlayShot(gun switch { 1 => gunsndclip1, 2 => gunsndclip2, _ => gunsndclip6 });
+                Kick(gun);
             }
             else if (gun == 1) reload1();
             else if (reserve > 0)
@@ -322,6 +323,14 @@ public sealed partial class charcontroller
         if (clip is not null) sndgun?.PlayOneShot(clip);
     }
 
+    /// <summary>The click of a trigger pulled on nothing: the player hears that the gun is dry.</summary>
+    private void DryFire() => sndgun?.PlayOneShot(Clips.Click);
+
+    private void Kick(int gun)
+    {
+        if (Tuning.GunKick[gun] > 0) cam_controller.Shake(Engine, Tuning.GunKick[gun]);
+    }
+
     public void reload1()
     {
         if (!is_reloading) StartRoutine(reload1enum());
@@ -329,7 +338,11 @@ public sealed partial class charcontroller
 
     private IEnumerator<Wait> reload1enum()
     {
-        if (allammo_1 <= 0) yield break;
+        if (allammo_1 <= 0)
+        {
+            DryFire();
+            yield break;
+        }
         is_reloading = true;
         can_shoot = false;
         Refill(1);

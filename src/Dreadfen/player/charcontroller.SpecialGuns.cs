@@ -106,6 +106,7 @@ public sealed partial class charcontroller
             }
             set_gun_ammo();
             PlayShot(gun == 4 ? gunsndclip4 : gunsndclip5);
+            Kick(gun);
         }
         else if (reserve >= 1)
         {
@@ -114,6 +115,7 @@ public sealed partial class charcontroller
             if (gun == 4) is_shooting = false;
             else stopshoot_gun5();
         }
+        else DryFire();
         yield return Wait.Seconds(gun == 4 ? speed_shoot4 : speed_shoot5);
         set_gun_ammo();
         can_shoot = true;

@@ -1,4 +1,5 @@
 using Dreadfen.arena;
+using Dreadfen.content;
 using Dreadfen.enemies;
 using Dreadfen.Platform.Audio;
 using Dreadfen.Platform.Core;
@@ -38,6 +39,7 @@ public sealed class tir_electro : Behaviour
         run = true;
         effect?.Play();
         snd_discharge?.Play();
+        cam_controller.Shake(Engine, Tuning.ShakeDischarge);
         // Each body once, however many colliders it has inside the sphere.
         Blast.Reach(Scene, Transform.Position, radius, _hurt ??= Hurt);
         GameObject.Destroy(LingerSeconds);

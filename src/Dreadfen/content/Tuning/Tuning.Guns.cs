@@ -43,6 +43,12 @@ public static partial class Tuning
     /// <summary>How far above the horizon the electro ball is lobbed, degrees.</summary>
     public const float ElectroLobDegrees = 20;
 
+    /// <summary>Camera kick (shake strength 0–1) of one shot by gun number; the rifle and the flame thrower have none.</summary>
+    public static readonly float[] GunKick = [0, 0, 0.25f, 0, 0, 0.35f, 0.3f];
+
+    /// <summary>Camera kick of the electro ball's discharge.</summary>
+    public const float ShakeDischarge = 0.45f;
+
     /// <summary>Yaw of the volley gun's five rays, degrees from straight ahead.</summary>
     public static readonly float[] VolleyYaws = [-16, -8, 0, 8, 16];
 }

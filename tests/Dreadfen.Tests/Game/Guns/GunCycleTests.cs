@@ -87,6 +87,8 @@ public class GunCycleTests
         r.ReleaseAim();
         r.Run(r.P.speed_shoot1);
         Assert.Equal("0/30-0", r.Ammo);
+        Assert.Contains(Clips.Click, r.P.sndgun!.OneShots); // dry
+        Assert.DoesNotContain(Clips.Shot, r.P.sndgun.OneShots);
     }
 
     [Theory]
@@ -104,6 +106,7 @@ public class GunCycleTests
         Assert.True(Range.Lost(target) > 0);
         Assert.Equal(loaded, gun == 2 ? r.P.nm_ammo_2 : r.P.nm_ammo_6);
         Assert.Equal("~", r.Ammo);
+        Assert.Contains(gun == 2 ? Clips.ShotCarbine : Clips.ShotHeavy, r.P.sndgun!.OneShots);
     }
 
     [Fact]
