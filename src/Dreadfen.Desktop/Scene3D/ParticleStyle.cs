@@ -5,7 +5,7 @@ namespace Dreadfen.Desktop.Scene3D;
 
 /// <summary>
 /// How one kind of particle effect looks. Kinds are matched by the words in the game's effect names ("blood",
-/// "spark", "smoke", "fire"/"flame", "explo", "elec", "pois", "flash", "tracer", "discharge"); anything else gets
+/// "spark", "smoke", "fire"/"flame", "explo", "elec", "pois", "flash", "tracer", "discharge", "blob"); anything else gets
 /// small white sparks.
 /// </summary>
 public sealed record ParticleStyle
@@ -89,6 +89,13 @@ public sealed record ParticleStyle
         Colour = Color.FromBytes(240, 240, 230), Glow = 0.8f,
     };
 
+    /// <summary>One blob of the flame thrower: a fat puff that swells and rises as it flies.</summary>
+    public static readonly ParticleStyle FlameBlob = new()
+    {
+        Count = 8, Life = 0.4f, Forward = 0.5f, Spread = 1.4f, Gravity = 2f, StartSize = 0.28f, EndSize = 0.6f,
+        Colour = Color.FromBytes(255, 120, 25), Glow = 0.95f,
+    };
+
     /// <summary>A gun's muzzle flash: a bright cone that lives two or three frames.</summary>
     public static readonly ParticleStyle MuzzleFlash = new()
     {
@@ -110,19 +117,19 @@ public sealed record ParticleStyle
     /// <summary>A hot streak that flies down the barrel's line faster than the eye but slow enough to follow.</summary>
     public static readonly ParticleStyle Tracer = new()
     {
-        Count = 1, Life = 0.1f, Burst = true, Forward = 120f, Spread = 0f, Gravity = 0f, StartSize = 0.04f, EndSize = 0.03f,
-        Streak = 4f, Colour = Color.FromBytes(255, 230, 150), Glow = 1f,
+        Count = 1, Life = 0.12f, Burst = true, Forward = 75f, Spread = 0f, Gravity = 0f, StartSize = 0.09f, EndSize = 0.06f,
+        Streak = 3f, Colour = Color.FromBytes(255, 230, 150), Glow = 1f,
     };
 
     public static readonly ParticleStyle TracerHeavy = Tracer with
     {
-        Count = 2, Forward = 110f, Spread = 0.6f, StartSize = 0.07f, EndSize = 0.05f, Streak = 5f, Colour = Color.FromBytes(255, 140, 60),
+        Count = 2, Forward = 70f, Spread = 0.6f, StartSize = 0.13f, EndSize = 0.09f, Streak = 4f, Colour = Color.FromBytes(255, 140, 60),
     };
 
     /// <summary>The electro ball bursting: arcs thrown out all round.</summary>
     public static readonly ParticleStyle Discharge = new()
     {
-        Count = 40, Life = 0.45f, Burst = true, Spread = 8f, Gravity = 0f, StartSize = 0.12f, EndSize = 0.03f,
+        Count = 48, Life = 0.45f, Burst = true, Spread = 8f, Gravity = 0f, StartSize = 0.32f, EndSize = 0.08f,
         Colour = Color.FromBytes(110, 210, 255), Glow = 1f, Flicker = true,
     };
 
@@ -134,6 +141,7 @@ public sealed record ParticleStyle
         if (kind.Contains("tracer")) return kind.Contains("heavy") ? TracerHeavy : Tracer;
         if (kind.Contains("flash")) return kind.Contains("heavy") ? MuzzleFlashHeavy : kind.Contains("wide") ? MuzzleFlashWide : MuzzleFlash;
         if (kind.Contains("discharge")) return Discharge;
+        if (kind.Contains("blob")) return FlameBlob;
         if (kind.Contains("explo") || kind.Contains("blast")) return Explosion;
         if (kind.Contains("smoke") || kind.Contains("dust")) return Smoke;
         if (kind.Contains("fire") || kind.Contains("flame") || kind.Contains("burn")) return Fire;

@@ -97,13 +97,13 @@ public static class CharacterTemplates
 
         c.gun_model1 = GunModel(scene, root, 1);
         c.muzzle1 = Effect(muzzle, "flash", 0.05f);
-        c.tracer1 = Effect(muzzle, "tracer", 0.1f);
+        c.tracer1 = Effect(muzzle, "tracer", 0.12f);
         c.gunsndclip1 = Clips.Shot;
         (c.damage_gun1, c.clip_1, c.allammo_1, c.nm_ammo_1, c.realodtime_1, c.speed_shoot1) = Numbers(1);
 
         c.gun_model2 = GunModel(scene, root, 2);
         c.muzzle2 = Effect(muzzle, "flash", 0.06f);
-        c.tracer2 = Effect(muzzle, "tracer", 0.1f);
+        c.tracer2 = Effect(muzzle, "tracer", 0.12f);
         c.gunsndclip2 = Clips.ShotCarbine;
         (c.damage_gun2, c.clip_2, c.allammo_2, c.nm_ammo_2, c.realodtime_2, c.speed_shoot2) = Numbers(2);
 
@@ -138,7 +138,7 @@ public static class CharacterTemplates
             var ray = Child(scene, muzzle.Transform, "direction", Vector3.Zero);
             ray.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180);
             c.directions.Add(ray.Transform);
-            c.tracer5.Add(Effect(ray, "tracer", 0.1f));
+            c.tracer5.Add(Effect(ray, "tracer", 0.12f));
         }
         c.gunsndclip5 = Clips.ShotVolley;
         (c.damage_gun5, c.clip_5, c.allammo_5, c.nm_ammo_5, c.realodtime_5, c.speed_shoot5) = Numbers(5);
@@ -146,7 +146,7 @@ public static class CharacterTemplates
 
         c.gun_model6 = GunModel(scene, root, 6);
         c.muzzle6 = Effect(muzzle, "flash_heavy", 0.05f);
-        c.tracer6 = Effect(muzzle, "tracer_heavy", 0.1f);
+        c.tracer6 = Effect(muzzle, "tracer_heavy", 0.12f);
         c.gunsndclip6 = Clips.ShotHeavy;
         (c.damage_gun6, c.clip_6, c.allammo_6, c.nm_ammo_6, c.realodtime_6, c.speed_shoot6) = Numbers(6);
     }
@@ -192,7 +192,7 @@ public static class CharacterTemplates
         blob.Layer = Layers.Damage;
         blob.Add(new SphereCollider { Radius = 0.45f, IsTrigger = true });
         blob.Add(new Rigidbody { UseGravity = false, Drag = 1.5f });
-        blob.Add(new ParticleEffect("flame") { Looping = true });
+        blob.Add(new ParticleEffect("flame_blob") { Looping = true });
         blob.Add(new flame { damage = Tuning.FlameDamage });
         return blob;
     });
