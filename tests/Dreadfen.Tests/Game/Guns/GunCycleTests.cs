@@ -110,6 +110,28 @@ public class GunCycleTests
     }
 
     [Fact]
+    public void A_heavy_gun_that_starts_empty_loads_from_its_reserve_first_and_then_waits_for_a_new_touch()
+    {
+        var r = new Range();
+        r.Hold(6);
+        r.P.nm_ammo_6 = 0;
+        r.P.allammo_6 = 50;
+        var target = r.Target(8);
+        r.PressAim();
+        Assert.Equal(50, r.P.nm_ammo_6);
+        Assert.Equal(0, r.P.allammo_6);
+        Assert.False(r.P.can_shoot);
+        r.Run(r.P.realodtime_6 + 2 * r.P.speed_shoot6);
+        Assert.Equal(0, Range.Lost(target));
+        Assert.False(r.P.is_shooting);
+        Assert.True(r.P.can_shoot);
+        r.NudgeAim();
+        r.Run(0.3);
+        Assert.True(Range.Lost(target) > 0);
+        Assert.Equal(50, r.P.nm_ammo_6);
+    }
+
+    [Fact]
     public void Releasing_the_stick_stops_the_fire_within_one_interval()
     {
         var r = new Range();
