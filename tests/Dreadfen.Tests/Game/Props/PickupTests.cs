@@ -48,6 +48,41 @@ public class PickupTests
     }
 
     [Fact]
+    public void A_gun_pick_up_during_another_guns_countdown_restarts_the_sixty_seconds()
+    {
+        var m = new Mission();
+        m.Place(PropTemplates.GunPickup(3), Ahead);
+        m.WalkForward(0.5);
+        m.Run(30);
+        m.Place(PropTemplates.GunPickup(2), m.PlayerObject.Transform.Position);
+        m.Run(0.1);
+        Assert.Equal(2, m.Player.nm_gun);
+
+        m.Run(59);
+        Assert.Equal(2, m.Player.nm_gun);
+        m.Run(1.5);
+        Assert.Equal(m.Player.default_gun, m.Player.nm_gun);
+    }
+
+    [Fact]
+    public void Ammunition_goes_to_the_own_guns_reserve_while_a_picked_up_gun_is_in_hand()
+    {
+        var m = new Mission(prepare: store => store[clip_unlimited] = 0);
+        m.Place(PropTemplates.GunPickup(3), Ahead);
+        m.Place(PropTemplates.AmmoPickup(), Ahead + new Vector3(0, 0, 3));
+        m.WalkForward(0.5);
+        int reserve = m.Player.allammo_1;
+        m.Hud.ammo!.Text = "";
+
+        m.WalkForward(0.6);
+
+        Assert.False(m.Exists("pickup_ammo"));
+        Assert.Equal(3, m.Player.nm_gun);
+        Assert.Equal(reserve + Tuning.PickupAmmo, m.Player.allammo_1);
+        Assert.Equal("~", m.Hud.ammo.Text); // the gun in hand's count, redrawn
+    }
+
+    [Fact]
     public void A_bomb_pick_up_adds_one_to_the_stock_and_the_hud_shows_it()
     {
         var m = new Mission(prepare: store => store[bomb] = 2);
