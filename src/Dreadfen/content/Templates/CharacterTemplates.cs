@@ -55,6 +55,12 @@ public static class CharacterTemplates
         viewZone.Layer = Layers.Zones;
         viewZone.Add(new SphereCollider { Radius = 9, IsTrigger = true });
         viewZone.SetActive(false);
+        // A faint disc at the feet keeps the character easy to find in a crowd and in the dark.
+        Child(scene, root.Transform, "ground_ring", new(0, 0.03f, 0))
+            .Add(new Renderer(MeshKind.Cylinder, new Material("ground_ring") { Color = new Color(0.35f, 0.85f, 1f, 0.35f) }) { Size = new(1.5f, 0.02f, 1.5f) });
+        var bite = Effect(Child(scene, root.Transform, "poisen_effect", new(0, 1.2f, 0)), "poison_bite", 0.6f);
+        var poisoned = Effect(Child(scene, root.Transform, "poisen_base", new(0, 0.9f, 0)), "poison", 1f);
+        poisoned.Looping = true;
 
         var character = new charcontroller
         {
@@ -64,6 +70,8 @@ public static class CharacterTemplates
             myanim = animator,
             nightmodebase = nightLight,
             viewverbase = viewZone,
+            poisen_effect = bite,
+            poisen_base = poisoned,
             sndhit = root.Add(new AudioSource { Clip = Clips.Hit }),
             sndgun = root.Add(new AudioSource()),
             snd_realod = Clips.Reload,
