@@ -95,6 +95,7 @@ public sealed class ghool : Behaviour
             myanim?.SetBool("vahshi", true);
             myanim?.SetBool("run", true);
             if (agent is not null) agent.IsStopped = true;
+            Roar();
             StartRoutine(runaftervahshi());
         }
     }
@@ -222,6 +223,14 @@ public sealed class ghool : Behaviour
             else abr?.Stop();
         }
         if (model_render is not null) model_render.Enabled = visible;
+    }
+
+    /// <summary>The roar is heard as well as seen: the ghoul's own cry.</summary>
+    private void Roar()
+    {
+        if (myhealth?.snd is not { } voice) return;
+        voice.Clip = myhealth.effecticome;
+        voice.Play();
     }
 
     private void Chase()

@@ -41,6 +41,8 @@ public sealed class zombi : Behaviour
     public ParticleEffect? base_poisen;
     public bool has_starter_skull;
 
+    private float _blinkPhase;
+
     private string AttackParameter => poisen ? "crew" : "attack";
 
     protected override void Awake()
@@ -69,6 +71,15 @@ public sealed class zombi : Behaviour
             if (player is not null) agent.SetDestination(player.Transform.Position);
         }
         InvokeRepeating(steering, 0, 1);
+    }
+
+    /// <summary>A bomber's bomb blinks faster the nearer it comes, so the player sees which zombie to stop first.</summary>
+    protected override void Update()
+    {
+        if (!bomber || bomb_render is null || !Pursuit.TryDistance(Transform, player, out float d)) return;
+        float nearness = Math.Clamp((Tuning.BomberBlinkFrom - d) / (Tuning.BomberBlinkFrom - distance_explose), 0, 1);
+        _blinkPhase = (_blinkPhase + Clock.DeltaTime * (Tuning.BomberBlinkSlow + nearness * (Tuning.BomberBlinkFast - Tuning.BomberBlinkSlow))) % 1;
+        bomb_render.Material.SetColor(Material.EmissionProperty, _blinkPhase < 0.5f ? Tuning.BomberBlinkColor : Color.Black);
     }
 
     public void findplayer() => player = FindWithTag(GameTags.Player);

@@ -18,8 +18,8 @@ public static partial class Tuning
     /// <summary>Speed is the walk; a plain ghoul charges at <see cref="GhoulChargeSpeed"/>.</summary>
     public static readonly EnemyStats Ghoul = new(1200, 1.4f, 2.2f, 100);
     public static readonly EnemyStats GhoulStone = new(1800, 1.2f, 2.2f, 150);
-    /// <summary>Reach is how close it comes before it casts its flame.</summary>
-    public static readonly EnemyStats GhoulWitcher = new(900, 1.5f, 7f, 120);
+    /// <summary>Reach is how close it comes before it casts its flame (100 a flame): short enough to be kept off.</summary>
+    public static readonly EnemyStats GhoulWitcher = new(900, 1.5f, 5f, 120);
 
     /// <summary>Hit points of the same kinds in regions 1–4 (index 0 unused): each region a little tougher.</summary>
     public static readonly float[] RegionToughness = [1, 1, 1.25f, 1.5f, 1.8f];
@@ -39,6 +39,10 @@ public static partial class Tuning
 
     /// <summary>A bomber's carried bomb: radius and damage to the character and to other enemies.</summary>
     public const float BomberBlastRadius = 3.5f, BomberBlastDamage = 100;
+
+    /// <summary>A bomber's bomb blinks per second: slowly from this far, fastest where it blows up.</summary>
+    public const float BomberBlinkFrom = 15, BomberBlinkSlow = 1, BomberBlinkFast = 7;
+    public static readonly Color BomberBlinkColor = new(1f, 0.35f, 0.1f);
 
     /// <summary>How long a hit lights the body up, and with what.</summary>
     public const float HitFlashSeconds = 0.075f;

@@ -67,6 +67,8 @@ public class GhoulTests
         Assert.True(g.myanim!.GetBool("vahshi"));
         Assert.True(g.myanim.GetBool("run"));
         Assert.True(g.agent!.IsStopped);
+        Assert.Equal(Clips.GhoulRoar, g.myhealth!.snd!.Clip);
+        Assert.True(g.myhealth.snd.IsPlaying);
         var roaringAt = g.Transform.Position;
 
         f.Run(3.8);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Dreadfen.content;
 using Dreadfen.enemies;
 using Dreadfen.Platform.Navigation;
+using Dreadfen.Platform.Rendering;
 
 namespace Dreadfen.Tests.Game.Enemies;
 
@@ -149,5 +150,30 @@ public class ZombieTests
         z.show();
         Assert.True(z.model_render.Enabled);
         Assert.True(z.bomb_render.Enabled);
+    }
+
+    [Fact]
+    public void A_bombers_bomb_blinks_faster_the_nearer_it_comes()
+    {
+        int Blinks(float distance)
+        {
+            var f = new Fight();
+            var z = f.Spawn("zombie_bomber", new(distance, 0, 0)).GetComponent<zombi>()!;
+            z.agent!.Enabled = false;
+            var material = z.bomb_render!.Material;
+            int changes = 0;
+            var last = material.GetColor(Material.EmissionProperty);
+            for (int i = 0; i < 120; i++)
+            {
+                f.Engine.Advance(Mission.Frame);
+                var now = material.GetColor(Material.EmissionProperty);
+                if (now != last) changes++;
+                last = now;
+            }
+            return changes;
+        }
+        int far = Blinks(14), near = Blinks(2.5f);
+        Assert.InRange(far, 1, 6);
+        Assert.True(near > 2 * far, $"{near} colour changes near against {far} far");
     }
 }
