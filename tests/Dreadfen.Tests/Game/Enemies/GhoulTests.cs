@@ -206,7 +206,7 @@ public class GhoulTests
         wall.Layer = Layers.Walls;
         wall.Transform.Position = new(0, 1.5f, 2.5f);
         wall.Add(new BoxCollider { Size = new(4, 3, 0.5f) });
-        var g = f.Spawn("ghoul_witcher", new(0, 0, 5)).GetComponent<ghool>()!;
+        var g = f.Spawn("ghoul_witcher", new(0, 0, 4.5f)).GetComponent<ghool>()!;
         g.agent!.Enabled = false;
         f.Run(0.5);
         Assert.True(g.i_want_attack);
