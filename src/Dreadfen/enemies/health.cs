@@ -1,3 +1,4 @@
+using System.Numerics;
 using Dreadfen.arena;
 using Dreadfen.content;
 using Dreadfen.mission;
@@ -96,6 +97,7 @@ public sealed class health : Behaviour
         }
         blood?.Play();
         Flash();
+        Knockback();
     }
 
     public void action_flame_damage()
@@ -211,6 +213,17 @@ public sealed class health : Behaviour
         if (FlashMaterial is not { } material) return;
         material.SetColor(Material.EmissionProperty, Tuning.HitFlashColor);
         _flashUntil = Clock.Time + Tuning.HitFlashSeconds;
+    }
+
+    /// <summary>Each hit shoves the body back a little from the character; a charging ghoul does not give.</summary>
+    private void Knockback()
+    {
+        var from = zombi_mngr?.player ?? ghool_mngr?.player;
+        if (from is not { IsAlive: true } || ghool_mngr is { ikillyou: true }) return;
+        var away = Transform.Position - from.Transform.Position;
+        away.Y = 0;
+        if (away.LengthSquared() < 1e-6f) return;
+        Transform.Position += Vector3.Normalize(away) * (ghool_mngr is null ? Tuning.ZombieHitPush : Tuning.GhoulHitPush);
     }
 
     private void EndFlash()

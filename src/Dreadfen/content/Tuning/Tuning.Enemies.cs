@@ -44,6 +44,9 @@ public static partial class Tuning
     public const float BomberBlinkFrom = 15, BomberBlinkSlow = 1, BomberBlinkFast = 7;
     public static readonly Color BomberBlinkColor = new(1f, 0.35f, 0.1f);
 
+    /// <summary>How far one hit shoves the body back, world units: a burst of rifle fire slows a zombie's walk.</summary>
+    public const float ZombieHitPush = 0.1f, GhoulHitPush = 0.04f;
+
     /// <summary>How long a hit lights the body up, and with what.</summary>
     public const float HitFlashSeconds = 0.075f;
     public static readonly Color HitFlashColor = new(0.9f, 0.85f, 0.8f);

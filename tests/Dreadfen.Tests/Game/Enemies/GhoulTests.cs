@@ -78,6 +78,9 @@ public class GhoulTests
         Assert.Equal(g.speed_run, g.agent.Speed);
         Assert.True(f.RunUntil(() => Fight.Flat(g.GameObject, f.Player) < g.distance_attack, 4), "the charge should reach the character");
         Assert.True(g.i_want_attack);
+        var at = g.Transform.Position;
+        g.myhealth!.mineshealth(30);
+        Assert.Equal(at, g.Transform.Position); // a charging ghoul is not shoved back by hits
 
         float before = f.Character.health;
         Assert.True(f.RunUntil(() => Punches(f) == 1, 1.6));

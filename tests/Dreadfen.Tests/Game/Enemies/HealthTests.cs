@@ -51,7 +51,9 @@ public class HealthTests
         var label = h.point!;
         f.Run(0.5);
 
+        var before = enemy.Transform.Position;
         h.mineshealth(50);
+        Assert.Equal(before.X + Tuning.ZombieHitPush, enemy.Transform.Position.X, 4); // shoved back from the character
         Assert.True(h.blood!.IsPlaying);
         Assert.Equal(Clips.ZombieHit, h.snd!.Clip);
         Assert.Equal(Tuning.HitFlashColor, z.model_render!.Material.GetColor(Material.EmissionProperty));

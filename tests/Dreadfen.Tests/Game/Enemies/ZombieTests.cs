@@ -122,6 +122,19 @@ public class ZombieTests
     }
 
     [Fact]
+    public void A_zombie_killed_during_its_wind_up_lands_no_blow()
+    {
+        var f = new Fight();
+        var z = f.Spawn("zombie", new(1.2f, 0, 0)).GetComponent<zombi>()!;
+        f.Run(0.1);
+        Assert.True(z.iwantattack);
+        z.myhealth!.mineshealth(1000);
+        f.Run(1.0);
+        Assert.False(z.myhealth.damagermngr!.Enabled);
+        Assert.Equal(f.Character.max_health, f.Character.health);
+    }
+
+    [Fact]
     public void A_dead_zombie_switches_off_its_body_and_cancels_its_steering_at_the_next_call()
     {
         var f = new Fight();
