@@ -21,18 +21,29 @@ namespace Dreadfen.content.Templates;
 /// </summary>
 public static class EnemyTemplates
 {
-    private enum ZombieKind { Normal, Speeder, Poison, Bomber }
+    /// <summary>A zombie template: its figure, numbers and kind flags (a zombie with none of the three walks as a normal one).</summary>
+    private sealed record ZombieKind(string Figure, Tuning.EnemyStats Stats, bool Speeder = false, bool Poison = false, bool Bomber = false);
+
+    private static readonly ZombieKind Normal = new("zombie", Tuning.ZombieNormal);
+    private static readonly ZombieKind Speeder = new("zombie_speeder", Tuning.ZombieSpeeder, Speeder: true);
+    private static readonly ZombieKind Poison = new("zombie_poison", Tuning.ZombiePoison, Poison: true);
+    private static readonly ZombieKind Bomber = new("zombie_bomber", Tuning.ZombieBomber, Bomber: true);
+    private static readonly ZombieKind PoisonSpeeder = new("zombie_speeder_poison", Tuning.ZombiePoisonSpeeder, Speeder: true, Poison: true);
 
     private const float ZombieHeight = 1.8f, ZombieRadius = 0.4f;
     private const float GhoulHeight = 2.4f, GhoulRadius = 0.6f;
 
     /// <summary>
-    /// <c>zombi_prefab</c> of a region: 0 normal, 1 speeder, 2 poison, 3 bomber. The catalogue's single timed spawns
-    /// take index 3, so each of them is a bomber walking in: a threat to shoot before it arrives.
+    /// <c>zombi_prefab</c> of a region: 0 normal, 1 speeder, 2 poison, 3 bomber; regions 3 and 4 add 4 a poison
+    /// speeder and 5 a witcher for their special spawns. The catalogue's single timed spawns take index 3, so each
+    /// of them is a bomber walking in: a threat to shoot before it arrives.
     /// </summary>
-    public static List<ObjectTemplate> Zombies(int region) =>
-        [.. new[] { ZombieKind.Normal, ZombieKind.Speeder, ZombieKind.Poison, ZombieKind.Bomber }
-            .Select(kind => Zombie(kind, region))];
+    public static List<ObjectTemplate> Zombies(int region)
+    {
+        List<ObjectTemplate> zombies = [.. new[] { Normal, Speeder, Poison, Bomber }.Select(kind => Zombie(kind, region))];
+        if (region >= 3) zombies.AddRange([Zombie(PoisonSpeeder, region), Witcher(region)]);
+        return zombies;
+    }
 
     /// <summary><c>ghool_prefab</c> of a region: 0 plain ghoul, 1 stone ghoul, 2 witcher, 3 plain ghoul again.</summary>
     public static List<ObjectTemplate> Ghouls(int region) =>
@@ -51,33 +62,16 @@ public static class EnemyTemplates
     public static readonly ObjectTemplate Punch = new("ghoul_punch", BuildPunch);
 
     private static ObjectTemplate Zombie(ZombieKind kind, int region) =>
-        new(FigureOf(kind), s => BuildZombie(s, kind, region, parent: null).GameObject);
-
-    private static string FigureOf(ZombieKind kind) => kind switch
-    {
-        ZombieKind.Speeder => "zombie_speeder",
-        ZombieKind.Poison => "zombie_poison",
-        ZombieKind.Bomber => "zombie_bomber",
-        _ => "zombie",
-    };
-
-    private static Tuning.EnemyStats StatsOf(ZombieKind kind) => kind switch
-    {
-        ZombieKind.Speeder => Tuning.ZombieSpeeder,
-        ZombieKind.Poison => Tuning.ZombiePoison,
-        ZombieKind.Bomber => Tuning.ZombieBomber,
-        _ => Tuning.ZombieNormal,
-    };
+        new(kind.Figure, s => BuildZombie(s, kind, region, parent: null).GameObject);
 
     private static zombi BuildZombie(Scene scene, ZombieKind kind, int region, Transform? parent, bool asleep = false)
     {
-        var stats = StatsOf(kind);
-        var body = Body(scene, FigureOf(kind), ZombieHeight, ZombieRadius, stats, region, parent);
+        var stats = kind.Stats;
+        var body = Body(scene, kind.Figure, ZombieHeight, ZombieRadius, stats, region, parent);
         var root = body.Root;
-        bool poison = kind == ZombieKind.Poison;
-        bool bomber = kind == ZombieKind.Bomber;
-        // A poison zombie bites instead of striking: it has no blow of its own.
-        var blow = poison ? null : Blow(scene, root, ZombieRadius + stats.Reach - 0.3f, 1f, Tuning.ZombieBlowDamage);
+        bool poison = kind.Poison, bomber = kind.Bomber;
+        // A poison zombie bites instead of striking, and a bomber only blows itself up: neither has a blow.
+        var blow = poison || bomber ? null : Blow(scene, root, ZombieRadius + stats.Reach - 0.3f, 1f, Tuning.ZombieBlowDamage);
 
         ParticleEffect? poisonBite = null, poisonLook = null;
         if (poison)
@@ -97,8 +91,8 @@ public static class EnemyTemplates
         {
             model_render = body.Renderer,
             bomb_render = carried?.GetComponent<Renderer>(),
-            nomral = kind is ZombieKind.Normal or ZombieKind.Poison,
-            speeder = kind == ZombieKind.Speeder,
+            nomral = !kind.Speeder && !bomber,
+            speeder = kind.Speeder,
             bomber = bomber,
             poisen = poison,
             mycol = body.Collider,
@@ -180,7 +174,7 @@ public static class EnemyTemplates
         // The character wakes the zombie by stepping up to the coffin.
         root.Add(new BoxCollider { Size = new(3f, 2f, 4f), Center = new(0, 1, 0), IsTrigger = true });
         var animator = root.Add(new Animator());
-        var sleeper = BuildZombie(scene, ZombieKind.Normal, region: 1, root.Transform, asleep: true);
+        var sleeper = BuildZombie(scene, Normal, region: 1, root.Transform, asleep: true);
         root.Add(new taboot { myanim = animator, myzombi = sleeper });
         return root;
     }

@@ -13,6 +13,7 @@ public static partial class Tuning
     public static readonly EnemyStats ZombieNormal = new(150, 1.6f, 1.6f, 10);
     public static readonly EnemyStats ZombieSpeeder = new(90, 3.6f, 1.6f, 15);
     public static readonly EnemyStats ZombiePoison = new(150, 1.8f, 1.6f, 20);
+    public static readonly EnemyStats ZombiePoisonSpeeder = new(110, 3.2f, 1.6f, 25);
     /// <summary>Reach is where it blows itself up; a bomber pays nothing.</summary>
     public static readonly EnemyStats ZombieBomber = new(100, 2.6f, 2.0f, 0);
     /// <summary>Speed is the walk; a plain ghoul charges at <see cref="GhoulChargeSpeed"/>.</summary>
