@@ -115,7 +115,7 @@ public sealed class health : Behaviour
     public void action_dead()
     {
         EndFlash();
-        if (is_zombi && !zombi_death()) return;
+        if (is_zombi) zombi_death();
         if (is_ghool) ghool_death(setsDeadPose: true);
         if (is_witcher)
         {
@@ -125,8 +125,7 @@ public sealed class health : Behaviour
         if (boshke) barrel_death();
     }
 
-    /// <returns>False when the zombie is gone already (a bomber), so no other kind's death runs on it.</returns>
-    private bool zombi_death()
+    private void zombi_death()
     {
         StopAgent();
         var zombie = zombi_mngr;
@@ -139,7 +138,7 @@ public sealed class health : Behaviour
             if (zombie is not null) zombie.Enabled = false;
             SwitchOff(agent);
             GameObject.Destroy();
-            return false;
+            return;
         }
         bool gun5 = zombie?.player?.GetComponent<charcontroller>() is { nm_gun: 5 };
         if (gun5 && snd is not null)
@@ -161,7 +160,6 @@ public sealed class health : Behaviour
         if (zombie is not null) zombie.Enabled = false;
         SwitchOff(agent);
         GameObject.Destroy(CorpseSeconds);
-        return true;
     }
 
     private void ghool_death(bool setsDeadPose)

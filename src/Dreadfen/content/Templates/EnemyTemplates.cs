@@ -21,7 +21,7 @@ namespace Dreadfen.content.Templates;
 /// </summary>
 public static class EnemyTemplates
 {
-    /// <summary>A zombie template: its figure, numbers and kind flags (a zombie with none of the three walks as a normal one).</summary>
+    /// <summary>A zombie template: its figure, numbers and kind flags; one neither speeder nor bomber walks as a normal zombie.</summary>
     private sealed record ZombieKind(string Figure, Tuning.EnemyStats Stats, bool Speeder = false, bool Poison = false, bool Bomber = false);
 
     private static readonly ZombieKind Normal = new("zombie", Tuning.ZombieNormal);
