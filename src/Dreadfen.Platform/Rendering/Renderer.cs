@@ -25,7 +25,7 @@ public sealed class Renderer : Component
     /// <summary>Offset of the mesh from the object's origin, in local units.</summary>
     public Vector3 Offset { get; set; }
 
-    /// <summary>Which figure to build for <see cref="MeshKind.Figure"/> ("character1", "zombie", ...), or which posed part of a prop ("lid").</summary>
+    /// <summary>Which figure to build for <see cref="MeshKind.Figure"/> ("character1", "zombie", ...).</summary>
     public string? FigureKind { get; set; }
 
     /// <summary>Drawn and live.</summary>
