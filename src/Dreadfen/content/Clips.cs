@@ -18,6 +18,10 @@ public static class Clips
     public const string Lose = "lose";
     public const string Click = "click";
     public const string Music = "music";
+    public const string ZombieHit = "zombie_hit";
+    public const string ZombieDeath = "zombie_death";
+    public const string GhoulRoar = "ghoul_roar";
+    public const string GhoulSlam = "ghoul_slam";
     public const string FireballWarning = "fireball_warning";
     public const string FireballFall = "fireball_fall";
     public const string CrateOpen = "crate_open";
