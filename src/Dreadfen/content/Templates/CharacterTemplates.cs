@@ -54,6 +54,7 @@ public static class CharacterTemplates
         var viewZone = scene.CreateObject("viewverbase", root.Transform);
         viewZone.Layer = Layers.Zones;
         viewZone.Add(new SphereCollider { Radius = 9, IsTrigger = true });
+        viewZone.Add(new viewver());
         viewZone.SetActive(false);
         // A faint disc at the feet keeps the character easy to find in a crowd and in the dark.
         Child(scene, root.Transform, "ground_ring", new(0, 0.03f, 0))
