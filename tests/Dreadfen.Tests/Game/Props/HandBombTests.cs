@@ -40,7 +40,7 @@ public class HandBombTests
     }
 
     [Fact]
-    public void The_explosion_is_left_in_place_for_three_seconds()
+    public void The_explosion_flashes_and_is_left_in_place_for_three_seconds()
     {
         var m = new Mission(prepare: store => store[Stock.bomb] = 1);
         m.Player.setbomb();
@@ -51,7 +51,11 @@ public class HandBombTests
         Assert.True(explosion.IsAlive);
         Assert.True(explosion.ActiveSelf);
         Assert.Null(explosion.Transform.Parent);
-        m.Run(3.1);
+        var flash = explosion.GetComponent<Dreadfen.Platform.Rendering.Light>()!;
+        Assert.True(flash.IsShining);
+        m.Run(Tuning.BlastFlashSeconds + 0.05);
+        Assert.False(flash.IsShining); // a flash, not a lamp
+        m.Run(3.1 - Tuning.BlastFlashSeconds);
         Assert.False(explosion.IsAlive);
     }
 
