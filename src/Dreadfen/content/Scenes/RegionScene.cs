@@ -113,11 +113,15 @@ public static class RegionScene
         block.Add(new Renderer(MeshKind.Cube, material) { Size = size });
     }
 
-    /// <summary>Lamp posts near the corners; their heads share one material whose glow the director switches at night.</summary>
+    /// <summary>
+    /// Lamp posts near the corners. Three heads share the material whose glow the director switches at night; the
+    /// fourth has a failing bulb of its own that flickers in bursts, so the flicker never fights the night colour.
+    /// </summary>
     private static Material Lamps(Scene scene, ArenaStyle style)
     {
         var post = new Material("lamp_post") { Color = new Color(0.12f, 0.12f, 0.13f) };
         var head = new Material("lamp_head") { Color = style.Lamp };
+        var failing = new Material("lamp_failing") { Color = style.Lamp };
         Vector3[] spots = [new(-24, 0, 24), new(24, 0, 24), new(-24, 0, -24), new(24, 0, -24)];
         for (int i = 0; i < spots.Length; i++)
         {
@@ -129,18 +133,19 @@ public static class RegionScene
             lamp.Add(new Renderer(MeshKind.Cylinder, post) { Size = new(0.3f, 5, 0.3f) });
             var bulb = scene.CreateObject("bulb", lamp.Transform);
             bulb.Transform.LocalPosition = new(0, 2.7f, 0);
-            bulb.Add(new Renderer(MeshKind.Sphere, head) { Size = new(0.7f, 0.7f, 0.7f) });
+            bool flickers = i == spots.Length - 1;
+            bulb.Add(new Renderer(MeshKind.Sphere, flickers ? failing : head) { Size = new(0.7f, 0.7f, 0.7f) });
             bulb.Add(new Light(LightKind.Point) { Color = style.Lamp, Intensity = 1.2f, Range = 12 });
+            if (flickers)
+                bulb.Add(new lamp
+                {
+                    mat = failing,
+                    mycolor1 = style.Lamp,
+                    mycolor2 = new Color(style.Lamp.R * Tuning.LampDimShare, style.Lamp.G * Tuning.LampDimShare, style.Lamp.B * Tuning.LampDimShare),
+                    time = Tuning.LampBlinks,
+                    delay = Tuning.LampSteadySeconds,
+                });
         }
-        // One flicker for the one shared material: a lamp per post would scramble each other's bursts.
-        scene.CreateObject("lamp").Add(new lamp
-        {
-            mat = head,
-            mycolor1 = style.Lamp,
-            mycolor2 = new Color(style.Lamp.R * Tuning.LampDimShare, style.Lamp.G * Tuning.LampDimShare, style.Lamp.B * Tuning.LampDimShare),
-            time = Tuning.LampBlinks,
-            delay = Tuning.LampSteadySeconds,
-        });
         return head;
     }
 

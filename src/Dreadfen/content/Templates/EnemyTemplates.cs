@@ -168,9 +168,10 @@ public static class EnemyTemplates
         root.Layer = Layers.Areas;
         var wood = new Material("coffin") { Color = new Color(0.24f, 0.15f, 0.09f) };
         root.Add(new Renderer(MeshKind.Cube, wood) { Size = new(1.1f, 0.5f, 2.2f), Offset = new(0, 0.25f, 0) });
-        var lid = scene.CreateObject("lid", root.Transform);
-        lid.Transform.LocalPosition = new(0.6f, 0.52f, 0);
-        lid.Add(new Renderer(MeshKind.Cube, wood) { Size = new(1.15f, 0.08f, 2.25f), Offset = new(-0.6f, 0, 0) });
+        // The lid's object sits on its hinge at the foot end, so the front end can swing it open from there.
+        var lid = scene.CreateObject(PropParts.Lid, root.Transform);
+        lid.Transform.LocalPosition = new(0, 0.52f, -1.125f);
+        lid.Add(new Renderer(MeshKind.Cube, wood) { Size = new(1.15f, 0.08f, 2.25f), Offset = new(0, 0, 1.125f) });
         // The character wakes the zombie by stepping up to the coffin.
         root.Add(new BoxCollider { Size = new(3f, 2f, 4f), Center = new(0, 1, 0), IsTrigger = true });
         var animator = root.Add(new Animator());
