@@ -58,11 +58,16 @@ public class LampTests
     }
 
     [Fact]
-    public void The_arena_lamp_heads_flicker()
+    public void One_arena_lamp_flickers_and_the_night_glow_of_the_others_holds()
     {
         var m = new Mission();
-        var head = m.Engine.ActiveScene.Objects.First(o => o.Name == "bulb").GetComponent<Renderer>()!.Material;
-        var seen = Watch(m, head, 8);
-        Assert.True(seen.Count > 2);
+        var heads = m.Engine.ActiveScene.Objects.Where(o => o.Name == "bulb").Select(o => o.GetComponent<Renderer>()!.Material).Distinct().ToList();
+        Assert.Equal(2, heads.Count);
+        var failing = Assert.Single(heads, h => h != m.Director.mat_night);
+
+        Assert.True(Watch(m, failing, 8).Count > 2);
+        var glow = m.Director.mat_night!.GetColor(Material.EmissionProperty);
+        m.Run(8);
+        Assert.Equal(glow, m.Director.mat_night.GetColor(Material.EmissionProperty));
     }
 }
