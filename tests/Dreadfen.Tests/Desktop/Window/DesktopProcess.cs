@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 
 namespace Dreadfen.Tests.Desktop.Window;
 
@@ -52,7 +51,6 @@ public static class DesktopProcess
     /// <summary>A started executable; disposing it kills it if it is still running.</summary>
     public sealed class Running : IDisposable
     {
-        private const int SigTerm = 15;
         private readonly Process _process;
         private readonly string _args;
         private readonly Task<string> _output, _errors;
@@ -71,7 +69,7 @@ public static class DesktopProcess
         /// <summary>Asks the process to close, as a session ending does.</summary>
         public void Terminate()
         {
-            if (Kill(_process.Id, SigTerm) != 0) throw new InvalidOperationException($"SIGTERM failed: errno {Marshal.GetLastPInvokeError()}");
+            if (!Signals.Terminate(_process.Id)) throw new InvalidOperationException("SIGTERM could not be sent");
         }
 
         public Result WaitForExit()
@@ -91,8 +89,5 @@ public static class DesktopProcess
             catch (InvalidOperationException) { }
             _process.Dispose();
         }
-
-        [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
-        private static extern int Kill(int pid, int signal);
     }
 }
