@@ -108,7 +108,7 @@ public class HudTests
         m.Engine.Input.PressBack();
         m.Run(0.05);
         Assert.False(m.Hud.exitpanel.ActiveSelf);
-        Assert.Equal(1, m.Engine.Clock.TimeScale);
+        Assert.Equal(0, m.Engine.Clock.TimeScale); // the loss panel stays frozen
         Assert.True(m.Hud.panel_loose!.ActiveSelf);
     }
 

@@ -33,10 +33,12 @@ public static class HudCanvas
         hud.effectsnd = canvas.Add(new AudioSource());
         hud.clips = [Clips.Win, Clips.Lose];
 
-        hud.exitpanel = ExitPanel(b, canvas, hud);
+        // Later panels draw above and take presses first: the back key's exit panel must reach over the results
+        // and the advert, and only the loading screen covers it.
         hud.panel_win = ResultPanel(b, canvas, hud, "panel_win", HudTexts.Win, withMoney: true);
         hud.panel_loose = ResultPanel(b, canvas, hud, "panel_loose", HudTexts.Loss, withMoney: false);
         HouseAdvert(b, canvas, hud);
+        hud.exitpanel = ExitPanel(b, canvas, hud);
         LoadingPanel(b, canvas, hud);
         return hud;
     }
