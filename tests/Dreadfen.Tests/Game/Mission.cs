@@ -18,9 +18,9 @@ internal sealed class Mission
     public ui Hud { get; }
 
     public Mission(int region = 1, int mission = 1, int? character = null, Action<ProgressStore>? prepare = null,
-        Action<enemy_mngr>? beforeStart = null)
+        Action<enemy_mngr>? beforeStart = null, int seed = 1)
     {
-        Engine = GameBoot.CreateEngine();
+        Engine = GameBoot.CreateEngine(queue => PlatformServices.Offline(queue, seed));
         if (prepare is not null)
         {
             Dreadfen.progress.FirstRun.Apply(Engine);

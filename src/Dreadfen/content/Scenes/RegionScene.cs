@@ -29,7 +29,7 @@ public static class RegionScene
         var lampMaterial = Lamps(scene, style);
         Music(scene);
 
-        var director = scene.CreateObject("enemy_mngr").Add(new enemy_mngr
+        scene.CreateObject("enemy_mngr").Add(new enemy_mngr
         {
             allchar = CharacterTemplates.All(),
             char_spawn_point = Placement(scene, "char_spawn_point", new(0, 0, -4)),
@@ -43,7 +43,6 @@ public static class RegionScene
             noor = sun,
             posien_damage = Tuning.PoisonDamage,
         });
-        director.boshke_in_pos = [.. director.boshke_pos.Select(_ => (GameObject?)null)];
 
         CameraRig(scene);
         Zones(scene);
