@@ -14,8 +14,8 @@ public sealed partial class enemy_mngr
     private int _pendingSpawns;
 
     /// <summary>
-    /// Game seconds after start-up by which every single enemy and ghoul started so far has come: the largest
-    /// delay they may draw. Runs use it to size their time limit.
+    /// The longest any started single-enemy or ghoul routine may wait, in game seconds from its start (the
+    /// catalogue starts them all at start-up). Runs use it to size their time limit.
     /// </summary>
     public float LatestTimedSpawn { get; private set; }
 
