@@ -16,6 +16,7 @@ public static class Sprites
     public const string Pause = "icon_pause";
     public const string Heart = "icon_heart";
     public const string Coin = "icon_coin";
+    public const string ScreenEdge = "screen_edge";
 
     /// <summary>Portrait of character 1–4 (index 0 repeats character 1).</summary>
     public static readonly string[] Portraits = ["portrait1", "portrait1", "portrait2", "portrait3", "portrait4"];

@@ -26,6 +26,8 @@ public sealed class cam_controller : Behaviour
     public bool change;
 
     private int _view;
+    private float _shake;
+    private float _shakeClock;
 
     protected override void Awake()
     {
@@ -51,8 +53,33 @@ public sealed class cam_controller : Behaviour
         Transform.LocalRotation = Euler(rote);
         if (PlayerTransform is not { GameObject.IsAlive: true }) return;
         var target = PlayerTransform.Position + offset;
-        var p = Transform.Position;
-        Transform.Position = p + (target - p) * MathF.Min(1, smoothspeed * dt);
+        var p = Transform.Position - _lastJolt;
+        var follow = p + (target - p) * MathF.Min(1, smoothspeed * dt);
+        _lastJolt = Jolt(dt);
+        Transform.Position = follow + _lastJolt;
+    }
+
+    private Vector3 _lastJolt;
+
+    /// <summary>
+    /// Shakes the view with a strength of 0–1 that dies away in a moment. Strengths never add up: many blasts at
+    /// once shake as hard as the strongest.
+    /// </summary>
+    public void shake(float strength) => _shake = Math.Clamp(MathF.Max(_shake, strength), 0, 1);
+
+    /// <summary>Shakes the mission camera, if there is one.</summary>
+    public static void Shake(Engine engine, float strength) =>
+        engine.FindWithTag(GameTags.MainCamera)?.GetComponent<cam_controller>()?.shake(strength);
+
+    // A fixed wobble of incommensurate sines rather than random draws, so a shake never moves the run's random sequence.
+    private Vector3 Jolt(float dt)
+    {
+        if (_shake <= 0) return Vector3.Zero;
+        _shakeClock += dt;
+        float size = _shake * _shake * Tuning.ShakeMaxOffset;
+        _shake = MathF.Max(0, _shake - dt / Tuning.ShakeSeconds);
+        float t = _shakeClock * 47f;
+        return new Vector3(MathF.Sin(t), MathF.Sin(t * 1.31f + 1.7f) * 0.6f, MathF.Sin(t * 0.77f + 4.1f)) * size;
     }
 
     private void EaseIntoView(float dt)

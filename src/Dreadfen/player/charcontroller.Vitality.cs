@@ -1,3 +1,4 @@
+using Dreadfen.content;
 using Dreadfen.Platform.Core;
 using Dreadfen.Platform.Time;
 using static Dreadfen.progress.ProgressKeys;
@@ -10,10 +11,17 @@ public sealed partial class charcontroller
     /// <summary>Set by <see cref="stopall"/> at a win: from then on nothing hurts the character.</summary>
     private bool _frozenAtWin;
 
-    public void applydamage(float damage)
+    /// <summary>The last hit came from poison: the screen edge shows it green.</summary>
+    public bool last_hit_poison;
+
+    public void applydamage(float damage) => Hurt(damage, poison: false);
+
+    private void Hurt(float damage, bool poison)
     {
         if (dead || _frozenAtWin || !(damage >= 0)) return;
+        last_hit_poison = poison;
         sndhit?.Play();
+        cam_controller.Shake(Engine, Tuning.ShakeCharacterHit);
         health -= damage;
         myui?.set_health(health / max_health);
         if (health > 0) return;
@@ -35,12 +43,12 @@ public sealed partial class charcontroller
         InvokeRepeating(apply_poisen_damage, 0, 5);
     }
 
-    public void apply_poisen_damage() => applydamage(poisen_damage);
+    public void apply_poisen_damage() => Hurt(poisen_damage, poison: true);
 
     public void poisened()
     {
         poisen_effect?.Play();
-        applydamage(100);
+        Hurt(100, poison: true);
     }
 
     public void healthview() => myui?.set_health(health / max_health);

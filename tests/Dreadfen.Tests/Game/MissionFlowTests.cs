@@ -108,4 +108,30 @@ public class MissionFlowTests
         Assert.Equal("5", m.Hud.bomb_number_txt!.Text);
         Assert.Equal(Sprites.Portraits[1], m.Hud.profile_pic_img_base!.SpriteId);
     }
+
+    [Fact]
+    public void After_the_win_nothing_hurts_the_character_or_opens_the_loss_panel()
+    {
+        var m = new Mission(region: 1);
+        m.Player.poisendamage(10);
+        m.RunUntil(Length(1) + 0.5);
+        Assert.True(m.Won);
+        float healthAtWin = m.Player.health;
+
+        m.Player.applydamage(10_000);
+        m.Run(10);
+        Assert.False(m.Player.dead);
+        Assert.Equal(healthAtWin, m.Player.health);
+        Assert.False(m.Lost);
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(-50f)]
+    public void Damage_that_is_not_a_number_or_negative_changes_nothing(float damage)
+    {
+        var m = new Mission(region: 1);
+        m.Player.applydamage(damage);
+        Assert.Equal(m.Player.max_health, m.Player.health);
+    }
 }

@@ -10,6 +10,7 @@ public static class SpriteRecipes
         FramePainter.Bar,
         StickPainter.Base,
         StickPainter.Knob,
+        EdgePainter.Edge,
         .. IconPainter.All,
         .. PortraitPainter.All,
         .. PosterPainter.All,

@@ -23,6 +23,7 @@ public static class HudCanvas
         var canvas = b.Canvas("hud", GameTags.ui);
         var hud = canvas.Add(new ui());
 
+        DamageEdge(b, canvas);
         Sticks(b, canvas);
         TopLeft(b, canvas, hud);
         TopCentre(b, canvas, hud);
@@ -38,6 +39,13 @@ public static class HudCanvas
         HouseAdvert(b, canvas, hud);
         LoadingPanel(b, canvas, hud);
         return hud;
+    }
+
+    /// <summary>Drawn first, so it glows under every control and never takes a press.</summary>
+    private static void DamageEdge(UiBuilder b, GameObject canvas)
+    {
+        var edge = b.Fill(canvas, "damage_edge").Add(new Image { Color = new Color(1, 0, 0, 0), SpriteId = Sprites.ScreenEdge, RaycastTarget = false });
+        edge.GameObject.Add(new damage_edge { edge = edge });
     }
 
     private static void Sticks(UiBuilder b, GameObject canvas)

@@ -1,0 +1,16 @@
+namespace Dreadfen.content;
+
+public static partial class Tuning
+{
+    /// <summary>How long the red (or green) screen edge of a hit lasts, and how strong it starts.</summary>
+    public const float HitEdgeSeconds = 0.2f, HitEdgeAlpha = 0.75f;
+
+    /// <summary>Below this share of health the edge pulses once per heartbeat.</summary>
+    public const float LowHealthShare = 0.25f, LowHealthPulse = 0.45f, HeartbeatSeconds = 1.1f;
+
+    /// <summary>Camera shake: offset in world units at full strength, and how fast it dies away.</summary>
+    public const float ShakeMaxOffset = 0.45f, ShakeSeconds = 0.3f;
+
+    /// <summary>Shake strengths (0–1) of the usual causes; many at once never add up past 1.</summary>
+    public const float ShakeCharacterHit = 0.25f, ShakeBlast = 0.8f;
+}

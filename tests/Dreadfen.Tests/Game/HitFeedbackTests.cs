@@ -1,0 +1,77 @@
+using Dreadfen.content;
+using Dreadfen.hud;
+using Dreadfen.player;
+using Dreadfen.Platform.UI;
+
+namespace Dreadfen.Tests.Game;
+
+public class HitFeedbackTests
+{
+    private static Image Edge(Mission m) => m.Find<damage_edge>("damage_edge").edge!;
+
+    [Fact]
+    public void A_hit_glows_red_at_the_screen_edge_for_a_moment_and_poison_glows_green()
+    {
+        var m = new Mission(region: 1);
+        m.Run(0.1);
+        Assert.Equal(0, Edge(m).Color.A);
+
+        m.Player.applydamage(10);
+        m.Run(Mission.Frame);
+        var hit = Edge(m).Color;
+        Assert.True(hit.A > 0.5f);
+        Assert.True(hit.R > hit.G);
+
+        m.Run(Tuning.HitEdgeSeconds + 0.05);
+        Assert.Equal(0, Edge(m).Color.A);
+
+        m.Player.poisendamage(5); // the first tick lands in the scheduler's step, the edge sees it a frame later
+        m.Run(2 * Mission.Frame);
+        var poison = Edge(m).Color;
+        Assert.True(poison.A > 0.5f);
+        Assert.True(poison.G > poison.R);
+    }
+
+    [Fact]
+    public void Below_a_quarter_of_health_the_edge_pulses_and_stops_once_dead()
+    {
+        var m = new Mission(region: 1);
+        m.Player.applydamage(m.Player.max_health * 0.8f);
+        float brightest = 0, dimmest = 1;
+        for (int i = 0; i < 90; i++)
+        {
+            m.Run(Mission.Frame);
+            if (m.Engine.Clock.Time < 0.5) continue;
+            brightest = MathF.Max(brightest, Edge(m).Color.A);
+            dimmest = MathF.Min(dimmest, Edge(m).Color.A);
+        }
+        Assert.True(brightest > 0.3f && dimmest < 0.1f, $"pulse {dimmest}..{brightest}");
+
+        m.Player.applydamage(m.Player.max_health);
+        m.Run(0.5);
+        Assert.Equal(0, Edge(m).Color.A);
+    }
+
+    [Fact]
+    public void Shakes_never_add_up_and_die_away_leaving_the_camera_where_it_follows()
+    {
+        var m = new Mission(region: 1);
+        m.Run(2);
+        var camera = m.Engine.FindWithTag(GameTags.MainCamera)!;
+        var still = camera.Transform.Position;
+
+        var rig = camera.GetComponent<cam_controller>()!;
+        for (int i = 0; i < 10; i++) rig.shake(Tuning.ShakeBlast);
+        float largest = 0;
+        for (int i = 0; i < 6; i++)
+        {
+            m.Run(Mission.Frame);
+            largest = MathF.Max(largest, (camera.Transform.Position - still).Length());
+        }
+        Assert.True(largest > 0.05f);
+        Assert.True(largest <= Tuning.ShakeMaxOffset * 1.8f);
+
+        m.Run(Tuning.ShakeSeconds + 0.1);
+        Assert.True((camera.Transform.Position - still).Length() < 1e-3f);
+    }
+}
