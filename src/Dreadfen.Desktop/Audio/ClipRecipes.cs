@@ -7,6 +7,12 @@ internal static class ClipRecipes
 
     public static SynthClip ShotHeavy() => Gunshot("shot_heavy", seconds: 0.5f, thumpHz: 70f, crack: 0.7f, decay: 11f, seed: 12);
 
+    /// <summary>The carbine: fewer, harder shots, a deeper body than the rifle's.</summary>
+    public static SynthClip ShotCarbine() => Gunshot("shot_carbine", seconds: 0.32f, thumpHz: 105f, crack: 1f, decay: 18f, seed: 13);
+
+    /// <summary>The volley gun: five rays at once, a wide blast with a long noisy tail.</summary>
+    public static SynthClip ShotVolley() => Gunshot("shot_volley", seconds: 0.45f, thumpHz: 85f, crack: 1.3f, decay: 9f, seed: 14);
+
     private static SynthClip Gunshot(string id, float seconds, float thumpHz, float crack, float decay, uint seed)
     {
         var w = new WaveWriter(seconds, seed);
@@ -52,6 +58,23 @@ internal static class ClipRecipes
             w[i] = (buzz + crackle) * WaveWriter.Decay(t, 0.005f, 4f);
         }
         return w.ToClip("electric", peak: 0.7f);
+    }
+
+    /// <summary>The electro ball bursting: a sharp crack with a falling buzz behind it.</summary>
+    public static SynthClip Discharge()
+    {
+        var w = new WaveWriter(0.7, 33);
+        float phase = 0f;
+        for (int i = 0; i < w.Length; i++)
+        {
+            float t = w.Time(i);
+            phase += (260f - 200f * t) / WaveWriter.Rate;
+            float crack = w.Noise() * WaveWriter.Decay(t, 0.0005f, 35f);
+            float buzz = WaveWriter.Saw(phase) * 0.5f * WaveWriter.Decay(t, 0.01f, 5f);
+            float sizzle = w.Noise() is var n && MathF.Abs(n) > 0.9f ? n * WaveWriter.Decay(t, 0.01f, 6f) : 0f;
+            w[i] = crack + buzz + sizzle;
+        }
+        return w.ToClip("discharge", peak: 0.85f);
     }
 
     /// <summary>Magazine out, magazine in: two metallic clicks.</summary>

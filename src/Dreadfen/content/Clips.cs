@@ -7,6 +7,9 @@ public static class Clips
     public const string ShotHeavy = "shot_heavy";
     public const string Flame = "flame";
     public const string Electric = "electric";
+    public const string ShotCarbine = "shot_carbine";
+    public const string ShotVolley = "shot_volley";
+    public const string Discharge = "discharge";
     public const string Reload = "reload";
     public const string Hit = "hit";
     public const string ZombieCry = "zombie_cry";
