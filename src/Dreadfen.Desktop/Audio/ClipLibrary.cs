@@ -20,6 +20,7 @@ public sealed class ClipLibrary
         ClipRecipes.Hit(), ClipRecipes.ZombieCry(), ClipRecipes.Explosion(), ClipRecipes.Win(), ClipRecipes.Lose(),
         ClipRecipes.Click(), MusicLoop.Create(), ClipRecipes.Blip(),
         ClipRecipes.ShotCarbine(), ClipRecipes.ShotVolley(), ClipRecipes.Discharge(),
+        ClipRecipes.ZombieHit(), ClipRecipes.ZombieDeath(), ClipRecipes.GhoulRoar(), ClipRecipes.GhoulSlam(),
     ]);
 
     public IEnumerable<SynthClip> All => _clips.Values;

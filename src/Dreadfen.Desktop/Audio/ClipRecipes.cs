@@ -181,4 +181,66 @@ internal static class ClipRecipes
         }
         return w.ToClip(ClipLibrary.BlipId, peak: 0.4f);
     }
+
+    /// <summary>A wet thud into flesh: short, so a burst of hits stays a rattle, not a drone.</summary>
+    public static SynthClip ZombieHit()
+    {
+        var w = new WaveWriter(0.12, 111);
+        float low = 0f, k = WaveWriter.LowPass(1100f);
+        for (int i = 0; i < w.Length; i++)
+        {
+            float t = w.Time(i);
+            low += (w.Noise() - low) * k;
+            float thump = MathF.Sin(2f * MathF.PI * (150f - 500f * t) * t);
+            w[i] = (low * 1.6f + thump * 0.7f) * WaveWriter.Decay(t, 0.001f, 38f);
+        }
+        return w.ToClip("zombie_hit", peak: 0.65f);
+    }
+
+    /// <summary>A gurgling groan that drops away.</summary>
+    public static SynthClip ZombieDeath()
+    {
+        var w = new WaveWriter(0.8, 121);
+        float phase = 0f, low = 0f, k = WaveWriter.LowPass(600f);
+        for (int i = 0; i < w.Length; i++)
+        {
+            float t = w.Time(i);
+            phase += (120f - 90f * t + 10f * MathF.Sin(2f * MathF.PI * 14f * t)) / WaveWriter.Rate;
+            low += (WaveWriter.Saw(phase) + 0.5f * w.Noise() - low) * k;
+            w[i] = low * MathF.Min(1f, t / 0.03f) * WaveWriter.Decay(t, 0.01f, 3.5f);
+        }
+        return w.ToClip("zombie_death", peak: 0.75f);
+    }
+
+    /// <summary>A deep roar that swells and shakes: the ghoul is about to charge.</summary>
+    public static SynthClip GhoulRoar()
+    {
+        var w = new WaveWriter(1.6, 131);
+        float phase = 0f, low = 0f, k = WaveWriter.LowPass(450f);
+        for (int i = 0; i < w.Length; i++)
+        {
+            float t = w.Time(i);
+            phase += (55f + 12f * MathF.Sin(2f * MathF.PI * 9f * t) + 5f * w.Noise()) / WaveWriter.Rate;
+            low += (WaveWriter.Saw(phase) + 0.8f * w.Noise() - low) * k;
+            float envelope = MathF.Min(1f, t / 0.35f) * MathF.Min(1f, (1.6f - t) / 0.4f);
+            w[i] = low * envelope;
+        }
+        return w.ToClip("ghoul_roar", peak: 0.85f);
+    }
+
+    /// <summary>Fists into the ground: a heavy low slam with a gritty tail.</summary>
+    public static SynthClip GhoulSlam()
+    {
+        var w = new WaveWriter(0.7, 141);
+        float low = 0f, k = WaveWriter.LowPass(300f);
+        for (int i = 0; i < w.Length; i++)
+        {
+            float t = w.Time(i);
+            float n = w.Noise();
+            low += (n - low) * k;
+            float boom = MathF.Sin(2f * MathF.PI * (70f - 40f * t) * t);
+            w[i] = (boom * 0.9f + low * 2.5f) * WaveWriter.Decay(t, 0.002f, 7f) + n * 0.2f * WaveWriter.Decay(t, 0.001f, 40f);
+        }
+        return w.ToClip("ghoul_slam", peak: 0.9f);
+    }
 }

@@ -18,4 +18,8 @@ public static class Clips
     public const string Lose = "lose";
     public const string Click = "click";
     public const string Music = "music";
+    public const string ZombieHit = "zombie_hit";
+    public const string ZombieDeath = "zombie_death";
+    public const string GhoulRoar = "ghoul_roar";
+    public const string GhoulSlam = "ghoul_slam";
 }
