@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dreadfen.content;
+using Dreadfen.enemies;
 using Dreadfen.Platform.Core;
-using Dreadfen.Platform.Navigation;
 using Dreadfen.Platform.Physics;
 using Dreadfen.Platform.Randomness;
 using Dreadfen.Platform.Time;
@@ -42,12 +42,26 @@ public sealed partial class enemy_mngr
         Spawn(templates, nm);
     }
 
-    /// <summary>Clones enemy template <paramref name="index"/> and sends it in from a spawn point away from the character.</summary>
+    /// <summary>
+    /// Clones enemy template <paramref name="index"/> and sends it in from a spawn point away from the character;
+    /// after nightfall it comes hidden, for the character's light to reveal.
+    /// </summary>
     private void Spawn(List<ObjectTemplate> templates, int index)
     {
         if ((uint)index >= (uint)templates.Count || FindFarTarget() is not { } point) return;
         var enemy = templates[index].Instantiate(Scene);
-        enemy.GetComponent<NavAgent>()?.Warp(point.Position);
+        if (enemy.GetComponent<zombi>() is { } zombie)
+        {
+            zombie.player = player;
+            zombie.agent?.Warp(point.Position);
+            if (nightmode) zombie.hide();
+        }
+        if (enemy.GetComponent<ghool>() is { } ghoul)
+        {
+            ghoul.player = player;
+            ghoul.agent?.Warp(point.Position);
+            if (nightmode) ghoul.hide();
+        }
     }
 
     /// <summary>
@@ -123,7 +137,13 @@ public sealed partial class enemy_mngr
         for (int i = 0; i < boshke_pos.Count; i++)
         {
             if (boshke_in_pos[i] is { IsAlive: true, IsDestroying: false }) continue;
-            boshke_in_pos[i] = prefab_boshke.Instantiate(Scene, boshke_pos[i].Position);
+            var barrel = prefab_boshke.Instantiate(Scene, boshke_pos[i].Position);
+            boshke_in_pos[i] = barrel;
+            if (barrel.GetComponent<health>() is { } hitPoints)
+            {
+                hitPoints.my_enemy_mngr = this;
+                hitPoints.nm_pos_boshke = i;
+            }
         }
     }
 }

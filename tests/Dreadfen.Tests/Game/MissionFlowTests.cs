@@ -76,7 +76,11 @@ public class MissionFlowTests
     [Fact]
     public void A_zero_length_mission_checks_for_the_win_at_start_up()
     {
-        var m = new Mission(region: 3, beforeStart: d => d.timerall_secound = 0);
+        var m = new Mission(region: 3, beforeStart: d =>
+        {
+            ArenaFixtures.NoEnemies(d);
+            d.timerall_secound = 0;
+        });
         Assert.True(m.Won);
         Assert.Equal(3000, m.Store[money]);
     }
@@ -112,7 +116,7 @@ public class MissionFlowTests
     [Fact]
     public void After_the_win_nothing_hurts_the_character_or_opens_the_loss_panel()
     {
-        var m = new Mission(region: 1);
+        var m = new Mission(region: 1, beforeStart: ArenaFixtures.NoEnemies);
         m.Player.poisendamage(10);
         m.RunUntil(Length(1) + 0.5);
         Assert.True(m.Won);

@@ -55,7 +55,11 @@ public class WinUnlockTests
     [Fact]
     public void The_win_adds_the_mission_score_and_a_loss_adds_nothing()
     {
-        var won = new Mission(prepare: s => s[score] = 10_000, beforeStart: d => d.timerall_secound = 2);
+        var won = new Mission(prepare: s => s[score] = 10_000, beforeStart: d =>
+        {
+            ArenaFixtures.NoEnemies(d);
+            d.timerall_secound = 2;
+        });
         won.Store[score_temp] = 1500;
         won.RunUntil(2);
         Assert.Equal(11_500, won.Store[score]);

@@ -27,6 +27,7 @@ public static class RegionScene
         Walls(scene, style);
         Cover(scene, style);
         var lampMaterial = Lamps(scene, style);
+        Coffins(scene);
         Music(scene);
 
         scene.CreateObject("enemy_mngr").Add(new enemy_mngr
@@ -35,6 +36,8 @@ public static class RegionScene
             char_spawn_point = Placement(scene, "char_spawn_point", new(0, 0, -4)),
             myCollider = CrateAreas(scene),
             timerall_secound = Tuning.MissionSeconds[region],
+            zombi_prefab = EnemyTemplates.Zombies(region),
+            ghool_prefab = EnemyTemplates.Ghouls(region),
             spawn_pos = SpawnPoints(scene),
             boshke_pos = BarrelSpots(scene),
             mat_night = lampMaterial,
@@ -131,6 +134,13 @@ public static class RegionScene
             bulb.Add(new Light(LightKind.Point) { Color = style.Lamp, Intensity = 1.2f, Range = 12 });
         }
         return head;
+    }
+
+    /// <summary>Two coffins in open ground, one in each half, clear of cover, barrels and spawn points.</summary>
+    private static void Coffins(Scene scene)
+    {
+        Vector3[] spots = [new(-8, 0, 22), new(9, 0, -22)];
+        foreach (var spot in spots) EnemyTemplates.Coffin().Instantiate(scene, spot);
     }
 
     private static void Music(Scene scene)

@@ -1,27 +1,38 @@
 using System.Numerics;
 using Dreadfen.content;
+using Dreadfen.enemies;
 using Dreadfen.mission;
 using Dreadfen.Platform.Core;
 using Dreadfen.Platform.Navigation;
+using Dreadfen.Platform.Rendering;
 
 namespace Dreadfen.Tests.Game;
 
 /// <summary>Stand-in templates for the director's spawners: enemies tagged <c>zombi</c> with an agent, and bare props.</summary>
 internal static class ArenaFixtures
 {
+    /// <summary>A zombie that stands where it is put: no speed, no reach.</summary>
     public static ObjectTemplate Enemy(string name) => new(name, scene =>
     {
         var enemy = scene.CreateObject(name);
         enemy.Tag = GameTags.zombi;
-        enemy.Add(new NavAgent());
+        enemy.Add(new zombi
+        {
+            agent = enemy.Add(new NavAgent { Speed = 0 }),
+            model_render = enemy.Add(new Renderer(MeshKind.Capsule, new Material(name))),
+        });
         return enemy;
     });
 
     public static ObjectTemplate Prop(string name) => new(name, scene => scene.CreateObject(name));
 
-    /// <summary>Zombie templates z0…z(count−1), ghouls g0 and g1, a crate, a fireball marker and a fireball.</summary>
+    /// <summary>
+    /// Zombie templates z0…z(count−1), ghouls g0 and g1, a crate, a fireball marker and a fireball, and no
+    /// coffins: their sleepers would keep every mission open.
+    /// </summary>
     public static void Stock(enemy_mngr director, int zombies = 4)
     {
+        PutAwayCoffins(director);
         director.zombi_prefab = [.. Enumerable.Range(0, zombies).Select(i => Enemy($"z{i}"))];
         director.ghool_prefab = [Enemy("g0"), Enemy("g1")];
         director.prefabbox = Prop("crate");
@@ -30,11 +41,17 @@ internal static class ArenaFixtures
         director.prefab_boshke = Prop("barrel");
     }
 
-    /// <summary>A mission whose spawners find no enemy templates, for tests of the clock and the win alone.</summary>
+    /// <summary>A mission with no enemies at all, for tests of the clock and the win alone.</summary>
     public static void NoEnemies(enemy_mngr director)
     {
+        PutAwayCoffins(director);
         director.zombi_prefab = [];
         director.ghool_prefab = [];
+    }
+
+    private static void PutAwayCoffins(enemy_mngr director)
+    {
+        foreach (var coffin in director.Scene.Objects.Where(o => o.GetComponent<taboot>() is not null).ToList()) coffin.SetActive(false);
     }
 
     public static List<GameObject> Named(this Mission m, string name) =>

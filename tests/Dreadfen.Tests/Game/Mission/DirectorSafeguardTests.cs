@@ -1,4 +1,6 @@
 using Dreadfen.content;
+using Dreadfen.enemies;
+using Dreadfen.Platform.Core;
 using Dreadfen.mission;
 using Dreadfen.Platform.Rendering;
 using static Dreadfen.progress.ProgressKeys;
@@ -54,8 +56,9 @@ public class DirectorSafeguardTests
     {
         var m = new Mission(mission: 0, beforeStart: d =>
         {
+            ArenaFixtures.NoEnemies(d);
             d.timerall_secound = 10;
-            d.StartRoutine(d.crt1enemy(20, 3)); // no templates in this scene
+            d.StartRoutine(d.crt1enemy(20, 3)); // no templates left to clone
         });
         m.RunToMissionTime(19.5);
         Assert.False(m.Won);
@@ -66,7 +69,11 @@ public class DirectorSafeguardTests
     [Fact]
     public void There_is_no_win_without_a_character()
     {
-        var m = new Mission(mission: 0, beforeStart: d => d.timerall_secound = 5);
+        var m = new Mission(mission: 0, beforeStart: d =>
+        {
+            ArenaFixtures.NoEnemies(d);
+            d.timerall_secound = 5;
+        });
         m.RunToMissionTime(2);
         m.PlayerObject.Destroy();
         m.RunToMissionTime(20);
@@ -87,6 +94,33 @@ public class DirectorSafeguardTests
         Assert.Equal(!night, d.noor!.ActiveSelf);
         Assert.Equal(night ? d.colornight : d.colorrooz, d.mat_night!.GetColor(Material.EmissionProperty));
     }
+
+    [Fact]
+    public void Enemies_that_come_after_nightfall_start_hidden_and_all_come_for_the_character()
+    {
+        var m = new Mission(mission: 0);
+        var d = m.Director;
+        d.maxzombi = 1;
+        d.crt_enemy();
+        var byDay = Assert.Single(m.Engine.FindAllWithTag(GameTags.zombi), e => e.Transform.Parent is null);
+
+        d.setupnight();
+        d.crt_enemy();
+        d.crt_espicial_enemy();
+        d.StartRoutine(d.crt1enemy(0, 3));
+        d.zombi_prefab = [.. d.ghool_prefab];
+        d.crt_enemy();
+        m.Run(Mission.Frame);
+
+        var spawned = m.Engine.FindAllWithTag(GameTags.zombi).Where(e => e.Transform.Parent is null).ToList();
+        Assert.Equal(5, spawned.Count);
+        Assert.All(spawned, e => Assert.Equal(e == byDay, Visible(e)));
+        Assert.All(spawned.Select(e => e.GetComponent<zombi>()).OfType<zombi>(), z => Assert.Same(m.PlayerObject, z.player));
+        Assert.Same(m.PlayerObject, Assert.Single(spawned.Select(e => e.GetComponent<ghool>()).OfType<ghool>()).player);
+    }
+
+    private static bool Visible(GameObject enemy) =>
+        enemy.GetComponent<zombi>()?.model_render?.Enabled ?? enemy.GetComponent<ghool>()!.model_render!.Enabled;
 
     [Theory]
     [InlineData(6)]
