@@ -21,6 +21,7 @@ public sealed class ClipLibrary
         ClipRecipes.Click(), MusicLoop.Create(), ClipRecipes.Blip(),
         ClipRecipes.ShotCarbine(), ClipRecipes.ShotVolley(), ClipRecipes.Discharge(),
         ClipRecipes.ZombieHit(), ClipRecipes.ZombieDeath(), ClipRecipes.GhoulRoar(), ClipRecipes.GhoulSlam(),
+        ClipRecipes.FireballWarning(), ClipRecipes.FireballFall(), ClipRecipes.CrateOpen(), ClipRecipes.BombPlant(),
     ]);
 
     public IEnumerable<SynthClip> All => _clips.Values;

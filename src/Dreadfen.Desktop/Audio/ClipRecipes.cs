@@ -243,4 +243,64 @@ internal static class ClipRecipes
         }
         return w.ToClip("ghoul_slam", peak: 0.9f);
     }
+
+    /// <summary>A rising two-tone siren: a fireball is about to land on the red ring.</summary>
+    public static SynthClip FireballWarning()
+    {
+        var w = new WaveWriter(0.9, 151);
+        float phase = 0f;
+        for (int i = 0; i < w.Length; i++)
+        {
+            float t = w.Time(i);
+            phase += (440f + 440f * t + (MathF.Sin(2f * MathF.PI * 6f * t) > 0 ? 60f : 0f)) / WaveWriter.Rate;
+            float envelope = MathF.Min(1f, t / 0.05f) * MathF.Min(1f, (0.9f - t) / 0.2f);
+            w[i] = (MathF.Sin(2f * MathF.PI * phase) * 0.7f + WaveWriter.Saw(phase) * 0.2f) * envelope;
+        }
+        return w.ToClip("fireball_warning", peak: 0.45f);
+    }
+
+    /// <summary>A falling roar that loops: low rumbling noise with a slow flutter.</summary>
+    public static SynthClip FireballFall()
+    {
+        var w = new WaveWriter(0.8, 161);
+        float low = 0f, k = WaveWriter.LowPass(350f);
+        for (int i = 0; i < w.Length; i++)
+        {
+            float t = w.Time(i);
+            low += (w.Noise() - low) * k;
+            w[i] = low * 3f * (0.8f + 0.2f * MathF.Sin(2f * MathF.PI * 5f * t));
+        }
+        return w.ToClip("fireball_fall", peak: 0.5f, fadeSeconds: 0.02f);
+    }
+
+    /// <summary>A wooden knock: a crate breaks open and leaves its pick-up.</summary>
+    public static SynthClip CrateOpen()
+    {
+        var w = new WaveWriter(0.35, 171);
+        float low = 0f, k = WaveWriter.LowPass(400f);
+        for (int i = 0; i < w.Length; i++)
+        {
+            float t = w.Time(i);
+            low += (w.Noise() - low) * k;
+            float knock = MathF.Sin(2f * MathF.PI * (180f - 120f * t) * t);
+            w[i] = (knock * 0.8f + low * 1.5f) * WaveWriter.Decay(t, 0.001f, 18f);
+        }
+        return w.ToClip("crate_open", peak: 0.7f);
+    }
+
+    /// <summary>Two short beeps: a hand bomb is armed.</summary>
+    public static SynthClip BombPlant()
+    {
+        var w = new WaveWriter(0.3, 181);
+        foreach (float at in new[] { 0f, 0.15f })
+        {
+            int start = (int)(at * WaveWriter.Rate);
+            for (int i = start; i < w.Length; i++)
+            {
+                float t = (i - start) / WaveWriter.Rate;
+                w[i] += MathF.Sin(2f * MathF.PI * 1320f * t) * (t < 0.08f ? 1f : 0f) * WaveWriter.Decay(t, 0.002f, 20f);
+            }
+        }
+        return w.ToClip("bomb_plant", peak: 0.5f);
+    }
 }

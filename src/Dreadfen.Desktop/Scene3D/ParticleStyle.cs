@@ -5,8 +5,8 @@ namespace Dreadfen.Desktop.Scene3D;
 
 /// <summary>
 /// How one kind of particle effect looks. Kinds are matched by the words in the game's effect names ("blood",
-/// "spark", "smoke", "fire"/"flame", "explo", "elec", "pois", "flash", "tracer", "discharge", "blob"); anything else gets
-/// small white sparks.
+/// "spark", "smoke", "fire"/"flame", "explo", "elec", "pois", "flash", "tracer", "discharge", "blob", and "pickup_"
+/// with the pick-up's kind); anything else gets small white sparks.
 /// </summary>
 public sealed record ParticleStyle
 {
@@ -133,10 +133,17 @@ public sealed record ParticleStyle
         Colour = Color.FromBytes(110, 210, 255), Glow = 1f, Flicker = true,
     };
 
+    /// <summary>The slow rising glitter over a pick-up, in the pick-up's colour.</summary>
+    public static readonly ParticleStyle Glitter = new()
+    {
+        Count = 8, Life = 1.2f, Spread = 0.35f, Gravity = 1.4f, StartSize = 0.07f, EndSize = 0.01f, Glow = 1f,
+    };
+
     public static ParticleStyle For(string kind) => Cache.GetOrAdd(kind, static k => Resolve(k.ToLowerInvariant()));
 
     private static ParticleStyle Resolve(string kind)
     {
+        if (kind.StartsWith("pickup")) return Glitter with { Colour = PickupColour(kind) };
         if (kind.Contains("blood")) return Blood;
         if (kind.Contains("tracer")) return kind.Contains("heavy") ? TracerHeavy : Tracer;
         if (kind.Contains("flash")) return kind.Contains("heavy") ? MuzzleFlashHeavy : kind.Contains("wide") ? MuzzleFlashWide : MuzzleFlash;
@@ -149,5 +156,13 @@ public sealed record ParticleStyle
         if (kind.Contains("pois")) return Poison;
         if (kind.Contains("spark") || kind.Contains("muzzle") || kind.Contains("hit") || kind.Contains("impact")) return Sparks;
         return Plain;
+    }
+
+    private static Color PickupColour(string kind)
+    {
+        if (kind.Contains("health")) return Color.FromBytes(60, 240, 90);
+        if (kind.Contains("ammo")) return Color.FromBytes(255, 205, 40);
+        if (kind.Contains("bomb")) return Color.FromBytes(255, 90, 30);
+        return Color.FromBytes(70, 170, 255);
     }
 }

@@ -22,4 +22,8 @@ public static class Clips
     public const string ZombieDeath = "zombie_death";
     public const string GhoulRoar = "ghoul_roar";
     public const string GhoulSlam = "ghoul_slam";
+    public const string FireballWarning = "fireball_warning";
+    public const string FireballFall = "fireball_fall";
+    public const string CrateOpen = "crate_open";
+    public const string BombPlant = "bomb_plant";
 }

@@ -155,6 +155,17 @@ public sealed class ui : Behaviour
         if (bomb_number_txt is not null) bomb_number_txt.Text = Store[ProgressKeys.bomb].ToString();
     }
 
+    /// <summary>The hand-bomb button: plants or sets off the bomb, then shows which the next press does.</summary>
+    public void set_bomb()
+    {
+        if (player?.GetComponent<charcontroller>() is not { } character) return;
+        character.setbomb();
+        bool planted = character.planet_bomb;
+        if (bombimg is not null && bombs_sprites.Count > (planted ? 1 : 0)) bombimg.SpriteId = bombs_sprites[planted ? 1 : 0];
+        txtbombnumber?.SetActive(!planted);
+        set_number_bomb();
+    }
+
     public void addpoint(int numberpoint)
     {
         if (panel_loose is { ActiveSelf: true }) return;

@@ -51,9 +51,6 @@ public sealed partial class charcontroller : Behaviour
     public AudioSource? sndhit;
     public RoutineHandle mycoroutine;
     public int number_bomb;
-    public bool planet_bomb;
-    public ObjectTemplate? bomb_prefab;
-    public GameObject? bomb_used;
 
     protected override void Awake()
     {

@@ -110,7 +110,8 @@ public static class HudCanvas
     private static void Stock(UiBuilder b, GameObject canvas, ui hud)
     {
         hud.bombimg = b.Image(canvas, "bomb", Anchor.BottomRight, new(-300, 190), new(76, 76), new Color(0.3f, 0.3f, 0.32f, 0.85f), Sprites.Bomb, raycast: true);
-        hud.bombs_sprites = [Sprites.Bomb];
+        hud.bombs_sprites = [Sprites.Bomb, Sprites.BombPlanted];
+        hud.bombimg.GameObject.Add(new Button()).OnClick += hud.set_bomb;
         hud.bomb_number_txt = b.Label(hud.bombimg.GameObject, "count", Anchor.BottomRight, new(4, -4), new(40, 30), "0", 22, bold: true);
         hud.txtbombnumber = hud.bomb_number_txt.GameObject;
         var electric = b.Image(canvas, "electric", Anchor.BottomRight, new(-300, 100), new(76, 76), new Color(0.1f, 0.45f, 0.8f, 0.85f), Sprites.ElectricBomb, raycast: true);

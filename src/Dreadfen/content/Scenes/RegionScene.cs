@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dreadfen.arena;
 using Dreadfen.content.Hud;
 using Dreadfen.content.Templates;
 using Dreadfen.mission;
@@ -133,6 +134,15 @@ public static class RegionScene
             bulb.Add(new Renderer(MeshKind.Sphere, head) { Size = new(0.7f, 0.7f, 0.7f) });
             bulb.Add(new Light(LightKind.Point) { Color = style.Lamp, Intensity = 1.2f, Range = 12 });
         }
+        // One flicker for the one shared material: a lamp per post would scramble each other's bursts.
+        scene.CreateObject("lamp").Add(new lamp
+        {
+            mat = head,
+            mycolor1 = style.Lamp,
+            mycolor2 = new Color(style.Lamp.R * Tuning.LampDimShare, style.Lamp.G * Tuning.LampDimShare, style.Lamp.B * Tuning.LampDimShare),
+            time = Tuning.LampBlinks,
+            delay = Tuning.LampSteadySeconds,
+        });
         return head;
     }
 

@@ -54,6 +54,7 @@ public static class CharacterTemplates
         var viewZone = scene.CreateObject("viewverbase", root.Transform);
         viewZone.Layer = Layers.Zones;
         viewZone.Add(new SphereCollider { Radius = 9, IsTrigger = true });
+        viewZone.Add(new viewver());
         viewZone.SetActive(false);
         // A faint disc at the feet keeps the character easy to find in a crowd and in the dark.
         Child(scene, root.Transform, "ground_ring", new(0, 0.03f, 0))
@@ -75,6 +76,7 @@ public static class CharacterTemplates
             sndhit = root.Add(new AudioSource { Clip = Clips.Hit }),
             sndgun = root.Add(new AudioSource()),
             snd_realod = Clips.Reload,
+            bomb_prefab = PropTemplates.HandBomb(),
         };
         ArmGuns(scene, root, character);
         root.Add(character);
