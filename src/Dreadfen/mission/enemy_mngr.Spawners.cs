@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dreadfen.arena;
 using Dreadfen.content;
 using Dreadfen.enemies;
 using Dreadfen.Platform.Core;
@@ -94,15 +95,17 @@ public sealed partial class enemy_mngr
         return nearest;
     }
 
-    public void crt_box() => PlaceCrate();
+    public void crt_box() => PlaceCrate(maxbox);
 
     /// <summary>A crate that always holds its first content, the health pick-up.</summary>
-    public void crt_box_especial_health() => PlaceCrate();
+    public void crt_box_especial_health() => PlaceCrate(1);
 
-    private void PlaceCrate()
+    /// <summary>A crate dropped over a random area, drawing its pick-up from its first <paramref name="contents"/> templates.</summary>
+    private void PlaceCrate(int contents)
     {
         if (prefabbox is null || RandomArea() is not { } area) return;
         var crate = prefabbox.Instantiate(Scene);
+        crate.GetComponent<box>()?.max_number = contents;
         crate.Transform.Position = RandomPointInBounds(area, Random);
     }
 

@@ -13,6 +13,9 @@ internal sealed class Mission
 {
     public const float Frame = 1f / 60;
 
+    /// <summary>A mission number without a catalogue row: the director schedules nothing.</summary>
+    public const int NoRow = 0;
+
     public Engine Engine { get; }
     public enemy_mngr Director { get; }
     public ui Hud { get; }

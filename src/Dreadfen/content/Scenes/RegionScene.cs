@@ -36,6 +36,9 @@ public static class RegionScene
             allchar = CharacterTemplates.All(),
             char_spawn_point = Placement(scene, "char_spawn_point", new(0, 0, -4)),
             myCollider = CrateAreas(scene),
+            prefabbox = PropTemplates.Crate(),
+            prefab_neshan = PropTemplates.FireballMarker(),
+            fireball_prefab = PropTemplates.Fireball(),
             timerall_secound = Tuning.MissionSeconds[region],
             zombi_prefab = EnemyTemplates.Zombies(region),
             ghool_prefab = EnemyTemplates.Ghouls(region),
@@ -46,6 +49,7 @@ public static class RegionScene
             colornight = style.Lamp,
             noor = sun,
             posien_damage = Tuning.PoisonDamage,
+            prefab_boshke = PropTemplates.Barrel(),
         });
 
         CameraRig(scene);

@@ -30,7 +30,7 @@ public class DirectorSafeguardTests
     [InlineData(true)]
     public void A_spawn_still_waiting_when_the_clock_ends_keeps_the_win_waiting(bool ghoul)
     {
-        var m = new Mission(mission: 0, beforeStart: d =>
+        var m = new Mission(mission: Mission.NoRow, beforeStart: d =>
         {
             ArenaFixtures.Stock(d);
             d.timerall_secound = 10;
@@ -54,7 +54,7 @@ public class DirectorSafeguardTests
     [Fact]
     public void A_timed_spawn_that_cannot_be_placed_does_not_hold_the_win()
     {
-        var m = new Mission(mission: 0, beforeStart: d =>
+        var m = new Mission(mission: Mission.NoRow, beforeStart: d =>
         {
             ArenaFixtures.NoEnemies(d);
             d.timerall_secound = 10;
@@ -69,7 +69,7 @@ public class DirectorSafeguardTests
     [Fact]
     public void There_is_no_win_without_a_character()
     {
-        var m = new Mission(mission: 0, beforeStart: d =>
+        var m = new Mission(mission: Mission.NoRow, beforeStart: d =>
         {
             ArenaFixtures.NoEnemies(d);
             d.timerall_secound = 5;
@@ -98,7 +98,7 @@ public class DirectorSafeguardTests
     [Fact]
     public void Enemies_that_come_after_nightfall_start_hidden_and_all_come_for_the_character()
     {
-        var m = new Mission(mission: 0);
+        var m = new Mission(mission: Mission.NoRow);
         var d = m.Director;
         d.maxzombi = 1;
         d.crt_enemy();

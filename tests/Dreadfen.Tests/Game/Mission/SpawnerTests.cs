@@ -1,5 +1,7 @@
 using System.Numerics;
+using Dreadfen.arena;
 using Dreadfen.content;
+using Dreadfen.enemies;
 using Dreadfen.mission;
 using Dreadfen.Platform.Physics;
 
@@ -9,7 +11,7 @@ namespace Dreadfen.Tests.Game;
 public class SpawnerTests
 {
     // The character stands at the scene's spawn point, (0, 0, −4).
-    private static Mission Quiet(Action<enemy_mngr>? setup = null, int seed = 1) => new(mission: 0, seed: seed, beforeStart: d =>
+    private static Mission Quiet(Action<enemy_mngr>? setup = null, int seed = 1) => new(mission: Mission.NoRow, seed: seed, beforeStart: d =>
     {
         ArenaFixtures.Stock(d);
         setup?.Invoke(d);
@@ -185,5 +187,23 @@ public class SpawnerTests
             else Assert.Same(standing[i], m.Director.boshke_in_pos[i]);
         }
         Assert.Equal(m.Director.boshke_pos[2].Position, m.Director.boshke_in_pos[2]!.Transform.Position);
+    }
+
+    [Fact]
+    public void The_scenes_barrels_know_their_slot_and_its_crates_their_contents()
+    {
+        var m = new Mission(mission: Mission.NoRow);
+        var d = m.Director;
+        for (int i = 0; i < d.boshke_pos.Count; i++)
+        {
+            var barrel = d.boshke_in_pos[i]!.GetComponent<health>()!;
+            Assert.Same(d, barrel.my_enemy_mngr);
+            Assert.Equal(i, barrel.nm_pos_boshke);
+        }
+
+        d.maxbox = 3;
+        d.crt_box();
+        d.crt_box_especial_health();
+        Assert.Equal([3, 1], m.Engine.ActiveScene.Objects.Select(o => o.GetComponent<box>()).OfType<box>().Select(c => c.max_number));
     }
 }
