@@ -28,14 +28,20 @@ public static class RegionScene
         Walls(scene, style);
         Cover(scene, style);
         var lampMaterial = Lamps(scene, style);
+        Coffins(scene);
         Music(scene);
 
-        var director = scene.CreateObject("enemy_mngr").Add(new enemy_mngr
+        scene.CreateObject("enemy_mngr").Add(new enemy_mngr
         {
             allchar = CharacterTemplates.All(),
             char_spawn_point = Placement(scene, "char_spawn_point", new(0, 0, -4)),
             myCollider = CrateAreas(scene),
+            prefabbox = PropTemplates.Crate(),
+            prefab_neshan = PropTemplates.FireballMarker(),
+            fireball_prefab = PropTemplates.Fireball(),
             timerall_secound = Tuning.MissionSeconds[region],
+            zombi_prefab = EnemyTemplates.Zombies(region),
+            ghool_prefab = EnemyTemplates.Ghouls(region),
             spawn_pos = SpawnPoints(scene),
             boshke_pos = BarrelSpots(scene),
             mat_night = lampMaterial,
@@ -43,8 +49,8 @@ public static class RegionScene
             colornight = style.Lamp,
             noor = sun,
             posien_damage = Tuning.PoisonDamage,
+            prefab_boshke = PropTemplates.Barrel(),
         });
-        director.boshke_in_pos = [.. director.boshke_pos.Select(_ => (GameObject?)null)];
 
         CameraRig(scene);
         Zones(scene);
@@ -147,6 +153,13 @@ public static class RegionScene
                 });
         }
         return head;
+    }
+
+    /// <summary>Two coffins in open ground, one in each half, clear of cover, barrels and spawn points.</summary>
+    private static void Coffins(Scene scene)
+    {
+        Vector3[] spots = [new(-8, 0, 22), new(9, 0, -22)];
+        foreach (var spot in spots) EnemyTemplates.Coffin().Instantiate(scene, spot);
     }
 
     private static void Music(Scene scene)

@@ -34,7 +34,7 @@ public class CrateTests
     [Fact]
     public void A_crate_falls_opens_and_leaves_its_pick_up_where_it_landed()
     {
-        var m = new Mission();
+        var m = new Mission(mission: Mission.NoRow); // nothing dropped but this test's own
         var crate = m.Place(PropTemplates.Crate(), Drop);
         crate.GetComponent<box>()!.max_number = 1;
         var lid = crate.GetComponent<Animator>()!;
@@ -66,7 +66,7 @@ public class CrateTests
     [Fact]
     public void A_crate_draws_only_from_the_first_entries_it_is_allowed()
     {
-        var m = new Mission();
+        var m = new Mission(mission: Mission.NoRow); // nothing dropped but this test's own
         var left = Open(m, 20, 3);
         Assert.Equal(20, left.Count);
         Assert.All(left, name => Assert.Contains(name, Contents[..3]));
@@ -76,7 +76,7 @@ public class CrateTests
     [Fact]
     public void A_list_shorter_than_the_directors_number_is_drawn_within()
     {
-        var m = new Mission();
+        var m = new Mission(mission: Mission.NoRow); // nothing dropped but this test's own
         var left = Open(m, 20, 4, [PropTemplates.HealthPickup(), PropTemplates.AmmoPickup()]);
         Assert.Equal(20, left.Count);
         Assert.All(left, name => Assert.Contains(name, new[] { "pickup_health", "pickup_ammo" }));

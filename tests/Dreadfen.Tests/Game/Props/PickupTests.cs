@@ -50,7 +50,7 @@ public class PickupTests
     [Fact]
     public void A_gun_pick_up_during_another_guns_countdown_restarts_the_sixty_seconds()
     {
-        var m = new Mission();
+        var m = new Mission(mission: Mission.NoRow); // nothing dropped but this test's own
         m.Place(PropTemplates.GunPickup(3), Ahead);
         m.WalkForward(0.5);
         m.Run(30);
