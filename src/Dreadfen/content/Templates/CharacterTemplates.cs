@@ -52,7 +52,7 @@ public static class CharacterTemplates
         nightLight.Add(new Light(LightKind.Point) { Color = new Color(1, 0.92f, 0.75f), Intensity = 1.6f, Range = 11 });
         nightLight.SetActive(false);
         var viewZone = scene.CreateObject("viewverbase", root.Transform);
-        viewZone.Layer = Layers.Zones;
+        viewZone.Layer = Layers.Areas; // never in the way of the strike-placement ray, which sees only zones
         viewZone.Add(new SphereCollider { Radius = 9, IsTrigger = true });
         viewZone.Add(new viewver());
         viewZone.SetActive(false);
