@@ -164,6 +164,7 @@ public sealed class health : Behaviour
 
     private void ghool_death(bool setsDeadPose)
     {
+        cam_controller.Shake(Engine, Tuning.ShakeHeavyKill); // a heavy body falling is felt
         setpoint();
         StopAgent();
         if (setsDeadPose) myanim?.SetBool("dead", true);
