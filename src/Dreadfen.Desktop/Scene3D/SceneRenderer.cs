@@ -42,7 +42,7 @@ public sealed class SceneRenderer : IDisposable
         }
         var view = ViewOf(camera, width, height);
         _lightingBuilder.Build(contents.Lights, view, _lighting);
-        Collect(contents, engine.Clock.DeltaTime, view, height);
+        Collect(contents, engine.Clock.DeltaTime, view, height, CharacterChest(engine));
         LastInstanceCount = _batches.InstanceCount;
 
         bool post = camera.GetComponent<PostEffect>() is { Enabled: true };
@@ -55,7 +55,12 @@ public sealed class SceneRenderer : IDisposable
     public static CameraView ViewOf(Camera camera, int width, int height) =>
         new(camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, (float)width / height, camera.Near, camera.Far);
 
-    private void Collect(SceneContents contents, float dt, in CameraView view, int screenHeight)
+    private const string CoverTag = "block", CharacterTag = "Player";
+
+    private static Vector3? CharacterChest(Engine engine) =>
+        engine.FindWithTag(CharacterTag)?.Transform.Position is { } feet ? feet + new Vector3(0, 1.1f, 0) : null;
+
+    private void Collect(SceneContents contents, float dt, in CameraView view, int screenHeight, Vector3? character)
     {
         // Pixels per unit of height at view depth z: focal length (the projection's y scale) · half the screen / z.
         float pixelsAtUnitDepth = view.Projection.M22 * screenHeight * 0.5f;
@@ -78,7 +83,10 @@ public sealed class SceneRenderer : IDisposable
             var world = Matrix4x4.CreateScale(renderer.Size) * placed;
             var material = renderer.Material;
             int mesh = MeshLibrary.For(renderer.Mesh, HeightOverWidth(world));
-            _batches.Add(mesh, world, material.Color, material.GetColor(Material.EmissionProperty));
+            var albedo = material.Color;
+            if (character is { } chest && renderer.GameObject.Tag == CoverTag && OccluderFade.Blocks(world, view.Position, chest))
+                albedo = albedo with { A = MathF.Min(albedo.A, OccluderFade.Alpha) };
+            _batches.Add(mesh, world, albedo, material.GetColor(Material.EmissionProperty));
         }
         _figures.EndFrame();
         _props.EndFrame();

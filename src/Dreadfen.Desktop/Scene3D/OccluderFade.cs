@@ -1,0 +1,43 @@
+using System.Numerics;
+
+namespace Dreadfen.Desktop.Scene3D;
+
+/// <summary>
+/// The character must never be lost behind cover: a wall, block or post that stands on the line from the camera
+/// to the character is drawn see-through.
+/// </summary>
+public static class OccluderFade
+{
+    /// <summary>Opacity of cover that stands in the way.</summary>
+    public const float Alpha = 0.3f;
+
+    /// <summary>Whether the segment <paramref name="from"/>→<paramref name="to"/> passes through the unit mesh placed by <paramref name="world"/>.</summary>
+    public static bool Blocks(in Matrix4x4 world, Vector3 from, Vector3 to)
+    {
+        if (!Matrix4x4.Invert(world, out var toLocal)) return false;
+        var a = Vector3.Transform(from, toLocal);
+        var b = Vector3.Transform(to, toLocal);
+        return SegmentHitsUnitBox(a, b - a);
+    }
+
+    /// <summary>Slab test of the segment a + t·d, t in [0, 1], against the box [−0.5, 0.5]³.</summary>
+    private static bool SegmentHitsUnitBox(Vector3 a, Vector3 d)
+    {
+        float enter = 0, leave = 1;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float start = a[axis], step = d[axis];
+            if (MathF.Abs(step) < 1e-6f)
+            {
+                if (start < -0.5f || start > 0.5f) return false;
+                continue;
+            }
+            float t0 = (-0.5f - start) / step, t1 = (0.5f - start) / step;
+            if (t0 > t1) (t0, t1) = (t1, t0);
+            enter = MathF.Max(enter, t0);
+            leave = MathF.Min(leave, t1);
+            if (enter > leave) return false;
+        }
+        return true;
+    }
+}

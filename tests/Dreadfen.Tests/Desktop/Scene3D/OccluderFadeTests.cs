@@ -1,0 +1,22 @@
+using System.Numerics;
+using Dreadfen.Desktop.Scene3D;
+
+namespace Dreadfen.Tests.Desktop.Scene3D;
+
+public class OccluderFadeTests
+{
+    // A 2 × 3 × 2 block standing at (0, 1.5, 5), turned 30° about the vertical.
+    private static readonly Matrix4x4 Block =
+        Matrix4x4.CreateScale(2, 3, 2) * Matrix4x4.CreateRotationY(0.52f) * Matrix4x4.CreateTranslation(0, 1.5f, 5);
+
+    [Theory]
+    [InlineData(0, 6, -5, 0, 1, 10, true)]    // camera behind, character beyond the block
+    [InlineData(0, 12, -5, 0, 1, 3, false)]   // character in front of the block
+    [InlineData(6, 12, -5, 6, 1, 10, false)]  // line passes beside it
+    [InlineData(0, 20, 5, 0, 1, 5.2f, true)]  // looking straight down onto a character inside it
+    public void Cover_fades_only_when_it_stands_on_the_line_from_the_camera_to_the_character(
+        float cx, float cy, float cz, float px, float py, float pz, bool blocks)
+    {
+        Assert.Equal(blocks, OccluderFade.Blocks(Block, new Vector3(cx, cy, cz), new Vector3(px, py, pz)));
+    }
+}
