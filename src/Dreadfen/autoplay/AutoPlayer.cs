@@ -1,0 +1,157 @@
+using System.Numerics;
+using Dreadfen.content;
+using Dreadfen.hud;
+using Dreadfen.Platform.Core;
+using Dreadfen.Platform.UI;
+
+namespace Dreadfen.autoplay;
+
+/// <summary>
+/// The built-in player. Each frame it looks at the screen (enemies in view, pick-ups, fireball markers, coffins,
+/// the HUD) and answers with its thumbs: the aiming stick held at the most dangerous enemy, the movement stick
+/// kiting away from whoever comes close or walking to what it needs, and the hand-bomb button under a crowd. It
+/// reads nothing a player could not see.
+/// </summary>
+public sealed class AutoPlayer : Behaviour
+{
+    private Sight _sight = null!;
+    private Thumbs _thumbs = null!;
+    private LineOfFire _walls = null!;
+    private Steering _steering = null!;
+    private ArenaMemory _arena = null!;
+    private readonly HandBombPlan _bomb = new();
+    private HudView? _hud;
+    private GameObject? _character;
+    private RectTransform? _moveStick, _aimStick;
+    private GameObject? _target;
+    private double _nextPatchLook;
+
+    // Stuck watch: where the character stood when it last made headway, and a goal it could not reach.
+    private Vector3 _headwayFrom;
+    private double _headwayAt;
+    private Vector3? _unreachable;
+    private double _unreachableUntil;
+
+    /// <summary>Lets the built-in player play every mission this run opens, the one open now included.</summary>
+    public static void Join(Engine engine)
+    {
+        AddTo(engine.ActiveScene);
+        engine.SceneActivated += AddTo;
+    }
+
+    private static void AddTo(Scene scene)
+    {
+        if (scene.BuildIndex is >= 1 and <= GameScenes.Regions) scene.CreateObject("autoplay").Add(new AutoPlayer());
+    }
+
+    protected override void Start()
+    {
+        _sight = new Sight(Engine);
+        _thumbs = new Thumbs(Engine.EventSystem);
+        _walls = new LineOfFire(Scene.Physics);
+        _steering = new Steering(_walls);
+        _arena = ArenaMemory.Of(Engine);
+    }
+
+    protected override void Update()
+    {
+        if (!See()) return;
+        var me = _character!.Transform.Position;
+        double now = Clock.Time;
+        _sight.Look(me);
+        if (now >= _nextPatchLook)
+        {
+            _arena.Look(_sight, now);
+            _nextPatchLook = now + Tuning.AutoplayPatchLookPeriod;
+        }
+
+        var target = TargetChoice.Pick(_sight.Enemies, me, _target, _walls);
+        _target = target?.Body;
+        _thumbs.Aim(_aimStick!.GetScreenRect(), target is { } t ? Sight.Flat(t.Position - me) : Vector2.Zero);
+
+        if (_bomb.WantsPress(me, _sight.Enemies, _hud!, now) && _hud!.BombButton is { } button)
+        {
+            _thumbs.Tap(button);
+            _bomb.Pressed(me, _hud, now);
+        }
+
+        var goal = Goal(me, now);
+        var walk = _steering.Choose(me, _sight.Enemies, _sight.Markers, _bomb.Planted, goal);
+        WatchHeadway(me, walk, goal, now);
+        _thumbs.Walk(_moveStick!.GetScreenRect(), walk);
+    }
+
+    /// <summary>Finds the character, the sticks and the HUD; false while the game is not there to be played.</summary>
+    private bool See()
+    {
+        if (_character is not { IsAlive: true }) _character = FindWithTag(GameTags.Player);
+        _hud ??= FindWithTag(GameTags.ui)?.GetComponent<ui>() is { } hud ? new HudView(hud) : null;
+        _moveStick ??= FindWithTag(GameTags.joy1)?.GetComponent<RectTransform>();
+        _aimStick ??= FindWithTag(GameTags.joy2)?.GetComponent<RectTransform>();
+        if (_character is null || _hud is null || _moveStick is null || _aimStick is null) return false;
+        if (Clock.TimeScale == 0 || _hud.Won || _hud.Lost || _hud.Health <= 0)
+        {
+            _thumbs.LiftAll();
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>Where the character should be heading, if anywhere: what it needs, else what is left to find.</summary>
+    private Vector3? Goal(Vector3 me, double now)
+    {
+        float health = _hud!.Health;
+        var ammo = _hud.Ammo;
+        if (health < Tuning.AutoplayLowHealth && Nearest(me, ThingKind.Health, float.MaxValue, now) is { } cure) return cure;
+        if (health < Tuning.AutoplayTopUpHealth && Nearest(me, ThingKind.Health, Tuning.AutoplayTopUpRange, now) is { } topUp) return topUp;
+        if (ammo.Low && Nearest(me, ThingKind.Ammo, float.MaxValue, now) is { } bullets) return bullets;
+        if (ammo.Empty && Nearest(me, ThingKind.Gun, float.MaxValue, now) is { } gun) return gun;
+        if (Nearest(me, ThingKind.Bomb, Tuning.AutoplayBombPickupRange, now) is { } bomb) return bomb;
+        if (_sight.Enemies.Count > 0) return null;
+        if (!_hud.ClockOver) return null;
+        if (Nearest(me, ThingKind.Coffin, float.MaxValue, now) is { } coffin) return coffin;
+        return _arena.Stalest(me);
+    }
+
+    private Vector3? Nearest(Vector3 me, ThingKind kind, float within, double now)
+    {
+        Vector3? best = null;
+        float bestDistance = within;
+        foreach (var thing in _sight.Remembered.Values)
+        {
+            if (thing.Kind != kind || Unreachable(thing.Position, now)) continue;
+            float distance = Vector3.Distance(me, thing.Position);
+            if (distance >= bestDistance) continue;
+            bestDistance = distance;
+            best = thing.Position;
+        }
+        return best;
+    }
+
+    private bool Unreachable(Vector3 point, double now) =>
+        now < _unreachableUntil && _unreachable is { } spot && Vector3.Distance(spot, point) < 1;
+
+    /// <summary>
+    /// A character that walks but gets nowhere is caught on cover: it turns the other way round the crowd, and
+    /// gives up the goal it was walking to for a while.
+    /// </summary>
+    private void WatchHeadway(Vector3 me, Vector2 walk, Vector3? goal, double now)
+    {
+        if (walk == Vector2.Zero || Vector3.Distance(me, _headwayFrom) > Tuning.AutoplayHeadway)
+        {
+            _headwayFrom = me;
+            _headwayAt = now;
+            return;
+        }
+        if (now - _headwayAt < Tuning.AutoplayStuckSeconds) return;
+        _steering.Reverse();
+        if (goal is { } g)
+        {
+            _unreachable = g;
+            _unreachableUntil = now + Tuning.AutoplayGiveUpSeconds;
+            _arena.MarkSeen(g, now);
+        }
+        _headwayFrom = me;
+        _headwayAt = now;
+    }
+}

@@ -1,0 +1,169 @@
+using System.Numerics;
+using Dreadfen.content;
+using Dreadfen.Platform.Animation;
+using Dreadfen.Platform.Core;
+using Dreadfen.Platform.Rendering;
+
+namespace Dreadfen.autoplay;
+
+/// <summary>
+/// What the player sees of the field through the main camera: live enemies that are drawn and on screen, and
+/// pick-ups, fireball markers and closed coffins by their look. At night only what is near the character's light
+/// shows. Pick-ups and coffins are remembered once seen, until the player looks at their spot and finds them gone.
+/// </summary>
+public sealed class Sight(Engine engine)
+{
+    private readonly List<GameObject> _tagged = [];
+    private readonly List<Renderer> _renderers = [];
+    private readonly List<Light> _suns = [];
+    private readonly Dictionary<GameObject, ThingKind?> _names = [];
+    private readonly List<GameObject> _gone = [];
+    private Matrix4x4 _viewProjection;
+    private bool _hasView;
+    private Vector3 _eye;
+
+    public List<SeenEnemy> Enemies { get; } = [];
+
+    /// <summary>Fireball markers on screen now.</summary>
+    public List<SeenThing> Markers { get; } = [];
+
+    /// <summary>Pick-ups and closed coffins seen now or earlier and not yet found gone.</summary>
+    public Dictionary<GameObject, SeenThing> Remembered { get; } = [];
+
+    /// <summary>The sun is out: night missions switch it off and only the character's light shows the field.</summary>
+    public bool IsDark { get; private set; }
+
+    public void Look(Vector3 character)
+    {
+        _eye = character;
+        TakeView();
+        IsDark = Dark();
+        LookForEnemies();
+        LookForThings();
+    }
+
+    /// <summary>A ground point is on screen, and lit if it is night.</summary>
+    public bool Sees(Vector3 point)
+    {
+        if (!_hasView) return false;
+        if (IsDark && Flat(point - _eye).Length() > Tuning.AutoplayNightSight) return false;
+        var clip = Vector4.Transform(new Vector4(point, 1), _viewProjection);
+        if (clip.W <= 0) return false;
+        float x = clip.X / clip.W, y = clip.Y / clip.W;
+        return x is >= -1 and <= 1 && y is >= -1 and <= 1;
+    }
+
+    public static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    private void TakeView()
+    {
+        var camera = engine.MainCamera;
+        _hasView = camera is not null;
+        if (camera is null) return;
+        var screen = engine.Screen.Size;
+        _viewProjection = camera.ViewMatrix * camera.ProjectionMatrix(screen.X / screen.Y);
+    }
+
+    private bool Dark()
+    {
+        if (_suns.Count == 0)
+            foreach (var go in engine.ActiveScene.Objects)
+                if (go.GetComponent<Light>() is { Kind: LightKind.Directional } sun) _suns.Add(sun);
+        foreach (var sun in _suns)
+            if (sun.IsShining) return false;
+        return _suns.Count > 0;
+    }
+
+    private void LookForEnemies()
+    {
+        Enemies.Clear();
+        _tagged.Clear();
+        engine.FindAllWithTag(GameTags.zombi, _tagged);
+        foreach (var body in _tagged)
+        {
+            if (body.Transform.Parent?.GameObject.Tag == GameTags.zombi) continue; // a part of an enemy, not one
+            if (Figure(body) is not { IsVisible: true } figure) continue;
+            var position = body.Transform.Position;
+            if (!Sees(position)) continue;
+            var pose = body.GetComponentInChildren<Animator>();
+            if (pose is not null && pose.GetBool("dead")) continue;
+            bool charging = pose is not null && (pose.GetBool("run") || pose.GetBool("vahshi"));
+            Enemies.Add(new SeenEnemy(body, position, EnemyLooks.Classify(figure.FigureKind), charging));
+        }
+    }
+
+    private Renderer? Figure(GameObject body)
+    {
+        _renderers.Clear();
+        body.GetComponentsInChildren(_renderers);
+        foreach (var r in _renderers)
+            if (r.Mesh == MeshKind.Figure) return r;
+        return null;
+    }
+
+    private void LookForThings()
+    {
+        Markers.Clear();
+        var objects = engine.ActiveScene.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var go = objects[i];
+            if (go.Transform.Parent is not null || !go.ActiveInHierarchy || Kind(go) is not { } kind) continue;
+            var position = go.Transform.Position;
+            if (!Drawn(go) || !Sees(position)) continue;
+            if (kind == ThingKind.Coffin && go.GetComponentInChildren<Animator>() is { } lid && lid.GetBool("play"))
+            {
+                Remembered.Remove(go); // opened: its sleeper is up
+                continue;
+            }
+            var seen = new SeenThing(go, position, kind, Reach(go));
+            if (kind == ThingKind.FireMarker) Markers.Add(seen);
+            else Remembered[go] = seen;
+        }
+        ForgetWhatIsGone();
+    }
+
+    private ThingKind? Kind(GameObject go)
+    {
+        if (!_names.TryGetValue(go, out var kind)) _names[go] = kind = ThingLooks.Classify(go.Name);
+        return kind;
+    }
+
+    private bool Drawn(GameObject go)
+    {
+        _renderers.Clear();
+        go.GetComponentsInChildren(_renderers);
+        foreach (var r in _renderers)
+            if (r.IsVisible) return true;
+        return false;
+    }
+
+    /// <summary>How far the thing's drawn shape reaches from its centre on the ground.</summary>
+    private float Reach(GameObject go)
+    {
+        float reach = 0;
+        foreach (var r in _renderers)
+        {
+            var size = r.Size * r.Transform.LossyScale;
+            reach = MathF.Max(reach, MathF.Max(size.X, size.Z) / 2);
+        }
+        return reach;
+    }
+
+    private void ForgetWhatIsGone()
+    {
+        _gone.Clear();
+        foreach (var (go, thing) in Remembered)
+            if (Sees(thing.Position) && !(go.IsAlive && go.ActiveInHierarchy && Drawn(go))) _gone.Add(go);
+        foreach (var go in _gone) Remembered.Remove(go);
+        if (_names.Count > 4096) PruneNames();
+    }
+
+    private void PruneNames()
+    {
+        _gone.Clear();
+        foreach (var go in _names.Keys)
+            if (!go.IsAlive) _gone.Add(go);
+        foreach (var go in _gone) _names.Remove(go);
+    }
+}

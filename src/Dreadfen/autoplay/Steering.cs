@@ -1,0 +1,92 @@
+using System.Numerics;
+using Dreadfen.content;
+
+namespace Dreadfen.autoplay;
+
+/// <summary>
+/// Where to walk: away from enemies that come too close (circling round them rather than backing into a wall),
+/// clear of fireball markers and a planted bomb, toward the current goal; then the best of a ring of directions
+/// that is not blocked by a wall, a hazard or an enemy in the way. Zero means stand and shoot.
+/// </summary>
+public sealed class Steering(LineOfFire walls)
+{
+    private const int Directions = 16;
+
+    private readonly List<(Vector2 Centre, float Radius)> _hazards = [];
+
+    /// <summary>Which way the character circles round a crowd: +1 anticlockwise, −1 clockwise.</summary>
+    public int Turn { get; private set; } = 1;
+
+    public void Reverse() => Turn = -Turn;
+
+    public Vector2 Choose(Vector3 me, List<SeenEnemy> enemies, List<SeenThing> markers, Vector3? bomb, Vector3? goal)
+    {
+        var here = Sight.Flat(me);
+        _hazards.Clear();
+        foreach (var marker in markers) _hazards.Add((Sight.Flat(marker.Position), MathF.Max(marker.Radius, Tuning.AutoplayMarkerRadius) + Tuning.AutoplayHazardMargin));
+        if (bomb is { } b) _hazards.Add((Sight.Flat(b), Tuning.AutoplayBlastRadius + Tuning.AutoplayHazardMargin));
+
+        var desire = Pressure(here, enemies) + Escape(here);
+        if (goal is { } g && Vector2.Distance(Sight.Flat(g), here) > Tuning.AutoplayGoalReached)
+            desire += Vector2.Normalize(Sight.Flat(g) - here) * Tuning.AutoplayGoalPull;
+        if (desire.Length() < Tuning.AutoplayStandStill) return Vector2.Zero;
+        return BestOpening(me, here, desire, enemies);
+    }
+
+    /// <summary>The push away from nearby enemies, each by its kind's danger, bent sideways into a circle.</summary>
+    private Vector2 Pressure(Vector2 here, List<SeenEnemy> enemies)
+    {
+        var push = Vector2.Zero;
+        foreach (var enemy in enemies)
+        {
+            var away = here - Sight.Flat(enemy.Position);
+            float distance = away.Length();
+            float reach = Tuning.AutoplayDangerRadius[(int)enemy.Kind] * (enemy.Charging ? 1.5f : 1);
+            if (distance >= reach || distance < 1e-4f) continue;
+            float closeness = 1 - distance / reach;
+            var unit = away / distance;
+            push += unit * closeness * closeness * (enemy.Charging ? 3 : 1);
+        }
+        float strength = push.Length();
+        if (strength < 1e-4f) return Vector2.Zero;
+        var side = new Vector2(-push.Y, push.X) / strength * Turn;
+        return push + side * strength * Tuning.AutoplayCircling;
+    }
+
+    /// <summary>A strong push out of any hazard the character already stands in.</summary>
+    private Vector2 Escape(Vector2 here)
+    {
+        var push = Vector2.Zero;
+        foreach (var (centre, radius) in _hazards)
+        {
+            var away = here - centre;
+            float distance = away.Length();
+            if (distance >= radius) continue;
+            push += (distance < 1e-3f ? Vector2.UnitX : away / distance) * Tuning.AutoplayHazardPush;
+        }
+        return push;
+    }
+
+    private Vector2 BestOpening(Vector3 me, Vector2 here, Vector2 desire, List<SeenEnemy> enemies)
+    {
+        var wish = Vector2.Normalize(desire);
+        Vector2 best = wish;
+        float bestScore = float.NegativeInfinity;
+        for (int i = 0; i < Directions; i++)
+        {
+            float angle = i * MathF.Tau / Directions;
+            var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            float score = Vector2.Dot(direction, wish);
+            var ahead = here + direction * Tuning.AutoplayLookAhead;
+            if (walls.Room(me, direction, Tuning.AutoplayLookAhead) < Tuning.AutoplayLookAhead) score -= 3;
+            foreach (var (centre, radius) in _hazards)
+                if (Vector2.Distance(ahead, centre) < radius && Vector2.Distance(ahead, centre) < Vector2.Distance(here, centre) + 0.01f) score -= 2;
+            foreach (var enemy in enemies)
+                if (Vector2.Distance(ahead, Sight.Flat(enemy.Position)) < Tuning.AutoplayBodyRoom) score -= 1.5f;
+            if (score <= bestScore) continue;
+            bestScore = score;
+            best = direction;
+        }
+        return best;
+    }
+}

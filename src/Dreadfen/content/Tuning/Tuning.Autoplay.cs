@@ -1,0 +1,73 @@
+namespace Dreadfen.content;
+
+/// <summary>How the built-in player plays. All of these are judgement calls, tuned by watching and by the mission sweep.</summary>
+public static partial class Tuning
+{
+    /// <summary>At night the player makes out things only this near the character's light, world units.</summary>
+    public const float AutoplayNightSight = 9;
+
+    /// <summary>Height of the gun above the character's feet, for judging whether cover blocks a shot.</summary>
+    public const float AutoplayMuzzleHeight = 1.25f;
+
+    /// <summary>Seconds between looks at the whole arena floor for the hunt's memory.</summary>
+    public const double AutoplayPatchLookPeriod = 0.25;
+
+    // Per enemy kind, in the order of EnemyKind: walker, poison, speeder, bomber, ghoul, stone ghoul, witcher.
+
+    /// <summary>Who gets shot first: bombers, then speeders and the flame witch, then ghouls, then the walkers.</summary>
+    public static readonly float[] AutoplayTargetPriority = [1, 1.3f, 2.2f, 3, 1.5f, 1.4f, 1.8f];
+
+    /// <summary>How near each kind may come before the character backs away, world units.</summary>
+    public static readonly float[] AutoplayDangerRadius = [5, 5.5f, 7, 9, 6.5f, 6, 8];
+
+    /// <summary>A target behind cover counts this much of one in the clear.</summary>
+    public const float AutoplayBehindCover = 0.15f;
+
+    /// <summary>The current target's edge over a new one, so the aim does not flick.</summary>
+    public const float AutoplayKeepTarget = 1.3f;
+
+    /// <summary>Share of the push away from a crowd turned sideways, so the character circles instead of backing into walls.</summary>
+    public const float AutoplayCircling = 0.8f;
+
+    /// <summary>Pull toward the goal, against pushes of 0–1 per enemy.</summary>
+    public const float AutoplayGoalPull = 0.6f;
+
+    /// <summary>Within this distance a goal counts as reached.</summary>
+    public const float AutoplayGoalReached = 0.8f;
+
+    /// <summary>Below this summed wish the character stands and shoots.</summary>
+    public const float AutoplayStandStill = 0.05f;
+
+    /// <summary>How far ahead a walking direction is checked for walls, hazards and bodies.</summary>
+    public const float AutoplayLookAhead = 1.6f;
+
+    /// <summary>An enemy this near the point ahead blocks that way.</summary>
+    public const float AutoplayBodyRoom = 1.2f;
+
+    /// <summary>Fireball marker reach when its drawn size says less (a guess at the burst radius).</summary>
+    public const float AutoplayMarkerRadius = 2.5f;
+
+    /// <summary>Extra berth kept round hazards, and how hard the character leaves one it stands in.</summary>
+    public const float AutoplayHazardMargin = 1, AutoplayHazardPush = 3;
+
+    /// <summary>Hand bomb: blast reach (a guess), crowd that earns a bomb, enemies over it that set it off, seconds before it is set off anyway.</summary>
+    public const float AutoplayBlastRadius = 5, AutoplayCrowdRadius = 4.5f;
+    public const int AutoplayCrowdSize = 4, AutoplayBombCatch = 3;
+    public const double AutoplayBombWait = 8, AutoplayBombCheck = 0.3;
+
+    /// <summary>Health shares: below the first the player goes for any health pick-up, below the second for a near one.</summary>
+    public const float AutoplayLowHealth = 0.5f, AutoplayTopUpHealth = 0.85f, AutoplayTopUpRange = 8;
+
+    /// <summary>A bomb pick-up this near is worth the walk.</summary>
+    public const float AutoplayBombPickupRange = 12;
+
+    /// <summary>Walking without getting this far in the stuck time means the character is caught on something.</summary>
+    public const float AutoplayHeadway = 0.4f;
+    public const double AutoplayStuckSeconds = 0.8, AutoplayGiveUpSeconds = 10;
+
+    /// <summary>
+    /// A played mission may run this long past its clock for enemies that come late (a ghoul up to 50 s after its
+    /// base time), and then this long to hunt the last ones down.
+    /// </summary>
+    public const double AutoplayLateSpawnAllowance = 120, AutoplayHuntSeconds = 60;
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Dreadfen.content;
+using Dreadfen.player;
+using Dreadfen.Platform.Animation;
+using Dreadfen.Platform.Core;
+using Dreadfen.Platform.Rendering;
+
+namespace Dreadfen.Tests.Game.Autoplay;
+
+public class AutoPlayerTests
+{
+    private static VirtualJoystick Stick(Field f, string tag) => f.Mission.Engine.FindWithTag(tag)!.GetComponent<VirtualJoystick>()!;
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    [Fact]
+    public void It_holds_the_aiming_stick_toward_an_enemy_in_view_and_fires()
+    {
+        var f = new Field();
+        f.Enemy(new Vector3(3, 0, 4));
+        f.Mission.Run(0.3);
+
+        var aim = Stick(f, GameTags.joy2).InputDirection;
+        Assert.True(aim.Length() > 0.5f);
+        Assert.Equal(0.6f, Vector2.Normalize(Flat(aim)).X, 0.02f);
+        Assert.Equal(0.8f, Vector2.Normalize(Flat(aim)).Y, 0.02f);
+        Assert.True(f.Mission.Player.is_shooting);
+        Assert.True(Vector2.Dot(Flat(f.Mission.PlayerObject.Transform.Forward), new(0.6f, 0.8f)) > 0.99f);
+    }
+
+    public static TheoryData<string> Unseen => ["hidden", "off screen", "dead"];
+
+    [Theory]
+    [MemberData(nameof(Unseen))]
+    public void It_never_aims_at_an_enemy_a_player_could_not_see(string why)
+    {
+        var f = new Field();
+        var enemy = f.Enemy(why == "off screen" ? new Vector3(0, 0, -25) : new Vector3(2, 0, 5));
+        if (why == "hidden") enemy.GetComponent<Renderer>()!.Enabled = false;
+        if (why == "dead") enemy.GetComponent<Animator>()!.SetBool("dead", true);
+        f.Mission.Run(0.5);
+
+        Assert.Equal(Vector3.Zero, Stick(f, GameTags.joy2).InputDirection);
+        Assert.False(f.Mission.Player.is_shooting);
+    }
+
+    [Fact]
+    public void It_walks_away_from_an_enemy_that_keeps_coming_and_keeps_shooting_it()
+    {
+        var f = new Field();
+        var start = f.Character;
+        var enemy = f.Enemy(new Vector3(0, 0, 3));
+        enemy.Add(new Chaser(speed: 2.5f));
+        float closest = float.MaxValue;
+        for (int i = 0; i < 180; i++)
+        {
+            f.Mission.Run(1.0 / 60);
+            closest = MathF.Min(closest, Vector3.Distance(f.Character, enemy.Transform.Position));
+        }
+
+        Assert.True(closest > 2, $"came within {closest}");
+        Assert.True(Vector3.Distance(start, f.Character) > 3);
+        Assert.True(f.Mission.Player.is_shooting);
+    }
+
+    [Theory]
+    [InlineData(0, 6, false)]     // unhurt: stays to fight
+    [InlineData(60, 6, true)]     // a little hurt: tops up from a pick-up close by
+    [InlineData(60, 16, false)]   // ... but not from one across the field
+    [InlineData(200, 16, true)]   // badly hurt: goes for any it has seen
+    public void It_goes_for_a_health_pick_up_as_its_health_bar_drops(float damage, float away, bool goes)
+    {
+        var f = new Field();
+        f.Mission.Player.applydamage(damage);
+        var start = f.Character;
+        var pickUp = f.Thing("drop_health", Vector3.Normalize(new Vector3(1, 0, 2)) * away);
+        f.Mission.Run(4.5);
+
+        if (goes) Assert.True(Vector3.Distance(f.Character, pickUp.Transform.Position) < 1.2f);
+        else Assert.True(Vector3.Distance(f.Character, start) < 0.1f);
+    }
+
+    [Theory]
+    [InlineData("2/30-5", true)]     // less than a clip left in all
+    [InlineData("0/30-0", true)]
+    [InlineData("12/30-60", false)]
+    [InlineData("~", false)]         // a gun that never runs out
+    public void It_goes_for_ammunition_when_the_label_runs_low(string label, bool goes)
+    {
+        var f = new Field();
+        f.Mission.Hud.set_ammo(label);
+        var start = f.Character;
+        var pickUp = f.Thing("bullet_drop", new Vector3(-5, 0, 7));
+        f.Mission.Run(3);
+
+        if (goes) Assert.True(Vector3.Distance(f.Character, pickUp.Transform.Position) < 1.2f);
+        else Assert.True(Vector3.Distance(f.Character, start) < 0.1f);
+    }
+
+    [Fact]
+    public void It_leaves_a_fireball_marker_it_stands_on()
+    {
+        var f = new Field();
+        var marker = f.Thing("neshan", Vector3.Zero, size: 3);
+        f.Mission.Run(1.2);
+        Assert.True(Vector3.Distance(f.Character, marker.Transform.Position) > 3);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Once_the_clock_is_over_it_walks_to_a_closed_coffin(bool clockOver)
+    {
+        var f = new Field();
+        var coffin = f.Thing("taboot", new Vector3(6, 0, 8), size: 1.2f);
+        coffin.Add(new Animator());
+        f.Enemy(new Vector3(6, 0, 8)).GetComponent<Renderer>()!.Enabled = false; // its sleeper: hidden, and it holds off the win
+        if (clockOver) f.Mission.Director.timer_secound = f.Mission.Director.timerall_secound - 1;
+        var start = f.Character;
+        f.Mission.Run(4);
+
+        if (clockOver) Assert.True(Vector3.Distance(f.Character, coffin.Transform.Position) < 1.2f);
+        else Assert.True(Vector3.Distance(f.Character, start) < 0.1f);
+    }
+}
