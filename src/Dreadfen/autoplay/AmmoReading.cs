@@ -10,8 +10,8 @@ public readonly record struct AmmoReading(int Loaded, int Clip, int Reserve, boo
 {
     public static AmmoReading Endless => new(0, 0, 0, Counted: false);
 
-    /// <summary>Fewer bullets left, clip and reserve together, than one full clip.</summary>
-    public bool Low => Counted && Loaded + Reserve < Clip;
+    /// <summary>Fewer bullets left, clip and reserve together, than <paramref name="clips"/> full clips.</summary>
+    public bool Below(int clips) => Counted && Loaded + Reserve < Clip * clips;
 
     public bool Empty => Counted && Loaded + Reserve <= 0;
 

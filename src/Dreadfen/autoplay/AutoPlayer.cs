@@ -20,6 +20,7 @@ public sealed class AutoPlayer : Behaviour
     private Steering _steering = null!;
     private ArenaMemory _arena = null!;
     private readonly HandBombPlan _bomb = new();
+    private readonly List<Hazard> _hazards = [];
     private HudView? _hud;
     private GameObject? _character;
     private RectTransform? _moveStick, _aimStick;
@@ -67,7 +68,7 @@ public sealed class AutoPlayer : Behaviour
 
         var target = TargetChoice.Pick(_sight.Enemies, me, _target, _walls);
         _target = target?.Body;
-        _thumbs.Aim(_aimStick!.GetScreenRect(), target is { } t ? Sight.Flat(t.Position - me) : Vector2.Zero);
+        _thumbs.Aim(_aimStick!.GetScreenRect(), target is { } t && WorthAShot(me, t) ? Sight.Flat(t.Position - me) : Vector2.Zero);
 
         if (_bomb.WantsPress(me, _sight.Enemies, _hud!, now) && _hud!.BombButton is { } button)
         {
@@ -76,10 +77,24 @@ public sealed class AutoPlayer : Behaviour
         }
 
         var goal = Goal(me, now);
-        var walk = _steering.Choose(me, _sight.Enemies, _sight.Markers, _bomb.Planted, goal);
+        var walk = _steering.Choose(me, _sight.Enemies, Hazards(), goal);
         WatchHeadway(me, walk, goal, now);
         _thumbs.Walk(_moveStick!.GetScreenRect(), walk);
     }
+
+    private List<Hazard> Hazards()
+    {
+        _hazards.Clear();
+        foreach (var marker in _sight.Markers)
+            _hazards.Add(new(Sight.Flat(marker.Position), MathF.Max(marker.Radius, Tuning.AutoplayMarkerRadius) + Tuning.AutoplayHazardMargin));
+        foreach (var thing in _sight.Remembered.Values)
+            if (thing.Kind == ThingKind.Barrel) _hazards.Add(new(Sight.Flat(thing.Position), Tuning.AutoplayBarrelBerth));
+        return _hazards;
+    }
+
+    /// <summary>Bullets are not spent on enemies far off or behind cover.</summary>
+    private bool WorthAShot(Vector3 me, SeenEnemy target) =>
+        Sight.Flat(target.Position - me).Length() <= Tuning.AutoplayFireRange && _walls.Clear(me, target.Position);
 
     /// <summary>Finds the character, the sticks and the HUD; false while the game is not there to be played.</summary>
     private bool See()
@@ -104,9 +119,12 @@ public sealed class AutoPlayer : Behaviour
         var ammo = _hud.Ammo;
         if (health < Tuning.AutoplayLowHealth && Nearest(me, ThingKind.Health, float.MaxValue, now) is { } cure) return cure;
         if (health < Tuning.AutoplayTopUpHealth && Nearest(me, ThingKind.Health, Tuning.AutoplayTopUpRange, now) is { } topUp) return topUp;
-        if (ammo.Low && Nearest(me, ThingKind.Ammo, float.MaxValue, now) is { } bullets) return bullets;
-        if (ammo.Empty && Nearest(me, ThingKind.Gun, float.MaxValue, now) is { } gun) return gun;
-        if (Nearest(me, ThingKind.Bomb, Tuning.AutoplayBombPickupRange, now) is { } bomb) return bomb;
+        float ammoRange = ammo.Below(Tuning.AutoplayAmmoClipsWanted) ? float.MaxValue : ammo.Counted ? Tuning.AutoplayPickUpRange : 0;
+        if (Nearest(me, ThingKind.Ammo, ammoRange, now) is { } bullets) return bullets;
+        // A picked-up gun shoots without spending the own gun's bullets for a while.
+        float gunRange = ammo.Below(1) ? float.MaxValue : Tuning.AutoplayPickUpRange;
+        if (Nearest(me, ThingKind.Gun, gunRange, now) is { } gun) return gun;
+        if (Nearest(me, ThingKind.Bomb, Tuning.AutoplayPickUpRange, now) is { } bomb) return bomb;
         if (_sight.Enemies.Count > 0) return null;
         if (!_hud.ClockOver) return null;
         if (Nearest(me, ThingKind.Coffin, float.MaxValue, now) is { } coffin) return coffin;

@@ -4,8 +4,10 @@ using Dreadfen.content;
 namespace Dreadfen.autoplay;
 
 /// <summary>
-/// The hand bomb: planted under a crowd that closes in, then set off once the crowd walks over it and the
-/// character has got clear. A button that does not take the first press (the count does not drop) is not tried again.
+/// The hand bomb, which spares the one who planted it: planted at the feet when a crowd (or a ghoul) closes in,
+/// and set off by the next press as soon as the plant shows on the button. Never while a bomber stands close,
+/// whose own bomb would go up by the character. A button that does not take the press (the count stays) is not
+/// tried again.
 /// </summary>
 public sealed class HandBombPlan
 {
@@ -14,7 +16,7 @@ public sealed class HandBombPlan
     private bool _broken;
 
     /// <summary>Where the bomb waits for the second press, if it does.</summary>
-    public Vector3? Planted { get; private set; }
+    private Vector3? Planted { get; set; }
 
     /// <summary>Whether to press the bomb button now.</summary>
     public bool WantsPress(Vector3 me, List<SeenEnemy> enemies, HudView hud, double now)
@@ -29,10 +31,9 @@ public sealed class HandBombPlan
                 Planted = null;
                 return false;
             }
-            return Vector3.Distance(me, bomb) > Tuning.AutoplayBlastRadius + 1
-                && (Around(bomb, enemies, Tuning.AutoplayBlastRadius) >= Tuning.AutoplayBombCatch || now - _plantedAt > Tuning.AutoplayBombWait);
+            return Worth(bomb, enemies) >= Tuning.AutoplayBombWorth || now - _plantedAt > Tuning.AutoplayBombWait;
         }
-        return !_broken && hud.Bombs > 0 && Around(me, enemies, Tuning.AutoplayCrowdRadius) >= Tuning.AutoplayCrowdSize;
+        return !_broken && hud.Bombs > 0 && Worth(me, enemies) >= Tuning.AutoplayBombWorth && !BomberNear(me, enemies);
     }
 
     /// <summary>The press was made: a plant when none waits, else the blast.</summary>
@@ -48,11 +49,20 @@ public sealed class HandBombPlan
         _countBefore = hud.Bombs;
     }
 
-    private static int Around(Vector3 centre, List<SeenEnemy> enemies, float radius)
+    /// <summary>What a blast at <paramref name="centre"/> would be worth: one for each enemy in reach, more for a ghoul.</summary>
+    private static float Worth(Vector3 centre, List<SeenEnemy> enemies)
     {
-        int n = 0;
+        float worth = 0;
         foreach (var enemy in enemies)
-            if (Sight.Flat(enemy.Position - centre).Length() <= radius) n++;
-        return n;
+            if (Sight.Flat(enemy.Position - centre).Length() <= Tuning.AutoplayBlastRadius)
+                worth += enemy.Kind is EnemyKind.Ghoul or EnemyKind.StoneGhoul or EnemyKind.Witcher ? Tuning.AutoplayBombGhoulWorth : 1;
+        return worth;
+    }
+
+    private static bool BomberNear(Vector3 me, List<SeenEnemy> enemies)
+    {
+        foreach (var enemy in enemies)
+            if (enemy.Kind == EnemyKind.Bomber && Sight.Flat(enemy.Position - me).Length() <= Tuning.AutoplayBomberBlast) return true;
+        return false;
     }
 }

@@ -5,27 +5,24 @@ namespace Dreadfen.autoplay;
 
 /// <summary>
 /// Where to walk: away from enemies that come too close (circling round them rather than backing into a wall),
-/// clear of fireball markers and a planted bomb, toward the current goal; then the best of a ring of directions
+/// clear of hazards (fireball markers, barrels), toward the current goal; then the best of a ring of directions
 /// that is not blocked by a wall, a hazard or an enemy in the way. Zero means stand and shoot.
 /// </summary>
 public sealed class Steering(LineOfFire walls)
 {
     private const int Directions = 16;
 
-    private readonly List<(Vector2 Centre, float Radius)> _hazards = [];
+    private List<Hazard> _hazards = [];
 
     /// <summary>Which way the character circles round a crowd: +1 anticlockwise, −1 clockwise.</summary>
     public int Turn { get; private set; } = 1;
 
     public void Reverse() => Turn = -Turn;
 
-    public Vector2 Choose(Vector3 me, List<SeenEnemy> enemies, List<SeenThing> markers, Vector3? bomb, Vector3? goal)
+    public Vector2 Choose(Vector3 me, List<SeenEnemy> enemies, List<Hazard> hazards, Vector3? goal)
     {
         var here = Sight.Flat(me);
-        _hazards.Clear();
-        foreach (var marker in markers) _hazards.Add((Sight.Flat(marker.Position), MathF.Max(marker.Radius, Tuning.AutoplayMarkerRadius) + Tuning.AutoplayHazardMargin));
-        if (bomb is { } b) _hazards.Add((Sight.Flat(b), Tuning.AutoplayBlastRadius + Tuning.AutoplayHazardMargin));
-
+        _hazards = hazards;
         var desire = Pressure(here, enemies) + Escape(here);
         if (goal is { } g && Vector2.Distance(Sight.Flat(g), here) > Tuning.AutoplayGoalReached)
             desire += Vector2.Normalize(Sight.Flat(g) - here) * Tuning.AutoplayGoalPull;

@@ -9,4 +9,5 @@ public enum ThingKind
     Bomb,
     FireMarker,
     Coffin,
+    Barrel,
 }

@@ -50,16 +50,28 @@ public static partial class Tuning
     /// <summary>Extra berth kept round hazards, and how hard the character leaves one it stands in.</summary>
     public const float AutoplayHazardMargin = 1, AutoplayHazardPush = 3;
 
-    /// <summary>Hand bomb: blast reach (a guess), crowd that earns a bomb, enemies over it that set it off, seconds before it is set off anyway.</summary>
-    public const float AutoplayBlastRadius = 5, AutoplayCrowdRadius = 4.5f;
-    public const int AutoplayCrowdSize = 4, AutoplayBombCatch = 3;
-    public const double AutoplayBombWait = 8, AutoplayBombCheck = 0.3;
+    /// <summary>
+    /// Hand bomb: blast reach (inside the bomb's own 6), what a blast must be worth (an enemy 1, a ghoul 3), seconds
+    /// before a planted one is set off anyway, and the wait for the button to show the plant.
+    /// </summary>
+    public const float AutoplayBlastRadius = 5.5f, AutoplayBombWorth = 5, AutoplayBombGhoulWorth = 3;
+    public const double AutoplayBombWait = 3, AutoplayBombCheck = 0.2;
+
+    /// <summary>A bomber this near would take the character with it if the hand bomb set it off.</summary>
+    public const float AutoplayBomberBlast = 4.5f;
+
+    /// <summary>Berth kept round barrels, which go up when a shot or a blast hits them.</summary>
+    public const float AutoplayBarrelBerth = 5.5f;
 
     /// <summary>Health shares: below the first the player goes for any health pick-up, below the second for a near one.</summary>
     public const float AutoplayLowHealth = 0.5f, AutoplayTopUpHealth = 0.85f, AutoplayTopUpRange = 8;
 
-    /// <summary>A bomb pick-up this near is worth the walk.</summary>
-    public const float AutoplayBombPickupRange = 12;
+    /// <summary>Any pick-up this near is worth the walk; ammunition from anywhere once fewer than so many clips are left.</summary>
+    public const float AutoplayPickUpRange = 10;
+    public const int AutoplayAmmoClipsWanted = 3;
+
+    /// <summary>The player holds fire at enemies farther than this or behind cover, to save bullets.</summary>
+    public const float AutoplayFireRange = 16;
 
     /// <summary>Walking without getting this far in the stuck time means the character is caught on something.</summary>
     public const float AutoplayHeadway = 0.4f;

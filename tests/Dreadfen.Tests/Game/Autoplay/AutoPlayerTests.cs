@@ -3,6 +3,7 @@ using Dreadfen.content;
 using Dreadfen.player;
 using Dreadfen.Platform.Animation;
 using Dreadfen.Platform.Core;
+using Dreadfen.Platform.Physics;
 using Dreadfen.Platform.Rendering;
 
 namespace Dreadfen.Tests.Game.Autoplay;
@@ -48,19 +49,23 @@ public class AutoPlayerTests
     public void It_walks_away_from_an_enemy_that_keeps_coming_and_keeps_shooting_it()
     {
         var f = new Field();
+        f.Mission.PlayerObject.GetComponent<Rigidbody>()!.Position = new Vector3(0, 0, 1); // the open middle of the arena
+        f.Mission.Run(0.1);
         var start = f.Character;
         var enemy = f.Enemy(new Vector3(0, 0, 3));
         enemy.Add(new Chaser(speed: 2.5f));
         float closest = float.MaxValue;
+        int firing = 0;
         for (int i = 0; i < 180; i++)
         {
             f.Mission.Run(1.0 / 60);
             closest = MathF.Min(closest, Vector3.Distance(f.Character, enemy.Transform.Position));
+            if (f.Mission.Player.is_shooting) firing++;
         }
 
         Assert.True(closest > 2, $"came within {closest}");
         Assert.True(Vector3.Distance(start, f.Character) > 3);
-        Assert.True(f.Mission.Player.is_shooting);
+        Assert.True(firing > 120, $"fired in {firing} of 180 frames"); // all but where cover stood between them
     }
 
     [Theory]
@@ -73,7 +78,7 @@ public class AutoPlayerTests
         var f = new Field();
         f.Mission.Player.applydamage(damage);
         var start = f.Character;
-        var pickUp = f.Thing("drop_health", Vector3.Normalize(new Vector3(1, 0, 2)) * away);
+        var pickUp = f.Thing("pickup_health", Vector3.Normalize(new Vector3(1, 0, 2)) * away);
         f.Mission.Run(4.5);
 
         if (goes) Assert.True(Vector3.Distance(f.Character, pickUp.Transform.Position) < 1.2f);
@@ -81,16 +86,16 @@ public class AutoPlayerTests
     }
 
     [Theory]
-    [InlineData("2/30-5", true)]     // less than a clip left in all
+    [InlineData("2/30-5", true)]       // running low: fetches bullets from across the field
     [InlineData("0/30-0", true)]
-    [InlineData("12/30-60", false)]
-    [InlineData("~", false)]         // a gun that never runs out
-    public void It_goes_for_ammunition_when_the_label_runs_low(string label, bool goes)
+    [InlineData("30/30-300", false)]   // plenty left: not worth the walk
+    [InlineData("~", false)]           // a gun that never runs out
+    public void It_goes_for_ammunition_from_afar_when_the_label_runs_low(string label, bool goes)
     {
         var f = new Field();
         f.Mission.Hud.set_ammo(label);
         var start = f.Character;
-        var pickUp = f.Thing("bullet_drop", new Vector3(-5, 0, 7));
+        var pickUp = f.Thing("pickup_ammo", new Vector3(-8, 0, 11));
         f.Mission.Run(3);
 
         if (goes) Assert.True(Vector3.Distance(f.Character, pickUp.Transform.Position) < 1.2f);
