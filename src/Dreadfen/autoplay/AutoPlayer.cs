@@ -77,18 +77,23 @@ public sealed class AutoPlayer : Behaviour
         }
 
         var goal = Goal(me, now);
-        var walk = _steering.Choose(me, _sight.Enemies, Hazards(), goal);
+        var walk = _steering.Choose(me, _sight.Enemies, Hazards(goal), goal);
         WatchHeadway(me, walk, goal, now);
         _thumbs.Walk(_moveStick!.GetScreenRect(), walk);
     }
 
-    private List<Hazard> Hazards()
+    /// <summary>Fireball markers, and barrels unless what the character is after lies by one (a barrel only goes up when hit).</summary>
+    private List<Hazard> Hazards(Vector3? goal)
     {
         _hazards.Clear();
         foreach (var marker in _sight.Markers)
             _hazards.Add(new(Sight.Flat(marker.Position), MathF.Max(marker.Radius, Tuning.AutoplayMarkerRadius) + Tuning.AutoplayHazardMargin));
         foreach (var thing in _sight.Remembered.Values)
-            if (thing.Kind == ThingKind.Barrel) _hazards.Add(new(Sight.Flat(thing.Position), Tuning.AutoplayBarrelBerth));
+        {
+            if (thing.Kind != ThingKind.Barrel) continue;
+            var barrel = new Hazard(Sight.Flat(thing.Position), Tuning.AutoplayBarrelBerth);
+            if (goal is not { } g || Vector2.Distance(Sight.Flat(g), barrel.Centre) > barrel.Radius) _hazards.Add(barrel);
+        }
         return _hazards;
     }
 
@@ -125,6 +130,8 @@ public sealed class AutoPlayer : Behaviour
         float gunRange = ammo.Below(1) ? float.MaxValue : Tuning.AutoplayPickUpRange;
         if (Nearest(me, ThingKind.Gun, gunRange, now) is { } gun) return gun;
         if (Nearest(me, ThingKind.Bomb, Tuning.AutoplayPickUpRange, now) is { } bomb) return bomb;
+        // Short of bullets with none in sight: look round the field for a crate's.
+        if (ammo.Below(Tuning.AutoplayAmmoClipsWanted)) return _arena.Stalest(me);
         if (_sight.Enemies.Count > 0) return null;
         if (!_hud.ClockOver) return null;
         if (Nearest(me, ThingKind.Coffin, float.MaxValue, now) is { } coffin) return coffin;
@@ -155,19 +162,16 @@ public sealed class AutoPlayer : Behaviour
     /// </summary>
     private void WatchHeadway(Vector3 me, Vector2 walk, Vector3? goal, double now)
     {
-        if (walk == Vector2.Zero || Vector3.Distance(me, _headwayFrom) > Tuning.AutoplayHeadway)
+        if (walk != Vector2.Zero && now - _headwayAt < Tuning.AutoplayStuckSeconds) return;
+        if (walk != Vector2.Zero && Vector3.Distance(me, _headwayFrom) < Tuning.AutoplayHeadway)
         {
-            _headwayFrom = me;
-            _headwayAt = now;
-            return;
-        }
-        if (now - _headwayAt < Tuning.AutoplayStuckSeconds) return;
-        _steering.Reverse();
-        if (goal is { } g)
-        {
-            _unreachable = g;
-            _unreachableUntil = now + Tuning.AutoplayGiveUpSeconds;
-            _arena.MarkSeen(g, now);
+            _steering.Reverse();
+            if (goal is { } g)
+            {
+                _unreachable = g;
+                _unreachableUntil = now + Tuning.AutoplayGiveUpSeconds;
+                _arena.MarkSeen(g, now);
+            }
         }
         _headwayFrom = me;
         _headwayAt = now;

@@ -19,11 +19,20 @@ public sealed class LineOfFire(PhysicsWorld physics)
         return length < 0.01f || !physics.Raycast(origin, path, out _, length, WallMask);
     }
 
-    /// <summary>How far the character can walk from <paramref name="from"/> along <paramref name="direction"/> before a wall, up to <paramref name="look"/>.</summary>
+    /// <summary>
+    /// How far the character's body can walk from <paramref name="from"/> along <paramref name="direction"/> before
+    /// a wall, up to <paramref name="look"/>: the nearest of three rays, down its middle and along both shoulders.
+    /// </summary>
     public float Room(Vector3 from, Vector2 direction, float look)
     {
-        var origin = from + new Vector3(0, 0.5f, 0);
         var along = new Vector3(direction.X, 0, direction.Y);
-        return physics.Raycast(origin, along, out var hit, look, WallMask) ? hit.Distance : look;
+        var shoulder = new Vector3(-direction.Y, 0, direction.X) * Tuning.AutoplayShoulder;
+        var origin = from + new Vector3(0, 0.5f, 0);
+        float room = look;
+        foreach (var side in Sides)
+            if (physics.Raycast(origin + shoulder * side, along, out var hit, room, WallMask)) room = hit.Distance;
+        return room;
     }
+
+    private static readonly float[] Sides = [0, 1, -1];
 }

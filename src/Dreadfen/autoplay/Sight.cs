@@ -7,7 +7,7 @@ using Dreadfen.Platform.Rendering;
 namespace Dreadfen.autoplay;
 
 /// <summary>
-/// What the player sees of the field through the main camera: live enemies that are drawn and on screen, and
+/// What the player sees of the field through the main camera: enemies that are drawn, on screen and up, and
 /// pick-ups, fireball markers and closed coffins by their look. At night only what is near the character's light
 /// shows. Pick-ups and coffins are remembered once seen, until the player looks at their spot and finds them gone.
 /// </summary>
@@ -86,7 +86,8 @@ public sealed class Sight(Engine engine)
             var position = body.Transform.Position;
             if (!Sees(position)) continue;
             var pose = body.GetComponentInChildren<Animator>();
-            if (pose is not null && pose.GetBool("dead")) continue;
+            // A body lying dead, or one still climbing out of its coffin (no shot can hurt it yet), is no target.
+            if (pose is not null && (pose.GetBool("dead") || pose.GetBool("kick"))) continue;
             bool charging = pose is not null && (pose.GetBool("run") || pose.GetBool("vahshi"));
             Enemies.Add(new SeenEnemy(body, position, EnemyLooks.Classify(figure.FigureKind), charging));
         }

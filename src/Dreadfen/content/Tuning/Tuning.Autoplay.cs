@@ -41,6 +41,9 @@ public static partial class Tuning
     /// <summary>How far ahead a walking direction is checked for walls, hazards and bodies.</summary>
     public const float AutoplayLookAhead = 1.6f;
 
+    /// <summary>Half the character's width, for feeling whether it fits past a corner.</summary>
+    public const float AutoplayShoulder = 0.42f;
+
     /// <summary>An enemy this near the point ahead blocks that way.</summary>
     public const float AutoplayBodyRoom = 1.2f;
 
@@ -75,7 +78,7 @@ public static partial class Tuning
 
     /// <summary>Walking without getting this far in the stuck time means the character is caught on something.</summary>
     public const float AutoplayHeadway = 0.4f;
-    public const double AutoplayStuckSeconds = 0.8, AutoplayGiveUpSeconds = 10;
+    public const double AutoplayStuckSeconds = 0.6, AutoplayGiveUpSeconds = 10;
 
     /// <summary>
     /// A played mission may run this long past its clock for enemies that come late (a ghoul up to 50 s after its
