@@ -7,7 +7,7 @@ namespace Dreadfen.autoplay;
 
 /// <summary>
 /// The player's memory of the arena floor as a grid of patches, each with the last time it was on screen; the
-/// hunt for the last enemies goes to the patch seen longest ago.
+/// hunt for the last enemies goes to the patches seen longest ago.
 /// </summary>
 public sealed class ArenaMemory
 {
@@ -50,14 +50,20 @@ public sealed class ArenaMemory
         _seenAt[cz * Side + cx] = now;
     }
 
-    /// <summary>The centre of the patch not seen for longest; of equally old ones, the nearest to <paramref name="from"/>.</summary>
+    /// <summary>
+    /// The patch best worth a look: long unseen and not far, each unit of walk counting as
+    /// <see cref="Tuning.AutoplayHuntWalkCost"/> seconds less unseen.
+    /// </summary>
     public Vector3 Stalest(Vector3 from)
     {
         int best = 0;
-        for (int i = 1; i < _seenAt.Length; i++)
+        double bestScore = double.PositiveInfinity;
+        for (int i = 0; i < _seenAt.Length; i++)
         {
-            if (_seenAt[i] > _seenAt[best]) continue;
-            if (_seenAt[i] < _seenAt[best] || Vector3.DistanceSquared(Centre(i), from) < Vector3.DistanceSquared(Centre(best), from)) best = i;
+            double score = _seenAt[i] + Vector3.Distance(Centre(i), from) * Tuning.AutoplayHuntWalkCost;
+            if (score >= bestScore) continue;
+            bestScore = score;
+            best = i;
         }
         return Centre(best);
     }

@@ -18,6 +18,7 @@ public sealed class AutoPlayer : Behaviour
     private Thumbs _thumbs = null!;
     private LineOfFire _walls = null!;
     private Steering _steering = null!;
+    private RoutePlanner _route = null!;
     private ArenaMemory _arena = null!;
     private readonly HandBombPlan _bomb = new();
     private readonly List<Hazard> _hazards = [];
@@ -30,8 +31,8 @@ public sealed class AutoPlayer : Behaviour
     // Stuck watch: where the character stood when it last made headway, and a goal it could not reach.
     private Vector3 _headwayFrom;
     private double _headwayAt;
-    private Vector3? _unreachable;
-    private double _unreachableUntil;
+    private readonly List<(Vector3 Spot, double Until)> _unreachable = [];
+    private double _huntFrom = double.NaN;
 
     /// <summary>Lets the built-in player play every mission this run opens, the one open now included.</summary>
     public static void Join(Engine engine)
@@ -51,6 +52,7 @@ public sealed class AutoPlayer : Behaviour
         _thumbs = new Thumbs(Engine.EventSystem);
         _walls = new LineOfFire(Scene.Physics);
         _steering = new Steering(_walls);
+        _route = new RoutePlanner(Scene.Navigation);
         _arena = ArenaMemory.Of(Engine);
     }
 
@@ -76,8 +78,9 @@ public sealed class AutoPlayer : Behaviour
             _bomb.Pressed(me, _hud, now);
         }
 
+        if (_hud!.ClockOver && double.IsNaN(_huntFrom)) _huntFrom = now;
         var goal = Goal(me, now);
-        var walk = _steering.Choose(me, _sight.Enemies, Hazards(goal), goal);
+        var walk = _steering.Choose(me, _sight.Enemies, Hazards(goal), goal, goal is { } g ? _route.Toward(me, g) : null);
         WatchHeadway(me, walk, goal, now);
         _thumbs.Walk(_moveStick!.GetScreenRect(), walk);
     }
@@ -130,12 +133,20 @@ public sealed class AutoPlayer : Behaviour
         float gunRange = ammo.Below(1) ? float.MaxValue : Tuning.AutoplayPickUpRange;
         if (Nearest(me, ThingKind.Gun, gunRange, now) is { } gun) return gun;
         if (Nearest(me, ThingKind.Bomb, Tuning.AutoplayPickUpRange, now) is { } bomb) return bomb;
+        if (_hud.ClockOver) return _sight.Enemies.Count > 0 ? null : Hunt(me, now);
         // Short of bullets with none in sight: look round the field for a crate's.
-        if (ammo.Below(Tuning.AutoplayAmmoClipsWanted)) return _arena.Stalest(me);
-        if (_sight.Enemies.Count > 0) return null;
-        if (!_hud.ClockOver) return null;
+        return ammo.Below(Tuning.AutoplayAmmoClipsWanted) ? _arena.Stalest(me) : null;
+    }
+
+    /// <summary>
+    /// The last enemies: the sleepers in closed coffins first, then the patches of the field not seen for longest,
+    /// stopping now and then to let whoever follows unseen catch up and show itself.
+    /// </summary>
+    private Vector3? Hunt(Vector3 me, double now)
+    {
         if (Nearest(me, ThingKind.Coffin, float.MaxValue, now) is { } coffin) return coffin;
-        return _arena.Stalest(me);
+        double cycle = Tuning.AutoplayHuntWalk + Tuning.AutoplayHuntPause;
+        return (now - _huntFrom) % cycle < Tuning.AutoplayHuntWalk ? _arena.Stalest(me) : null;
     }
 
     private Vector3? Nearest(Vector3 me, ThingKind kind, float within, double now)
@@ -144,7 +155,8 @@ public sealed class AutoPlayer : Behaviour
         float bestDistance = within;
         foreach (var thing in _sight.Remembered.Values)
         {
-            if (thing.Kind != kind || Unreachable(thing.Position, now)) continue;
+            // Something lying up on a block is out of reach.
+            if (thing.Kind != kind || thing.Position.Y > Tuning.AutoplayReachUp || Unreachable(thing.Position, now)) continue;
             float distance = Vector3.Distance(me, thing.Position);
             if (distance >= bestDistance) continue;
             bestDistance = distance;
@@ -153,8 +165,12 @@ public sealed class AutoPlayer : Behaviour
         return best;
     }
 
-    private bool Unreachable(Vector3 point, double now) =>
-        now < _unreachableUntil && _unreachable is { } spot && Vector3.Distance(spot, point) < 1;
+    private bool Unreachable(Vector3 point, double now)
+    {
+        foreach (var (spot, until) in _unreachable)
+            if (now < until && Vector3.Distance(spot, point) < 1) return true;
+        return false;
+    }
 
     /// <summary>
     /// A character that walks but gets nowhere is caught on cover: it turns the other way round the crowd, and
@@ -168,8 +184,8 @@ public sealed class AutoPlayer : Behaviour
             _steering.Reverse();
             if (goal is { } g)
             {
-                _unreachable = g;
-                _unreachableUntil = now + Tuning.AutoplayGiveUpSeconds;
+                _unreachable.RemoveAll(u => u.Until <= now);
+                _unreachable.Add((g, now + Tuning.AutoplayGiveUpSeconds));
                 _arena.MarkSeen(g, now);
             }
         }

@@ -19,13 +19,18 @@ public sealed class Steering(LineOfFire walls)
 
     public void Reverse() => Turn = -Turn;
 
-    public Vector2 Choose(Vector3 me, List<SeenEnemy> enemies, List<Hazard> hazards, Vector3? goal)
+    /// <summary>
+    /// The direction to walk, pulled toward <paramref name="toward"/> (the goal itself, or a point on the way to
+    /// <paramref name="goal"/>) until the goal is reached.
+    /// </summary>
+    public Vector2 Choose(Vector3 me, List<SeenEnemy> enemies, List<Hazard> hazards, Vector3? goal, Vector3? toward)
     {
         var here = Sight.Flat(me);
         _hazards = hazards;
         var desire = Pressure(here, enemies) + Escape(here);
-        if (goal is { } g && Vector2.Distance(Sight.Flat(g), here) > Tuning.AutoplayGoalReached)
-            desire += Vector2.Normalize(Sight.Flat(g) - here) * Tuning.AutoplayGoalPull;
+        if (goal is { } g && toward is { } t && Vector2.Distance(Sight.Flat(g), here) > Tuning.AutoplayGoalReached
+            && Vector2.Distance(Sight.Flat(t), here) > 1e-3f)
+            desire += Vector2.Normalize(Sight.Flat(t) - here) * Tuning.AutoplayGoalPull;
         if (desire.Length() < Tuning.AutoplayStandStill) return Vector2.Zero;
         return BestOpening(me, here, desire, enemies);
     }
@@ -75,7 +80,7 @@ public sealed class Steering(LineOfFire walls)
             var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
             float score = Vector2.Dot(direction, wish);
             var ahead = here + direction * Tuning.AutoplayLookAhead;
-            if (walls.Room(me, direction, Tuning.AutoplayLookAhead) < Tuning.AutoplayLookAhead) score -= 3;
+            if (walls.Room(me, direction, Tuning.AutoplayWallRoom) < Tuning.AutoplayWallRoom) score -= 3;
             foreach (var (centre, radius) in _hazards)
                 if (Vector2.Distance(ahead, centre) < radius && Vector2.Distance(ahead, centre) < Vector2.Distance(here, centre) + 0.01f) score -= 2;
             foreach (var enemy in enemies)

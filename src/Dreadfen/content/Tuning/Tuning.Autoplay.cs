@@ -38,8 +38,8 @@ public static partial class Tuning
     /// <summary>Below this summed wish the character stands and shoots.</summary>
     public const float AutoplayStandStill = 0.05f;
 
-    /// <summary>How far ahead a walking direction is checked for walls, hazards and bodies.</summary>
-    public const float AutoplayLookAhead = 1.6f;
+    /// <summary>How far ahead a walking direction is checked for hazards and bodies, and for a wall in the way.</summary>
+    public const float AutoplayLookAhead = 1.6f, AutoplayWallRoom = 0.7f;
 
     /// <summary>Half the character's width, for feeling whether it fits past a corner.</summary>
     public const float AutoplayShoulder = 0.42f;
@@ -75,6 +75,15 @@ public static partial class Tuning
 
     /// <summary>The player holds fire at enemies farther than this or behind cover, to save bullets.</summary>
     public const float AutoplayFireRange = 16;
+
+    /// <summary>The hunt walks this many seconds, then stands this many for followers to come into view.</summary>
+    public const double AutoplayHuntWalk = 6, AutoplayHuntPause = 2.5;
+
+    /// <summary>Seconds of being unseen one unit of walk to a patch is worth, when choosing where to look next.</summary>
+    public const double AutoplayHuntWalkCost = 0.5;
+
+    /// <summary>A pick-up lying higher than this above the floor is up on a block, out of the character's reach.</summary>
+    public const float AutoplayReachUp = 1.5f;
 
     /// <summary>Walking without getting this far in the stuck time means the character is caught on something.</summary>
     public const float AutoplayHeadway = 0.4f;

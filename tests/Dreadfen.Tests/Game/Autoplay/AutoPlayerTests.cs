@@ -85,6 +85,18 @@ public class AutoPlayerTests
         else Assert.True(Vector3.Distance(f.Character, start) < 0.1f);
     }
 
+    [Fact]
+    public void It_walks_round_cover_to_a_pick_up_behind_it()
+    {
+        var f = new Field();
+        f.Mission.PlayerObject.GetComponent<Rigidbody>()!.Position = new Vector3(-12, 0, 6); // below the graveyard's long tomb
+        f.Mission.Run(0.1);
+        f.Mission.Player.applydamage(200);
+        var pickUp = f.Thing("pickup_health", new Vector3(0, 0, 7.5f)); // just beyond it
+        f.Mission.Run(6);
+        Assert.True(Vector3.Distance(f.Character, pickUp.Transform.Position) < 1.2f);
+    }
+
     [Theory]
     [InlineData("2/30-5", true)]       // running low: fetches bullets from across the field
     [InlineData("0/30-0", true)]
@@ -117,9 +129,9 @@ public class AutoPlayerTests
     public void Once_the_clock_is_over_it_walks_to_a_closed_coffin(bool clockOver)
     {
         var f = new Field();
-        var coffin = f.Thing("taboot", new Vector3(6, 0, 8), size: 1.2f);
+        var coffin = f.Thing("taboot", new Vector3(8, 0, 3), size: 1.2f);
         coffin.Add(new Animator());
-        f.Enemy(new Vector3(6, 0, 8)).GetComponent<Renderer>()!.Enabled = false; // its sleeper: hidden, and it holds off the win
+        f.Enemy(new Vector3(8, 0, 3)).GetComponent<Renderer>()!.Enabled = false; // its sleeper: hidden, and it holds off the win
         if (clockOver) f.Mission.Director.timer_secound = f.Mission.Director.timerall_secound - 1;
         var start = f.Character;
         f.Mission.Run(4);
