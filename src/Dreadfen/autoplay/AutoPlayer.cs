@@ -7,7 +7,7 @@ using Dreadfen.Platform.UI;
 namespace Dreadfen.autoplay;
 
 /// <summary>
-/// The built-in player. Each frame it looks at the screen (enemies in view, pick-ups, fireball markers, coffins,
+/// The built-in player. Thirty times a second it looks at the screen (enemies in view, pick-ups, fireball markers, coffins,
 /// the HUD) and answers with its thumbs: the aiming stick held at the most dangerous enemy, the movement stick
 /// kiting away from whoever comes close or walking to what it needs, and the hand-bomb button under a crowd. It
 /// reads nothing a player could not see.
@@ -26,7 +26,7 @@ public sealed class AutoPlayer : Behaviour
     private GameObject? _character;
     private RectTransform? _moveStick, _aimStick;
     private GameObject? _target;
-    private double _nextPatchLook;
+    private double _nextPatchLook, _nextDecision;
 
     // Stuck watch: where the character stood when it last made headway, and a goal it could not reach.
     private Vector3 _headwayFrom;
@@ -59,9 +59,11 @@ public sealed class AutoPlayer : Behaviour
     protected override void Update()
     {
         if (!See()) return;
-        var me = _character!.Transform.Position;
         double now = Clock.Time;
-        _sight.Look(me);
+        if (now < _nextDecision) return;
+        _nextDecision = now + Tuning.AutoplayDecisionPeriod;
+        var me = _character!.Transform.Position;
+        _sight.Look(me, now);
         if (now >= _nextPatchLook)
         {
             _arena.Look(_sight, now);

@@ -21,6 +21,8 @@ public sealed class Sight(Engine engine)
     private Matrix4x4 _viewProjection;
     private bool _hasView;
     private Vector3 _eye;
+    private double _nextThingLook;
+    private readonly Dictionary<GameObject, (Renderer? Figure, Animator? Pose)> _bodies = [];
 
     public List<SeenEnemy> Enemies { get; } = [];
 
@@ -33,12 +35,15 @@ public sealed class Sight(Engine engine)
     /// <summary>The sun is out: night missions switch it off and only the character's light shows the field.</summary>
     public bool IsDark { get; private set; }
 
-    public void Look(Vector3 character)
+    /// <summary>Looks at the enemies now, and at the rest of the field every <see cref="Tuning.AutoplayThingLookPeriod"/>.</summary>
+    public void Look(Vector3 character, double now)
     {
         _eye = character;
         TakeView();
         IsDark = Dark();
         LookForEnemies();
+        if (now < _nextThingLook) return;
+        _nextThingLook = now + Tuning.AutoplayThingLookPeriod;
         LookForThings();
     }
 
@@ -79,13 +84,15 @@ public sealed class Sight(Engine engine)
         Enemies.Clear();
         _tagged.Clear();
         engine.FindAllWithTag(GameTags.zombi, _tagged);
+        if (_bodies.Count > Tuning.AutoplayForgetAbove) Forget(_bodies);
         foreach (var body in _tagged)
         {
             if (body.Transform.Parent?.GameObject.Tag == GameTags.zombi) continue; // a part of an enemy, not one
-            if (Figure(body) is not { IsVisible: true } figure) continue;
+            if (!_bodies.TryGetValue(body, out var parts)) _bodies[body] = parts = (Figure(body), body.GetComponentInChildren<Animator>());
+            if (parts.Figure is not { IsVisible: true } figure) continue;
             var position = body.Transform.Position;
             if (!Sees(position)) continue;
-            var pose = body.GetComponentInChildren<Animator>();
+            var pose = parts.Pose;
             // A body lying dead, or one still climbing out of its coffin (no shot can hurt it yet), is no target.
             if (pose is not null && (pose.GetBool("dead") || pose.GetBool("kick"))) continue;
             bool charging = pose is not null && (pose.GetBool("run") || pose.GetBool("vahshi"));
@@ -122,6 +129,7 @@ public sealed class Sight(Engine engine)
             else Remembered[go] = seen;
         }
         ForgetWhatIsGone();
+        if (_names.Count > Tuning.AutoplayForgetAbove) Forget(_names);
     }
 
     private ThingKind? Kind(GameObject go)
@@ -157,14 +165,14 @@ public sealed class Sight(Engine engine)
         foreach (var (go, thing) in Remembered)
             if (Sees(thing.Position) && !(go.IsAlive && go.ActiveInHierarchy && Drawn(go))) _gone.Add(go);
         foreach (var go in _gone) Remembered.Remove(go);
-        if (_names.Count > 4096) PruneNames();
     }
 
-    private void PruneNames()
+    /// <summary>Drops what was noted about objects that are no more.</summary>
+    private void Forget<T>(Dictionary<GameObject, T> notes)
     {
         _gone.Clear();
-        foreach (var go in _names.Keys)
+        foreach (var go in notes.Keys)
             if (!go.IsAlive) _gone.Add(go);
-        foreach (var go in _gone) _names.Remove(go);
+        foreach (var go in _gone) notes.Remove(go);
     }
 }

@@ -19,8 +19,9 @@ public static class TargetChoice
         {
             float distance = Sight.Flat(enemy.Position - me).Length();
             float score = Tuning.AutoplayTargetPriority[(int)enemy.Kind] * (enemy.Charging ? 2 : 1) / (distance + 2);
-            if (!walls.Clear(me, enemy.Position)) score *= Tuning.AutoplayBehindCover;
             if (enemy.Body == current) score *= Tuning.AutoplayKeepTarget;
+            if (score <= bestScore) continue; // cover could only lower it: no need to look
+            if (!walls.Clear(me, enemy.Position)) score *= Tuning.AutoplayBehindCover;
             if (score <= bestScore) continue;
             best = enemy;
             bestScore = score;

@@ -9,8 +9,14 @@ public static partial class Tuning
     /// <summary>Height of the gun above the character's feet, for judging whether cover blocks a shot.</summary>
     public const float AutoplayMuzzleHeight = 1.25f;
 
-    /// <summary>Seconds between looks at the whole arena floor for the hunt's memory.</summary>
-    public const double AutoplayPatchLookPeriod = 0.25;
+    /// <summary>
+    /// Seconds between the player's decisions (a thumb is not quicker), between its looks at the pick-ups and
+    /// markers on the field, and between looks at the whole floor for the hunt's memory.
+    /// </summary>
+    public const double AutoplayDecisionPeriod = 1.0 / 30, AutoplayThingLookPeriod = 0.1, AutoplayPatchLookPeriod = 0.25;
+
+    /// <summary>Notes kept about objects, past which those about objects gone are dropped.</summary>
+    public const int AutoplayForgetAbove = 2048;
 
     // Per enemy kind, in the order of EnemyKind: walker, poison, speeder, bomber, ghoul, stone ghoul, witcher.
 
