@@ -72,7 +72,8 @@ public sealed class AutoPlayer : Behaviour
 
         var target = TargetChoice.Pick(_sight.Enemies, me, _target, _walls);
         _target = target?.Body;
-        _thumbs.Aim(_aimStick!.GetScreenRect(), target is { } t && WorthAShot(me, t) ? Sight.Flat(t.Position - me) : Vector2.Zero);
+        bool firing = target is { } t && WorthAShot(me, t);
+        _thumbs.Aim(_aimStick!.GetScreenRect(), firing ? Sight.Flat(target!.Value.Position - me) : Vector2.Zero);
 
         if (_bomb.WantsPress(me, _sight.Enemies, _hud!, now) && _hud!.BombButton is { } button)
         {
@@ -81,7 +82,7 @@ public sealed class AutoPlayer : Behaviour
         }
 
         if (_hud!.ClockOver && double.IsNaN(_huntFrom)) _huntFrom = now;
-        var goal = Goal(me, now);
+        var goal = Goal(me, target, firing, now);
         var walk = _steering.Choose(me, _sight.Enemies, Hazards(goal), goal, goal is { } g ? _route.Toward(me, g) : null);
         WatchHeadway(me, walk, goal, now);
         _thumbs.Walk(_moveStick!.GetScreenRect(), walk);
@@ -122,8 +123,11 @@ public sealed class AutoPlayer : Behaviour
         return true;
     }
 
-    /// <summary>Where the character should be heading, if anywhere: what it needs, else what is left to find.</summary>
-    private Vector3? Goal(Vector3 me, double now)
+    /// <summary>
+    /// Where the character should be heading, if anywhere: what it needs; then, once the clock is over, the enemy it
+    /// cannot shoot from here, else the hunt; during the clock, while the field is quiet, a look round it.
+    /// </summary>
+    private Vector3? Goal(Vector3 me, SeenEnemy? target, bool firing, double now)
     {
         float health = _hud!.Health;
         var ammo = _hud.Ammo;
@@ -135,9 +139,10 @@ public sealed class AutoPlayer : Behaviour
         float gunRange = ammo.Below(1) ? float.MaxValue : Tuning.AutoplayPickUpRange;
         if (Nearest(me, ThingKind.Gun, gunRange, now) is { } gun) return gun;
         if (Nearest(me, ThingKind.Bomb, Tuning.AutoplayPickUpRange, now) is { } bomb) return bomb;
-        if (_hud.ClockOver) return _sight.Enemies.Count > 0 ? null : Hunt(me, now);
-        // Short of bullets with none in sight: look round the field for a crate's.
-        return ammo.Below(Tuning.AutoplayAmmoClipsWanted) ? _arena.Stalest(me) : null;
+        if (_hud.ClockOver) return target is { } last ? (firing ? null : last.Position) : Hunt(me, now);
+        // Short of bullets, or nothing to shoot and in good shape: look round the field (for crates, coffins, stragglers).
+        bool quiet = _sight.Enemies.Count == 0 && health >= Tuning.AutoplayTopUpHealth;
+        return ammo.Below(Tuning.AutoplayAmmoClipsWanted) || quiet ? _arena.Stalest(me) : null;
     }
 
     /// <summary>

@@ -83,7 +83,7 @@ public static partial class Tuning
     public const float AutoplayFireRange = 16;
 
     /// <summary>The hunt walks this many seconds, then stands this many for followers to come into view.</summary>
-    public const double AutoplayHuntWalk = 6, AutoplayHuntPause = 2.5;
+    public const double AutoplayHuntWalk = 6, AutoplayHuntPause = 1.5;
 
     /// <summary>Seconds of being unseen one unit of walk to a patch is worth, when choosing where to look next.</summary>
     public const double AutoplayHuntWalkCost = 0.5;

@@ -77,12 +77,10 @@ public class AutoPlayerTests
     {
         var f = new Field();
         f.Mission.Player.applydamage(damage);
-        var start = f.Character;
         var pickUp = f.Thing("pickup_health", Vector3.Normalize(new Vector3(1, 0, 2)) * away);
         f.Mission.Run(4.5);
 
-        if (goes) Assert.True(Vector3.Distance(f.Character, pickUp.Transform.Position) < 1.2f);
-        else Assert.True(Vector3.Distance(f.Character, start) < 0.1f);
+        Assert.Equal(goes, Vector3.Distance(f.Character, pickUp.Transform.Position) < 1.2f);
     }
 
     [Fact]
@@ -106,12 +104,10 @@ public class AutoPlayerTests
     {
         var f = new Field();
         f.Mission.Hud.set_ammo(label);
-        var start = f.Character;
         var pickUp = f.Thing("pickup_ammo", new Vector3(-8, 0, 11));
         f.Mission.Run(3);
 
-        if (goes) Assert.True(Vector3.Distance(f.Character, pickUp.Transform.Position) < 1.2f);
-        else Assert.True(Vector3.Distance(f.Character, start) < 0.1f);
+        Assert.Equal(goes, Vector3.Distance(f.Character, pickUp.Transform.Position) < 1.2f);
     }
 
     [Fact]
@@ -133,10 +129,8 @@ public class AutoPlayerTests
         coffin.Add(new Animator());
         f.Enemy(new Vector3(8, 0, 3)).GetComponent<Renderer>()!.Enabled = false; // its sleeper: hidden, and it holds off the win
         if (clockOver) f.Mission.Director.timer_secound = f.Mission.Director.timerall_secound - 1;
-        var start = f.Character;
         f.Mission.Run(4);
 
-        if (clockOver) Assert.True(Vector3.Distance(f.Character, coffin.Transform.Position) < 1.2f);
-        else Assert.True(Vector3.Distance(f.Character, start) < 0.1f);
+        Assert.Equal(clockOver, Vector3.Distance(f.Character, coffin.Transform.Position) < 1.2f);
     }
 }
