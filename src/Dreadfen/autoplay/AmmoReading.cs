@@ -18,13 +18,17 @@ public readonly record struct AmmoReading(int Loaded, int Clip, int Reserve, boo
     public static AmmoReading Parse(string? label)
     {
         if (string.IsNullOrEmpty(label)) return Endless;
-        int slash = label.IndexOf('/'), dash = label.IndexOf('-', Math.Max(slash, 0));
-        if (slash < 0 || dash < 0) return Endless;
-        return Whole(label[..slash], out int loaded) && Whole(label[(slash + 1)..dash], out int clip) && Whole(label[(dash + 1)..], out int reserve)
+        var text = label.AsSpan();
+        int slash = text.IndexOf('/');
+        if (slash < 0) return Endless;
+        int dash = text[slash..].IndexOf('-');
+        if (dash < 0) return Endless;
+        dash += slash;
+        return Whole(text[..slash], out int loaded) && Whole(text[(slash + 1)..dash], out int clip) && Whole(text[(dash + 1)..], out int reserve)
             ? new AmmoReading(loaded, clip, reserve, Counted: true)
             : Endless;
     }
 
-    private static bool Whole(string text, out int value) =>
+    private static bool Whole(ReadOnlySpan<char> text, out int value) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value);
 }
