@@ -33,7 +33,9 @@ public sealed class HandBombPlan
             }
             return Worth(bomb, enemies) >= Tuning.AutoplayBombWorth || now - _plantedAt > Tuning.AutoplayBombWait;
         }
-        return !_broken && hud.Bombs > 0 && Worth(me, enemies) >= Tuning.AutoplayBombWorth && !BomberNear(me, enemies);
+        // Out of bullets, a bomb is the only way left to kill: one enemy in reach is worth it.
+        float wanted = hud.Ammo.Empty ? 1 : Tuning.AutoplayBombWorth;
+        return !_broken && hud.Bombs > 0 && Worth(me, enemies) >= wanted && !BomberNear(me, enemies);
     }
 
     /// <summary>The press was made: a plant when none waits, else the blast.</summary>
