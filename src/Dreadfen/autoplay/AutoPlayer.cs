@@ -7,10 +7,10 @@ using Dreadfen.Platform.UI;
 namespace Dreadfen.autoplay;
 
 /// <summary>
-/// The built-in player. Thirty times a second it looks at the screen (enemies in view, pick-ups, fireball markers, coffins,
-/// the HUD) and answers with its thumbs: the aiming stick held at the most dangerous enemy, the movement stick
-/// kiting away from whoever comes close or walking to what it needs, and the hand-bomb button under a crowd. It
-/// reads nothing a player could not see.
+/// The built-in player. Thirty times a second it looks at the screen (enemies in view, pick-ups, fireball markers,
+/// coffins, the HUD) and answers with its thumbs: the aiming stick held at the most dangerous enemy, the movement
+/// stick kiting away from whoever comes close or walking to what it needs, and the hand-bomb button under a crowd.
+/// It reads nothing a player could not see.
 /// </summary>
 public sealed class AutoPlayer : Behaviour
 {
