@@ -12,7 +12,7 @@ namespace Dreadfen.autoplay;
 public sealed class HandBombPlan
 {
     private int _countBefore;
-    private double _plantedAt;
+    private double _plantedAt, _nextPlant;
     private bool _broken;
 
     /// <summary>Where the bomb waits for the second press, if it does.</summary>
@@ -35,7 +35,7 @@ public sealed class HandBombPlan
         }
         // Out of bullets, a bomb is the only way left to kill: one enemy in reach is worth it.
         float wanted = hud.Ammo.Empty ? 1 : Tuning.AutoplayBombWorth;
-        return !_broken && hud.Bombs > 0 && Worth(me, enemies) >= wanted && !BomberNear(me, enemies);
+        return !_broken && now >= _nextPlant && hud.Bombs > 0 && Worth(me, enemies) >= wanted && !BomberNear(me, enemies);
     }
 
     /// <summary>The press was made: a plant when none waits, else the blast.</summary>
@@ -44,6 +44,7 @@ public sealed class HandBombPlan
         if (Planted is not null)
         {
             Planted = null;
+            _nextPlant = now + Tuning.AutoplayBombCooldown; // the next crowd, not what is left of this one
             return;
         }
         Planted = me;

@@ -61,10 +61,10 @@ public static partial class Tuning
 
     /// <summary>
     /// Hand bomb: blast reach (inside the bomb's own 6), what a blast must be worth (an enemy 1, a ghoul 3), seconds
-    /// before a planted one is set off anyway, and the wait for the button to show the plant.
+    /// before a planted one is set off anyway, the wait for the button to show the plant, and the rest between blasts.
     /// </summary>
     public const float AutoplayBlastRadius = 5.5f, AutoplayBombWorth = 4, AutoplayBombGhoulWorth = 3;
-    public const double AutoplayBombWait = 3, AutoplayBombCheck = 0.2;
+    public const double AutoplayBombWait = 3, AutoplayBombCheck = 0.2, AutoplayBombCooldown = 6;
 
     /// <summary>A bomber this near would take the character with it if the hand bomb set it off.</summary>
     public const float AutoplayBomberBlast = 4.5f;
