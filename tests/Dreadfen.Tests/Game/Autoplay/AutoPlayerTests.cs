@@ -69,14 +69,14 @@ public class AutoPlayerTests
     }
 
     [Theory]
-    [InlineData(0, 6, false)]     // unhurt: stays to fight
-    [InlineData(60, 6, true)]     // a little hurt: tops up from a pick-up close by
-    [InlineData(60, 16, false)]   // ... but not from one across the field
-    [InlineData(200, 16, true)]   // badly hurt: goes for any it has seen
-    public void It_goes_for_a_health_pick_up_as_its_health_bar_drops(float damage, float away, bool goes)
+    [InlineData(1, 6, false)]        // unhurt: stays to fight
+    [InlineData(0.8f, 6, true)]      // a little hurt: tops up from a pick-up close by
+    [InlineData(0.8f, 16, false)]    // ... but not from one across the field
+    [InlineData(0.3f, 16, true)]     // badly hurt: goes for any it has seen
+    public void It_goes_for_a_health_pick_up_as_its_health_bar_drops(float healthLeft, float away, bool goes)
     {
         var f = new Field();
-        f.Mission.Player.applydamage(damage);
+        f.Mission.Player.applydamage(f.Mission.Player.max_health * (1 - healthLeft));
         var pickUp = f.Thing("pickup_health", Vector3.Normalize(new Vector3(1, 0, 2)) * away);
         f.Mission.Run(4.5);
 
