@@ -19,6 +19,9 @@ public sealed class ClipLibrary
         ClipRecipes.Shot(), ClipRecipes.ShotHeavy(), ClipRecipes.Flame(), ClipRecipes.Electric(), ClipRecipes.Reload(),
         ClipRecipes.Hit(), ClipRecipes.ZombieCry(), ClipRecipes.Explosion(), ClipRecipes.Win(), ClipRecipes.Lose(),
         ClipRecipes.Click(), MusicLoop.Create(), ClipRecipes.Blip(),
+        ClipRecipes.ShotCarbine(), ClipRecipes.ShotVolley(), ClipRecipes.Discharge(),
+        ClipRecipes.ZombieHit(), ClipRecipes.ZombieDeath(), ClipRecipes.GhoulRoar(), ClipRecipes.GhoulSlam(),
+        ClipRecipes.FireballWarning(), ClipRecipes.FireballFall(), ClipRecipes.CrateOpen(), ClipRecipes.BombPlant(),
     ]);
 
     public IEnumerable<SynthClip> All => _clips.Values;

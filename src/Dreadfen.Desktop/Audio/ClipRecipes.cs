@@ -7,6 +7,12 @@ internal static class ClipRecipes
 
     public static SynthClip ShotHeavy() => Gunshot("shot_heavy", seconds: 0.5f, thumpHz: 70f, crack: 0.7f, decay: 11f, seed: 12);
 
+    /// <summary>The carbine: fewer, harder shots, a deeper body than the rifle's.</summary>
+    public static SynthClip ShotCarbine() => Gunshot("shot_carbine", seconds: 0.32f, thumpHz: 105f, crack: 1f, decay: 18f, seed: 13);
+
+    /// <summary>The volley gun: five rays at once, a wide blast with a long noisy tail.</summary>
+    public static SynthClip ShotVolley() => Gunshot("shot_volley", seconds: 0.45f, thumpHz: 85f, crack: 1.3f, decay: 9f, seed: 14);
+
     private static SynthClip Gunshot(string id, float seconds, float thumpHz, float crack, float decay, uint seed)
     {
         var w = new WaveWriter(seconds, seed);
@@ -52,6 +58,23 @@ internal static class ClipRecipes
             w[i] = (buzz + crackle) * WaveWriter.Decay(t, 0.005f, 4f);
         }
         return w.ToClip("electric", peak: 0.7f);
+    }
+
+    /// <summary>The electro ball bursting: a sharp crack with a falling buzz behind it.</summary>
+    public static SynthClip Discharge()
+    {
+        var w = new WaveWriter(0.7, 33);
+        float phase = 0f;
+        for (int i = 0; i < w.Length; i++)
+        {
+            float t = w.Time(i);
+            phase += (260f - 200f * t) / WaveWriter.Rate;
+            float crack = w.Noise() * WaveWriter.Decay(t, 0.0005f, 35f);
+            float buzz = WaveWriter.Saw(phase) * 0.5f * WaveWriter.Decay(t, 0.01f, 5f);
+            float sizzle = w.Noise() is var n && MathF.Abs(n) > 0.9f ? n * WaveWriter.Decay(t, 0.01f, 6f) : 0f;
+            w[i] = crack + buzz + sizzle;
+        }
+        return w.ToClip("discharge", peak: 0.85f);
     }
 
     /// <summary>Magazine out, magazine in: two metallic clicks.</summary>
@@ -157,5 +180,127 @@ internal static class ClipRecipes
             w[i] = MathF.Sin(2f * MathF.PI * 880f * t) * WaveWriter.Decay(t, 0.003f, 40f);
         }
         return w.ToClip(ClipLibrary.BlipId, peak: 0.4f);
+    }
+
+    /// <summary>A wet thud into flesh: short, so a burst of hits stays a rattle, not a drone.</summary>
+    public static SynthClip ZombieHit()
+    {
+        var w = new WaveWriter(0.12, 111);
+        float low = 0f, k = WaveWriter.LowPass(1100f);
+        for (int i = 0; i < w.Length; i++)
+        {
+            float t = w.Time(i);
+            low += (w.Noise() - low) * k;
+            float thump = MathF.Sin(2f * MathF.PI * (150f - 500f * t) * t);
+            w[i] = (low * 1.6f + thump * 0.7f) * WaveWriter.Decay(t, 0.001f, 38f);
+        }
+        return w.ToClip("zombie_hit", peak: 0.65f);
+    }
+
+    /// <summary>A gurgling groan that drops away.</summary>
+    public static SynthClip ZombieDeath()
+    {
+        var w = new WaveWriter(0.8, 121);
+        float phase = 0f, low = 0f, k = WaveWriter.LowPass(600f);
+        for (int i = 0; i < w.Length; i++)
+        {
+            float t = w.Time(i);
+            phase += (120f - 90f * t + 10f * MathF.Sin(2f * MathF.PI * 14f * t)) / WaveWriter.Rate;
+            low += (WaveWriter.Saw(phase) + 0.5f * w.Noise() - low) * k;
+            w[i] = low * MathF.Min(1f, t / 0.03f) * WaveWriter.Decay(t, 0.01f, 3.5f);
+        }
+        return w.ToClip("zombie_death", peak: 0.75f);
+    }
+
+    /// <summary>A deep roar that swells and shakes: the ghoul is about to charge.</summary>
+    public static SynthClip GhoulRoar()
+    {
+        var w = new WaveWriter(1.6, 131);
+        float phase = 0f, low = 0f, k = WaveWriter.LowPass(450f);
+        for (int i = 0; i < w.Length; i++)
+        {
+            float t = w.Time(i);
+            phase += (55f + 12f * MathF.Sin(2f * MathF.PI * 9f * t) + 5f * w.Noise()) / WaveWriter.Rate;
+            low += (WaveWriter.Saw(phase) + 0.8f * w.Noise() - low) * k;
+            float envelope = MathF.Min(1f, t / 0.35f) * MathF.Min(1f, (1.6f - t) / 0.4f);
+            w[i] = low * envelope;
+        }
+        return w.ToClip("ghoul_roar", peak: 0.85f);
+    }
+
+    /// <summary>Fists into the ground: a heavy low slam with a gritty tail.</summary>
+    public static SynthClip GhoulSlam()
+    {
+        var w = new WaveWriter(0.7, 141);
+        float low = 0f, k = WaveWriter.LowPass(300f);
+        for (int i = 0; i < w.Length; i++)
+        {
+            float t = w.Time(i);
+            float n = w.Noise();
+            low += (n - low) * k;
+            float boom = MathF.Sin(2f * MathF.PI * (70f - 40f * t) * t);
+            w[i] = (boom * 0.9f + low * 2.5f) * WaveWriter.Decay(t, 0.002f, 7f) + n * 0.2f * WaveWriter.Decay(t, 0.001f, 40f);
+        }
+        return w.ToClip("ghoul_slam", peak: 0.9f);
+    }
+
+    /// <summary>A rising two-tone siren: a fireball is about to land on the red ring.</summary>
+    public static SynthClip FireballWarning()
+    {
+        var w = new WaveWriter(0.9, 151);
+        float phase = 0f;
+        for (int i = 0; i < w.Length; i++)
+        {
+            float t = w.Time(i);
+            phase += (440f + 440f * t + (MathF.Sin(2f * MathF.PI * 6f * t) > 0 ? 60f : 0f)) / WaveWriter.Rate;
+            float envelope = MathF.Min(1f, t / 0.05f) * MathF.Min(1f, (0.9f - t) / 0.2f);
+            w[i] = (MathF.Sin(2f * MathF.PI * phase) * 0.7f + WaveWriter.Saw(phase) * 0.2f) * envelope;
+        }
+        return w.ToClip("fireball_warning", peak: 0.45f);
+    }
+
+    /// <summary>A falling roar that loops: low rumbling noise with a slow flutter.</summary>
+    public static SynthClip FireballFall()
+    {
+        var w = new WaveWriter(0.8, 161);
+        float low = 0f, k = WaveWriter.LowPass(350f);
+        for (int i = 0; i < w.Length; i++)
+        {
+            float t = w.Time(i);
+            low += (w.Noise() - low) * k;
+            w[i] = low * 3f * (0.8f + 0.2f * MathF.Sin(2f * MathF.PI * 5f * t));
+        }
+        return w.ToClip("fireball_fall", peak: 0.5f, fadeSeconds: 0.02f);
+    }
+
+    /// <summary>A wooden knock: a crate breaks open and leaves its pick-up.</summary>
+    public static SynthClip CrateOpen()
+    {
+        var w = new WaveWriter(0.35, 171);
+        float low = 0f, k = WaveWriter.LowPass(400f);
+        for (int i = 0; i < w.Length; i++)
+        {
+            float t = w.Time(i);
+            low += (w.Noise() - low) * k;
+            float knock = MathF.Sin(2f * MathF.PI * (180f - 120f * t) * t);
+            w[i] = (knock * 0.8f + low * 1.5f) * WaveWriter.Decay(t, 0.001f, 18f);
+        }
+        return w.ToClip("crate_open", peak: 0.7f);
+    }
+
+    /// <summary>Two short beeps: a hand bomb is armed.</summary>
+    public static SynthClip BombPlant()
+    {
+        var w = new WaveWriter(0.3, 181);
+        foreach (float at in new[] { 0f, 0.15f })
+        {
+            int start = (int)(at * WaveWriter.Rate);
+            for (int i = start; i < w.Length; i++)
+            {
+                float t = (i - start) / WaveWriter.Rate;
+                w[i] += MathF.Sin(2f * MathF.PI * 1320f * t) * (t < 0.08f ? 1f : 0f) * WaveWriter.Decay(t, 0.002f, 20f);
+            }
+        }
+        return w.ToClip("bomb_plant", peak: 0.5f);
     }
 }

@@ -7,6 +7,7 @@ public sealed class RaylibVoices : VoicePool
 {
     private readonly Sound[] _sounds;
     private readonly bool[] _isAlias;
+    private readonly PitchJitter _pitch = new();
 
     /// <summary>Call only with an audio device that is ready.</summary>
     public unsafe RaylibVoices(ClipLibrary clips) : base(clips)
@@ -42,12 +43,16 @@ public sealed class RaylibVoices : VoicePool
     protected override void PlaySlot(int slot, float volume)
     {
         Raylib.SetSoundVolume(_sounds[slot], volume);
+        Raylib.SetSoundPitch(_sounds[slot], PitchFor(ClipOf(slot).Id, _pitch.Next()));
         Raylib.PlaySound(_sounds[slot]);
     }
 
     protected override void StopSlot(int slot) => Raylib.StopSound(_sounds[slot]);
     protected override bool SlotPlaying(int slot) => Raylib.IsSoundPlaying(_sounds[slot]);
     protected override void SetSlotVolume(int slot, float volume) => Raylib.SetSoundVolume(_sounds[slot], volume);
+
+    /// <summary>A burst of one sound must not ring like a machine: each start is a little higher or lower, the music never.</summary>
+    public static float PitchFor(string clipId, float jitter) => clipId == "music" ? 1f : 1f + jitter;
 
     public override void Dispose()
     {

@@ -8,8 +8,8 @@ namespace Dreadfen.Desktop.Host;
 
 /// <summary>
 /// The game in a window. Each frame: input layer → one engine step of the real frame time → sound → 3D scene → UI
-/// layer. Ends when the window closes, the game quits, or a requested screenshot or benchmark is done; the progress
-/// store is flushed on the way out.
+/// layer. Ends when the window is closed (by the player or a close signal), the game quits, or the screenshot and
+/// benchmark that were asked for are done; the progress store is flushed on the way out.
 /// </summary>
 public static class WindowedRun
 {
@@ -25,10 +25,11 @@ public static class WindowedRun
         Engine? engine = null;
         try
         {
+            using var closeSignals = new CloseSignals();
             engine = GameStartup.Create(options, errors);
             using var sound = SoundSystem.Open();
             using var renderer = new SceneRenderer();
-            return Loop(engine, options, sound, renderer, output, errors);
+            return Loop(engine, options, closeSignals, sound, renderer, output, errors);
         }
         finally
         {
@@ -37,25 +38,27 @@ public static class WindowedRun
         }
     }
 
-    private static int Loop(Engine engine, LaunchOptions options, SoundSystem sound, SceneRenderer renderer,
-        TextWriter output, TextWriter errors)
+    private static int Loop(Engine engine, LaunchOptions options, CloseSignals closeSignals, SoundSystem sound,
+        SceneRenderer renderer, TextWriter output, TextWriter errors)
     {
         var (ui, input) = FrontEndLayers.Create(options);
-        try { return Frames(engine, options, sound, renderer, ui, input, output, errors); }
+        try { return Frames(engine, options, closeSignals, sound, renderer, ui, input, output, errors); }
         finally { (ui as IDisposable)?.Dispose(); } // textures and fonts go before the window does
     }
 
-    private static int Frames(Engine engine, LaunchOptions options, SoundSystem sound, SceneRenderer renderer,
-        IUiLayer ui, IInputLayer input, TextWriter output, TextWriter errors)
+    private static int Frames(Engine engine, LaunchOptions options, CloseSignals closeSignals, SoundSystem sound,
+        SceneRenderer renderer, IUiLayer ui, IInputLayer input, TextWriter output, TextWriter errors)
     {
         var contents = new SceneContents();
         var stats = new FrameStats();
         var crowd = new List<GameObject>();
         Stopwatch? sinceFirstFrame = null;
+        // A plain start plays until the player leaves; a screenshot or a benchmark ends the run once taken.
+        bool endsByItself = options.ScreenshotFile is not null || options.BenchSeconds is not null;
         bool screenshotDone = options.ScreenshotFile is null;
         bool benchDone = options.BenchSeconds is null;
 
-        while (!Raylib.WindowShouldClose() && !engine.Device.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !engine.Device.QuitRequested && !closeSignals.Requested)
         {
             sinceFirstFrame ??= Stopwatch.StartNew();
             if (!benchDone && sinceFirstFrame.Elapsed.TotalSeconds >= BenchWarmUp(options.BenchSeconds!.Value))
@@ -70,7 +73,7 @@ public static class WindowedRun
                     benchDone = true;
                 }
             }
-            if (benchDone && screenshotDone) break;
+            if (endsByItself && benchDone && screenshotDone) break;
 
             GameWindow.HandleKeys();
             float dt = Raylib.GetFrameTime();

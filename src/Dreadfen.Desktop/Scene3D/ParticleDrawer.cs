@@ -52,7 +52,10 @@ public static class ParticleDrawer
 
             float k = t / style.Life;
             float size = (style.StartSize + (style.EndSize - style.StartSize) * k) * scale;
-            var world = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(position);
+            var world = style.Streak > 0f
+                ? Matrix4x4.CreateScale(size, size, style.Streak * scale) * Matrix4x4.CreateFromQuaternion(transform.Rotation)
+                  * Matrix4x4.CreateTranslation(position + forward * (0.5f * style.Streak * scale))
+                : Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(position);
             // Glowing particles are nearly all emission, so light and fog do not wash out their colour.
             var lit = style.Glow > 0f ? Scale(style.Colour, 0.15f) : style.Colour;
             var colour = lit.WithAlpha(style.Alpha * (style.Alpha < 1f ? 1f - k : 1f));

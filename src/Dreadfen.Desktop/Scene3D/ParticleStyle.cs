@@ -5,7 +5,8 @@ namespace Dreadfen.Desktop.Scene3D;
 
 /// <summary>
 /// How one kind of particle effect looks. Kinds are matched by the words in the game's effect names ("blood",
-/// "spark", "smoke", "fire"/"flame", "explo", "elec", "pois"); anything else gets small white sparks.
+/// "spark", "smoke", "fire"/"flame", "explo", "elec", "pois", "flash", "tracer", "discharge", "blob", and "pickup_"
+/// with the pick-up's kind); anything else gets small white sparks.
 /// </summary>
 public sealed record ParticleStyle
 {
@@ -34,6 +35,9 @@ public sealed record ParticleStyle
 
     /// <summary>Random on/off flicker (electric arcs).</summary>
     public bool Flicker { get; init; }
+
+    /// <summary>Length in world units of a particle stretched along the effect's forward axis (tracers); 0 keeps it round.</summary>
+    public float Streak { get; init; }
 
     private static readonly ConcurrentDictionary<string, ParticleStyle> Cache = new(StringComparer.OrdinalIgnoreCase);
 
@@ -85,11 +89,66 @@ public sealed record ParticleStyle
         Colour = Color.FromBytes(240, 240, 230), Glow = 0.8f,
     };
 
+    /// <summary>One blob of the flame thrower: a fat puff that swells and rises as it flies.</summary>
+    public static readonly ParticleStyle FlameBlob = new()
+    {
+        Count = 8, Life = 0.4f, Forward = 0.5f, Spread = 1.4f, Gravity = 2f, StartSize = 0.28f, EndSize = 0.6f,
+        Colour = Color.FromBytes(255, 120, 25), Glow = 0.95f,
+    };
+
+    /// <summary>A gun's muzzle flash: a bright cone that lives two or three frames.</summary>
+    public static readonly ParticleStyle MuzzleFlash = new()
+    {
+        Count = 6, Life = 0.05f, Burst = true, Forward = 6f, Spread = 1.5f, Gravity = 0f, StartSize = 0.14f, EndSize = 0.05f,
+        Colour = Color.FromBytes(255, 220, 120), Glow = 1f,
+    };
+
+    public static readonly ParticleStyle MuzzleFlashHeavy = MuzzleFlash with
+    {
+        Count = 9, Life = 0.06f, Forward = 7f, Spread = 2f, StartSize = 0.24f, Colour = Color.FromBytes(255, 170, 70),
+    };
+
+    /// <summary>The volley gun's flash fans out as wide as its rays.</summary>
+    public static readonly ParticleStyle MuzzleFlashWide = MuzzleFlash with
+    {
+        Count = 10, Life = 0.07f, Spread = 3.5f, StartSize = 0.16f, Colour = Color.FromBytes(255, 240, 150),
+    };
+
+    /// <summary>A hot streak that flies down the barrel's line faster than the eye but slow enough to follow.</summary>
+    public static readonly ParticleStyle Tracer = new()
+    {
+        Count = 1, Life = 0.12f, Burst = true, Forward = 75f, Spread = 0f, Gravity = 0f, StartSize = 0.09f, EndSize = 0.06f,
+        Streak = 3f, Colour = Color.FromBytes(255, 230, 150), Glow = 1f,
+    };
+
+    public static readonly ParticleStyle TracerHeavy = Tracer with
+    {
+        Count = 2, Forward = 70f, Spread = 0.6f, StartSize = 0.13f, EndSize = 0.09f, Streak = 4f, Colour = Color.FromBytes(255, 140, 60),
+    };
+
+    /// <summary>The electro ball bursting: arcs thrown out all round.</summary>
+    public static readonly ParticleStyle Discharge = new()
+    {
+        Count = 48, Life = 0.45f, Burst = true, Spread = 8f, Gravity = 0f, StartSize = 0.32f, EndSize = 0.08f,
+        Colour = Color.FromBytes(110, 210, 255), Glow = 1f, Flicker = true,
+    };
+
+    /// <summary>The slow rising glitter over a pick-up, in the pick-up's colour.</summary>
+    public static readonly ParticleStyle Glitter = new()
+    {
+        Count = 8, Life = 1.2f, Spread = 0.35f, Gravity = 1.4f, StartSize = 0.07f, EndSize = 0.01f, Glow = 1f,
+    };
+
     public static ParticleStyle For(string kind) => Cache.GetOrAdd(kind, static k => Resolve(k.ToLowerInvariant()));
 
     private static ParticleStyle Resolve(string kind)
     {
+        if (kind.StartsWith("pickup")) return Glitter with { Colour = PickupColour(kind) };
         if (kind.Contains("blood")) return Blood;
+        if (kind.Contains("tracer")) return kind.Contains("heavy") ? TracerHeavy : Tracer;
+        if (kind.Contains("flash")) return kind.Contains("heavy") ? MuzzleFlashHeavy : kind.Contains("wide") ? MuzzleFlashWide : MuzzleFlash;
+        if (kind.Contains("discharge")) return Discharge;
+        if (kind.Contains("blob")) return FlameBlob;
         if (kind.Contains("explo") || kind.Contains("blast")) return Explosion;
         if (kind.Contains("smoke") || kind.Contains("dust")) return Smoke;
         if (kind.Contains("fire") || kind.Contains("flame") || kind.Contains("burn")) return Fire;
@@ -97,5 +156,13 @@ public sealed record ParticleStyle
         if (kind.Contains("pois")) return Poison;
         if (kind.Contains("spark") || kind.Contains("muzzle") || kind.Contains("hit") || kind.Contains("impact")) return Sparks;
         return Plain;
+    }
+
+    private static Color PickupColour(string kind)
+    {
+        if (kind.Contains("health")) return Color.FromBytes(60, 240, 90);
+        if (kind.Contains("ammo")) return Color.FromBytes(255, 205, 40);
+        if (kind.Contains("bomb")) return Color.FromBytes(255, 90, 30);
+        return Color.FromBytes(70, 170, 255);
     }
 }

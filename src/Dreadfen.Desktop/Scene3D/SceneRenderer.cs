@@ -19,6 +19,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly MeshLibrary _meshes = new();
     private readonly InstanceBatches _batches = new();
     private readonly FigureDrawer _figures = new();
+    private readonly PropPoser _props = new();
     private readonly LightingBuilder _lightingBuilder = new();
     private readonly SceneLighting _lighting = new();
     private readonly LitShader _shader = new();
@@ -65,7 +66,9 @@ public sealed class SceneRenderer : IDisposable
         {
             var renderer = renderers[i];
             if (!renderer.IsVisible) continue;
-            var placed = Matrix4x4.CreateTranslation(renderer.Offset) * renderer.Transform.LocalToWorld;
+            var local = Matrix4x4.CreateTranslation(renderer.Offset);
+            if (_props.TryPose(renderer, dt, out var pose)) local *= pose;
+            var placed = local * renderer.Transform.LocalToWorld;
             if (renderer.Mesh == MeshKind.Figure)
             {
                 float depth = Vector3.Transform(renderer.Transform.Position, view.View).Z;
@@ -78,6 +81,7 @@ public sealed class SceneRenderer : IDisposable
             _batches.Add(mesh, world, material.Color, material.GetColor(Material.EmissionProperty));
         }
         _figures.EndFrame();
+        _props.EndFrame();
 
         var particles = contents.Particles;
         for (int i = 0; i < particles.Count; i++) ParticleDrawer.Draw(particles[i], _batches);

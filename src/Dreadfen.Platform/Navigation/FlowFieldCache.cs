@@ -2,7 +2,8 @@ namespace Dreadfen.Platform.Navigation;
 
 /// <summary>
 /// The few flow fields in use, keyed by goal cell. A field is computed the first time some agent needs that
-/// goal and then shared; when all slots are taken, the least recently used one is refilled.
+/// goal and then shared; when all slots are taken, the least recently used one is refilled. Agents whose goal has
+/// no field may borrow the one whose goal lies nearest theirs.
 /// </summary>
 internal sealed class FlowFieldCache
 {
@@ -24,21 +25,14 @@ internal sealed class FlowFieldCache
     /// <summary>The field leading to <paramref name="goal"/> (a padded index of an open cell of <paramref name="grid"/>).</summary>
     public FlowField Get(NavGrid grid, int goal)
     {
-        if (grid != _grid) Reset(grid);
-        _clock++;
+        if (Find(grid, goal) is { } cached) return cached;
         int victim = 0;
         for (int i = 0; i < _fields.Length; i++)
         {
-            var field = _fields[i];
-            if (field is null)
+            if (_fields[i] is null)
             {
                 victim = i;
                 break;
-            }
-            if (field.GoalIndex == goal)
-            {
-                _lastUse[i] = _clock;
-                return field;
             }
             if (_lastUse[i] < _lastUse[victim]) victim = i;
         }
@@ -47,6 +41,43 @@ internal sealed class FlowFieldCache
         _lastUse[victim] = _clock;
         Computations++;
         return refilled;
+    }
+
+    /// <summary>The field leading to <paramref name="goal"/> if one is kept, else null; nothing is computed.</summary>
+    public FlowField? Find(NavGrid grid, int goal)
+    {
+        if (grid != _grid) Reset(grid);
+        _clock++;
+        for (int i = 0; i < _fields.Length; i++)
+        {
+            if (_fields[i]?.GoalIndex != goal) continue;
+            _lastUse[i] = _clock;
+            return _fields[i];
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Of the kept fields, the one whose goal is the fewest world units' walk from <paramref name="goal"/>, if that
+    /// walk is at most <paramref name="within"/>; else null. Nothing is computed.
+    /// </summary>
+    public FlowField? Nearest(NavGrid grid, int goal, float within)
+    {
+        if (grid != _grid) Reset(grid);
+        _clock++;
+        int best = -1;
+        float bestWalk = within;
+        for (int i = 0; i < _fields.Length; i++)
+        {
+            if (_fields[i] is not { } field) continue;
+            float walk = field.PathLength(goal);
+            if (float.IsInfinity(walk) || walk > bestWalk) continue;
+            best = i;
+            bestWalk = walk;
+        }
+        if (best < 0) return null;
+        _lastUse[best] = _clock;
+        return _fields[best];
     }
 
     /// <summary>Forgets every field; the next requests compute over <paramref name="grid"/>.</summary>

@@ -27,6 +27,7 @@ public sealed class NavAgent : SceneMember
     private int _goalGrid = -1;
     private Vector2 _goal;
     private int _goalIndex;
+    private bool _hadOwnField; // steered on its goal's own field since the destination was set
 
     // The last line-of-sight answer, kept while the agent stays in that cell or near where it looked, and the goal holds.
     private int _sightGrid = -1, _sightX, _sightZ;
@@ -211,7 +212,9 @@ public sealed class NavAgent : SceneMember
         // Beyond the grid there is nothing to walk round: head straight back in.
         if (!grid.Contains(x, z) || SeesGoal(navigation, grid, position, x, z)) return true;
 
-        var field = navigation.FieldTo(grid, _goalIndex);
+        var field = navigation.FieldTo(grid, _goalIndex, straight, fresh: !_hadOwnField);
+        if (field is null) return true; // no field to spare this frame: head straight until there is
+        _hadOwnField |= field.GoalIndex == _goalIndex;
         int cell = grid.IndexOf(x, z);
         if (field.NextAt(cell) == FlowField.Unreached) return false;
         var along = field.DirectionAt(position);
@@ -242,6 +245,7 @@ public sealed class NavAgent : SceneMember
         _goalResolved = true;
         _goalGrid = navigation.GridVersion;
         _sightGrid = -1;
+        _hadOwnField = false;
         var (x, z) = grid.CellAt(_destination);
         _goalOpen = grid.TryNearestWalkable(x, z, out int ox, out int oz);
         if (!_goalOpen) return;

@@ -14,6 +14,15 @@ public sealed class NavigationWorld : ISceneSystem
     /// <summary>Flow fields kept at once; all agents chasing one target share one.</summary>
     public const int FieldCapacity = 8;
 
+    /// <summary>Flow fields computed in one frame at most; agents beyond it borrow a near field or walk straight.</summary>
+    public const int MaxFieldsPerFrame = 2;
+
+    /// <summary>
+    /// How far (walking, world units) the goal of a borrowed field may lie from an agent's own: at most this, and at
+    /// most half the agent's straight distance to its goal, so only agents far off are led to a goal beside theirs.
+    /// </summary>
+    public const float MaxBorrowDistance = 2f;
+
     private readonly List<NavAgent> _agents = [];
     private readonly FlowFieldCache _fields = new(FieldCapacity);
     private readonly AgentSeparation _separation = new();
@@ -21,6 +30,7 @@ public sealed class NavigationWorld : ISceneSystem
     private readonly List<Collider> _colliderScratch = [];
     private NavGrid? _grid;
     private int _nextSerial;
+    private int _fieldsThisFrame;
     private float _cellSize = 0.5f, _agentRadius = 0.4f, _floorHeight, _stepHeight = 0.4f, _agentHeight = 2f, _margin = 2f;
     private NavArea? _area;
 
@@ -96,6 +106,7 @@ public sealed class NavigationWorld : ISceneSystem
         int count = _agents.Count;
         if (!(dt > 0f) || count == 0) return;
         var grid = Grid;
+        _fieldsThisFrame = 0;
         EnsureScratch(count);
         for (int i = 0; i < count; i++)
         {
@@ -110,8 +121,25 @@ public sealed class NavigationWorld : ISceneSystem
         for (int i = 0; i < count; i++) _agents[i].Commit(_ends[i], dt);
     }
 
-    /// <summary>The shared field leading to the open cell <paramref name="goal"/> (a padded index of <paramref name="grid"/>).</summary>
-    internal FlowField FieldTo(NavGrid grid, int goal) => _fields.Get(grid, goal);
+    /// <summary>
+    /// The field to steer on toward the open cell <paramref name="goal"/> (a padded index of <paramref name="grid"/>),
+    /// <paramref name="straight"/> world units off: the goal's own field when kept. Otherwise an agent with a
+    /// <paramref name="fresh"/> destination has that field computed, while the frame allows; one whose destination
+    /// has aged (the target walked on, its field was refilled) borrows the kept field whose goal lies nearest, and only
+    /// without one has its own computed. Null when nothing fits this frame: the agent heads straight for now.
+    /// </summary>
+    internal FlowField? FieldTo(NavGrid grid, int goal, float straight, bool fresh)
+    {
+        if (_fields.Find(grid, goal) is { } own) return own;
+        float within = MathF.Min(MaxBorrowDistance, straight * 0.5f);
+        if (!fresh && _fields.Nearest(grid, goal, within) is { } borrowed) return borrowed;
+        if (_fieldsThisFrame < MaxFieldsPerFrame)
+        {
+            _fieldsThisFrame++;
+            return _fields.Get(grid, goal);
+        }
+        return fresh ? _fields.Nearest(grid, goal, within) : null;
+    }
 
     internal void Add(NavAgent agent)
     {

@@ -30,19 +30,25 @@ internal sealed class TriggerTracker
         _enters.Clear();
     }
 
+    /// <summary>
+    /// Every pair has a rigid body on one side, so only the colliders on bodies (few and small) search the grid;
+    /// large static triggers (zones, areas) are found from the bodies inside them rather than searching their
+    /// whole area each step.
+    /// </summary>
     private void FindPairs(List<Collider> colliders, SpatialGrid grid)
     {
         _current.Clear();
-        foreach (var trigger in colliders)
+        foreach (var mover in colliders)
         {
-            if (!trigger.IsTrigger) continue;
+            if (mover.Body is null) continue;
             _candidates.Clear();
-            grid.Gather(trigger.Shape.Min, trigger.Shape.Max, _candidates);
+            grid.Gather(mover.Shape.Min, mover.Shape.Max, _candidates);
             foreach (var other in _candidates)
             {
-                if (other == trigger || (other.IsTrigger && other.Id < trigger.Id)) continue; // a trigger pair is found once
-                if (other.Body is null ? trigger.Body is null : other.Body == trigger.Body) continue;
-                if (ShapeQueries.Overlaps(trigger.Shape, other.Shape)) _current.Add(new TriggerPair(trigger, other));
+                if (!mover.IsTrigger && !other.IsTrigger) continue;
+                if (other.Body == mover.Body) continue; // also the mover itself
+                if (other.Body is not null && other.Id < mover.Id) continue; // two movers meet once
+                if (ShapeQueries.Overlaps(mover.Shape, other.Shape)) _current.Add(new TriggerPair(mover, other));
             }
         }
         CollectionsMarshal.AsSpan(_current).Sort();

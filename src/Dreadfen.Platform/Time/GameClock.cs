@@ -37,6 +37,12 @@ public sealed class GameClock
     /// <summary>Duration of a physics step.</summary>
     public float FixedDeltaTime => FixedStep;
 
+    /// <summary>
+    /// No game time ran in this frame and the clock stands still: game-time schedules hold, even those due now.
+    /// A frame that ran before a pause still counts as run.
+    /// </summary>
+    internal bool IsFrozen => DeltaTime == 0 && _timeScale == 0;
+
     /// <summary>Frames begun so far.</summary>
     public int FrameCount { get; private set; }
 

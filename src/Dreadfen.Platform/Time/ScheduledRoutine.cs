@@ -8,6 +8,9 @@ internal sealed class ScheduledRoutine(IScheduleOwner? owner, IEnumerator<Wait> 
     /// <summary>True when the current wait is polled each frame (condition, task, other routine).</summary>
     internal bool IsPolled => _waiting.What is Wait.Kind.Until or Wait.Kind.Task or Wait.Kind.Routine;
 
+    /// <summary>True when the routine waits for a frame in which game time runs.</summary>
+    internal bool WaitsForGameTime => _waiting.What is Wait.Kind.GameFrame;
+
     internal bool IsReady => _waiting.What switch
     {
         Wait.Kind.Until => _waiting.Condition!(),
@@ -31,7 +34,7 @@ internal sealed class ScheduledRoutine(IScheduleOwner? owner, IEnumerator<Wait> 
         _waiting = steps.Current;
         switch (_waiting.What)
         {
-            case Wait.Kind.Frame: scheduler.EnqueueFrame(this); break;
+            case Wait.Kind.Frame or Wait.Kind.GameFrame: scheduler.EnqueueFrame(this); break;
             case Wait.Kind.GameSeconds: scheduler.EnqueueGame(this, scheduler.GameNow + _waiting.Duration); break;
             case Wait.Kind.RealSeconds: scheduler.EnqueueReal(this, scheduler.RealNow + _waiting.Duration); break;
             default: scheduler.EnqueuePolled(this); break;

@@ -53,7 +53,8 @@ public sealed class Scheduler
     /// <summary>Runs everything due by now. Called once per frame, after the frame updates.</summary>
     internal void Step()
     {
-        FireDue(_game, _clock.Time + DueTolerance, ref _firingGameDue);
+        // A call or wait of no delay made while paused is due at once, yet must not run before game time does.
+        if (!_clock.IsFrozen) FireDue(_game, _clock.Time + DueTolerance, ref _firingGameDue);
         FireDue(_real, _clock.RealTime + DueTolerance, ref _firingRealDue);
         ResumeFrameWaiters();
         ResumeReadyPolled();
@@ -74,7 +75,12 @@ public sealed class Scheduler
     private void ResumeFrameWaiters()
     {
         (_frameNow, _frameNext) = (_frameNext, _frameNow);
-        foreach (var routine in _frameNow) routine.Step(this);
+        bool frozen = _clock.IsFrozen;
+        foreach (var routine in _frameNow)
+        {
+            if (!frozen || !routine.WaitsForGameTime) routine.Step(this);
+            else if (routine.IsPending) _frameNext.Add(routine);
+        }
         _frameNow.Clear();
     }
 

@@ -3,7 +3,7 @@ namespace Dreadfen.Platform.Time;
 /// <summary>What a timed routine waits for before its next step. A struct, so yielding allocates nothing.</summary>
 public readonly struct Wait
 {
-    internal enum Kind : byte { Frame, GameSeconds, RealSeconds, Until, Task, Routine }
+    internal enum Kind : byte { Frame, GameFrame, GameSeconds, RealSeconds, Until, Task, Routine }
 
     internal readonly Kind What;
     internal readonly double Duration;
@@ -23,8 +23,11 @@ public readonly struct Wait
     /// <summary>Resume in the next frame.</summary>
     public static Wait Frame => default;
 
-    /// <summary>Resume after <paramref name="t"/> game seconds; frozen while the time scale is 0.</summary>
-    public static Wait Seconds(double t) => t > 0 ? new(Kind.GameSeconds, t) : Frame;
+    /// <summary>
+    /// Resume after <paramref name="t"/> game seconds; frozen while the time scale is 0. No time at all means the
+    /// next frame in which game time runs.
+    /// </summary>
+    public static Wait Seconds(double t) => t > 0 ? new(Kind.GameSeconds, t) : new(Kind.GameFrame);
 
     /// <summary>Resume after <paramref name="t"/> real seconds, whatever the time scale.</summary>
     public static Wait RealSeconds(double t) => t > 0 ? new(Kind.RealSeconds, t) : Frame;

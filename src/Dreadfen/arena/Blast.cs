@@ -14,18 +14,21 @@ namespace Dreadfen.arena;
 /// </summary>
 public static class Blast
 {
-    // One buffer per nesting depth: a blast may set off another inside its loop.
-    private static readonly Stack<List<GameObject>> Free = new();
-    private static readonly List<Collider> Found = [];
+    // One buffer per nesting depth: a blast may set off another inside its loop. Per thread, because each run
+    // keeps to its own game thread and several runs may share a process (tests, sweeps).
+    [ThreadStatic] private static Stack<List<GameObject>>? _free;
+    [ThreadStatic] private static List<Collider>? _found;
 
     /// <summary>Calls <paramref name="hit"/> once for every live object with a solid collider inside the sphere, in the order found.</summary>
     public static void Reach(Scene scene, Vector3 center, float radius, Action<GameObject> hit)
     {
-        var targets = Free.Count > 0 ? Free.Pop() : [];
+        var free = _free ??= new();
+        var found = _found ??= [];
+        var targets = free.Count > 0 ? free.Pop() : [];
         try
         {
-            scene.Physics.OverlapSphere(center, radius, Found, includeTriggers: false);
-            foreach (var collider in Found)
+            scene.Physics.OverlapSphere(center, radius, found, includeTriggers: false);
+            foreach (var collider in found)
                 if (!targets.Contains(collider.GameObject)) targets.Add(collider.GameObject);
             foreach (var target in targets)
                 if (target.IsAlive && !target.IsDestroying) hit(target);
@@ -33,7 +36,7 @@ public static class Blast
         finally
         {
             targets.Clear();
-            Free.Push(targets);
+            free.Push(targets);
         }
     }
 

@@ -7,6 +7,9 @@ public static class Clips
     public const string ShotHeavy = "shot_heavy";
     public const string Flame = "flame";
     public const string Electric = "electric";
+    public const string ShotCarbine = "shot_carbine";
+    public const string ShotVolley = "shot_volley";
+    public const string Discharge = "discharge";
     public const string Reload = "reload";
     public const string Hit = "hit";
     public const string ZombieCry = "zombie_cry";
@@ -15,4 +18,12 @@ public static class Clips
     public const string Lose = "lose";
     public const string Click = "click";
     public const string Music = "music";
+    public const string ZombieHit = "zombie_hit";
+    public const string ZombieDeath = "zombie_death";
+    public const string GhoulRoar = "ghoul_roar";
+    public const string GhoulSlam = "ghoul_slam";
+    public const string FireballWarning = "fireball_warning";
+    public const string FireballFall = "fireball_fall";
+    public const string CrateOpen = "crate_open";
+    public const string BombPlant = "bomb_plant";
 }

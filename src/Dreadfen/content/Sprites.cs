@@ -9,6 +9,7 @@ public static class Sprites
     public const string StickBase = "stick_base";
     public const string StickKnob = "stick_knob";
     public const string Bomb = "icon_bomb";
+    public const string BombPlanted = "icon_bomb_planted";
     public const string ElectricBomb = "icon_electric";
     public const string Clock = "icon_clock";
     public const string Rage = "icon_rage";

@@ -72,6 +72,7 @@ public sealed class ui : Behaviour
 
     private RoutineHandle _toast;
     private RoutineHandle _rampageView;
+    private float _timeScaleUnderExit;
 
     private ProgressStore Store => Engine.Store;
 
@@ -95,12 +96,22 @@ public sealed class ui : Behaviour
         if (bomb_number_txt is not null) bomb_number_txt.Text = Store[ProgressKeys.bomb].ToString();
     }
 
+    /// <summary>
+    /// Opens the exit panel and pauses, or closes it and gives back the time scale it found: the win panel runs on
+    /// under it, the loss panel stays frozen.
+    /// </summary>
     public void openpanelexit()
     {
         if (exitpanel is null) return;
-        bool open = !exitpanel.ActiveSelf;
-        exitpanel.SetActive(open);
-        Clock.TimeScale = open ? 0 : 1;
+        if (exitpanel.ActiveSelf)
+        {
+            exitpanel.SetActive(false);
+            Clock.TimeScale = _timeScaleUnderExit;
+            return;
+        }
+        _timeScaleUnderExit = Clock.TimeScale;
+        exitpanel.SetActive(true);
+        Clock.TimeScale = 0;
     }
 
     public void exitgame() => Engine.Device.Quit();
@@ -153,6 +164,17 @@ public sealed class ui : Behaviour
     public void set_number_bomb()
     {
         if (bomb_number_txt is not null) bomb_number_txt.Text = Store[ProgressKeys.bomb].ToString();
+    }
+
+    /// <summary>The hand-bomb button: plants or sets off the bomb, then shows which the next press does.</summary>
+    public void set_bomb()
+    {
+        if (player?.GetComponent<charcontroller>() is not { } character) return;
+        character.setbomb();
+        bool planted = character.planet_bomb;
+        if (bombimg is not null && bombs_sprites.Count > (planted ? 1 : 0)) bombimg.SpriteId = bombs_sprites[planted ? 1 : 0];
+        txtbombnumber?.SetActive(!planted);
+        set_number_bomb();
     }
 
     public void addpoint(int numberpoint)

@@ -1,8 +1,10 @@
 using Dreadfen.content;
+using Dreadfen.content.Missions;
 using Dreadfen.hud;
 using Dreadfen.player;
 using Dreadfen.Platform.Core;
 using Dreadfen.Platform.Physics;
+using Dreadfen.Platform.Randomness;
 using Dreadfen.Platform.Rendering;
 using Dreadfen.Platform.Services;
 using Dreadfen.Platform.Storage;
@@ -16,7 +18,7 @@ namespace Dreadfen.mission;
 /// applies the mission's catalogue row, stops spawning at the clock's end, declares the win on a clear field
 /// and stores the unlocks and the reward.
 /// </summary>
-public sealed class enemy_mngr : Behaviour
+public sealed partial class enemy_mngr : Behaviour
 {
     public const string KillTheRestMessage = "دشمن های باقی مانده را بکشید!";
     public const string RatingUri = "bazaar://details?id=" + StoreApp.GameId;
@@ -50,6 +52,7 @@ public sealed class enemy_mngr : Behaviour
     public int numberchildmap;
 
     private ProgressStore Store => Engine.Store;
+    private RandomSource Random => Engine.Random;
 
     /// <summary>Raised once when the win is declared; the headless runner and tests watch it.</summary>
     public event Action? Won;
@@ -92,6 +95,7 @@ public sealed class enemy_mngr : Behaviour
         }
         StartRoutine(timerbase());
         setup_mission();
+        crtboshke(); // the barrels stand from the start; a destroyed one stays gone for the mission
     }
 
     public void setup_mission()
@@ -107,11 +111,10 @@ public sealed class enemy_mngr : Behaviour
         }
     }
 
-    // Each region's catalogue reads the mission number and schedules that mission's spawners.
-    public void setupmap1() => numberchildmap = Store[child_mapnm];
-    public void setupmap2() => numberchildmap = Store[child_mapnm];
-    public void setupmap3() => numberchildmap = Store[child_mapnm];
-    public void setupmap4() => numberchildmap = Store[child_mapnm];
+    public void setupmap1() => ApplyCatalogue(MissionCatalogue.ForRegion(1));
+    public void setupmap2() => ApplyCatalogue(MissionCatalogue.ForRegion(2));
+    public void setupmap3() => ApplyCatalogue(MissionCatalogue.ForRegion(3));
+    public void setupmap4() => ApplyCatalogue(MissionCatalogue.ForRegion(4));
 
     private IEnumerator<Wait> timerbase()
     {
@@ -133,12 +136,17 @@ public sealed class enemy_mngr : Behaviour
 
     private IEnumerator<Wait> chkwin()
     {
-        while (Engine.AnyWithTag(GameTags.zombi)) yield return Wait.Seconds(2);
-        if (player?.GetComponent<charcontroller>() is { dead: true }) yield break;
+        // An enemy still waiting to come counts as on the field, or it would arrive under the win panel.
+        while (Engine.AnyWithTag(GameTags.zombi) || _pendingSpawns > 0) yield return Wait.Seconds(2);
+        if (!CharacterAlive()) yield break;
         myui?.showwin();
         setwin();
         Won?.Invoke();
     }
+
+    /// <summary>A win needs a character in the scene that is not dead; without one there is nobody to have won.</summary>
+    private bool CharacterAlive() =>
+        player is { IsAlive: true, IsDestroying: false } && player.GetComponent<charcontroller>() is { dead: false };
 
     public void setwin()
     {

@@ -51,17 +51,6 @@ public sealed partial class charcontroller : Behaviour
     public AudioSource? sndhit;
     public RoutineHandle mycoroutine;
     public int number_bomb;
-    public bool planet_bomb;
-    public ObjectTemplate? bomb_prefab;
-    public GameObject? bomb_used;
-
-    // The own-gun values a character level sets.
-    public float damage_gun1, damage_gun4, damage_gun5, damage_gun6;
-    public int clip_1, clip_4, clip_5;
-    public int nm_ammo_1, nm_ammo_4, nm_ammo_5;
-
-    public Transform? jatir;
-    public ObjectTemplate? effecttir;
 
     protected override void Awake()
     {
@@ -70,6 +59,7 @@ public sealed partial class charcontroller : Behaviour
         health = max_health;
         rb = GetComponent<Rigidbody>();
         nm_gun = default_gun;
+        switchgun();
     }
 
     public void setup()

@@ -108,7 +108,7 @@ public class HudTests
         m.Engine.Input.PressBack();
         m.Run(0.05);
         Assert.False(m.Hud.exitpanel.ActiveSelf);
-        Assert.Equal(1, m.Engine.Clock.TimeScale);
+        Assert.Equal(0, m.Engine.Clock.TimeScale); // the loss panel stays frozen
         Assert.True(m.Hud.panel_loose!.ActiveSelf);
     }
 
@@ -134,7 +134,7 @@ public class HudTests
     public void Rage_markers_appear_at_once_and_each_warning_plays_at_its_time(
         bool r1, bool r2, bool r3, bool full, bool[] markers, bool warningAtOnce)
     {
-        var m = new Mission();
+        var m = new Mission(beforeStart: ArenaFixtures.NoEnemies);
         double start = m.Engine.Clock.Time;
         m.Hud.set_rage(r1, r2, r3, full);
         Assert.Equal(markers, m.Hud.ragesimg.Select(g => g.ActiveSelf));

@@ -13,14 +13,17 @@ internal sealed class Mission
 {
     public const float Frame = 1f / 60;
 
+    /// <summary>A mission number without a catalogue row: the director schedules nothing.</summary>
+    public const int NoRow = 0;
+
     public Engine Engine { get; }
     public enemy_mngr Director { get; }
     public ui Hud { get; }
 
     public Mission(int region = 1, int mission = 1, int? character = null, Action<ProgressStore>? prepare = null,
-        Action<enemy_mngr>? beforeStart = null)
+        Action<enemy_mngr>? beforeStart = null, int seed = 1)
     {
-        Engine = GameBoot.CreateEngine();
+        Engine = GameBoot.CreateEngine(queue => PlatformServices.Offline(queue, seed));
         if (prepare is not null)
         {
             Dreadfen.progress.FirstRun.Apply(Engine);

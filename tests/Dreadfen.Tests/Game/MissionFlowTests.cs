@@ -11,7 +11,7 @@ public class MissionFlowTests
     [Fact]
     public void The_clock_fills_to_exactly_one_at_the_mission_length_and_an_empty_field_wins_at_once()
     {
-        var m = new Mission(region: 1);
+        var m = new Mission(region: 1, beforeStart: ArenaFixtures.NoEnemies);
         float t = Length(1);
         Assert.True(t > 100);
 
@@ -33,7 +33,7 @@ public class MissionFlowTests
     [Fact]
     public void A_late_enemy_keeps_the_check_waiting_until_its_body_is_gone()
     {
-        var m = new Mission(region: 1);
+        var m = new Mission(region: 1, beforeStart: ArenaFixtures.NoEnemies);
         float t = Length(1);
         m.RunUntil(t - 1);
         var late = m.SpawnEnemy(new Vector3(20, 0, 20));
@@ -52,7 +52,7 @@ public class MissionFlowTests
     [Fact]
     public void A_death_before_the_check_blocks_the_win_and_opens_the_loss_panel_three_seconds_later()
     {
-        var m = new Mission(region: 1);
+        var m = new Mission(region: 1, beforeStart: ArenaFixtures.NoEnemies);
         float t = Length(1);
         m.RunUntil(t - 2);
         m.SpawnEnemy(Vector3.Zero);
@@ -76,7 +76,11 @@ public class MissionFlowTests
     [Fact]
     public void A_zero_length_mission_checks_for_the_win_at_start_up()
     {
-        var m = new Mission(region: 3, beforeStart: d => d.timerall_secound = 0);
+        var m = new Mission(region: 3, beforeStart: d =>
+        {
+            ArenaFixtures.NoEnemies(d);
+            d.timerall_secound = 0;
+        });
         Assert.True(m.Won);
         Assert.Equal(3000, m.Store[money]);
     }
@@ -112,7 +116,7 @@ public class MissionFlowTests
     [Fact]
     public void After_the_win_nothing_hurts_the_character_or_opens_the_loss_panel()
     {
-        var m = new Mission(region: 1);
+        var m = new Mission(region: 1, beforeStart: ArenaFixtures.NoEnemies);
         m.Player.poisendamage(10);
         m.RunUntil(Length(1) + 0.5);
         Assert.True(m.Won);

@@ -11,7 +11,7 @@ public class StoredRangeTests
     [InlineData(0)]
     public void A_character_outside_one_to_four_plays_as_character_one_and_the_store_keeps_its_value(int stored)
     {
-        var m = new Mission(region: 1, prepare: store => store[@char] = stored);
+        var m = new Mission(region: 1, prepare: store => store[@char] = stored, beforeStart: ArenaFixtures.NoEnemies);
 
         Assert.Equal("character1", m.PlayerObject.Name);
         Assert.Equal(300, m.Player.max_health);

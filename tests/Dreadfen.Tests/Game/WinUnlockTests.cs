@@ -29,8 +29,12 @@ public class WinUnlockTests
             s[maxmap] = before[1];
             s[maxchar] = before[2];
             s[score] = 10_000;
-        }, beforeStart: d => d.timerall_secound = 1);
-        m.RunUntil(1);
+        }, beforeStart: d =>
+        {
+            ArenaFixtures.NoEnemies(d);
+            d.timerall_secound = 1;
+        });
+        m.RunUntil(Math.Max(1, m.Director.LatestTimedSpawn) + 2); // the win waits out the mission's timed spawns
 
         Assert.True(m.Won);
         Assert.Equal([after[0], after[1], after[2], after[3]], new[] { m.Store[key], m.Store[maxmap], m.Store[maxchar], m.Store[nazar] });
@@ -51,7 +55,11 @@ public class WinUnlockTests
     [Fact]
     public void The_win_adds_the_mission_score_and_a_loss_adds_nothing()
     {
-        var won = new Mission(prepare: s => s[score] = 10_000, beforeStart: d => d.timerall_secound = 2);
+        var won = new Mission(prepare: s => s[score] = 10_000, beforeStart: d =>
+        {
+            ArenaFixtures.NoEnemies(d);
+            d.timerall_secound = 2;
+        });
         won.Store[score_temp] = 1500;
         won.RunUntil(2);
         Assert.Equal(11_500, won.Store[score]);

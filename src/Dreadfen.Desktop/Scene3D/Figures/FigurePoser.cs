@@ -32,7 +32,7 @@ public static class FigurePoser
         switch (look.Style)
         {
             case FigureStyle.Soldier: Soldier(ref pose, motion, p, animator, dt); break;
-            case FigureStyle.Zombie: Zombie(ref pose, look, motion, p, dt); break;
+            case FigureStyle.Zombie: Zombie(ref pose, look, motion, p, animator, dt); break;
             case FigureStyle.Ghoul: Ghoul(ref pose, look, motion, p, animator, dt); break;
         }
         return pose;
@@ -138,8 +138,15 @@ public static class FigurePoser
         }
     }
 
-    private static void Zombie(ref FigurePose pose, FigureLook look, FigureMotion motion, Params p, float dt)
+    /// <summary>A zombie's blow: arms raised high for the wind-up, then brought down (the game's timing).</summary>
+    private const float ZombieRaise = 0.45f, ZombieSwing = 0.25f;
+
+    /// <summary>A ghoul's strike: the arm drawn back for the wind-up, then swung through.</summary>
+    private const float GhoulRaise = 0.5f, GhoulSwing = 0.25f;
+
+    private static void Zombie(ref FigurePose pose, FigureLook look, FigureMotion motion, Params p, Animator? animator, float dt)
     {
+        if (animator?.ConsumeTrigger("swing") == true) motion.StrikeFor = 0f;
         float sway = MathF.Sin(motion.Age * 1.3f + motion.Seed * Tau);
         pose.Lean += look.Hunch + 0.05f * sway;
         pose.HeadYaw = 0.35f * (motion.Seed - 0.5f) + 0.08f * sway;
@@ -155,10 +162,18 @@ public static class FigurePoser
 
         if (p.Attack)
         {
-            float chop = MathF.Sin(motion.Age * 9f);
-            pose.LeftShoulderPitch = -1.9f + 0.8f * chop;
-            pose.RightShoulderPitch = -1.9f - 0.8f * chop;
+            // Between blows it stands over the victim, arms up and twitching; the blow itself is the swing below.
+            float twitch = 0.12f * MathF.Sin(motion.Age * 11f);
+            pose.LeftShoulderPitch = -1.8f + twitch;
+            pose.RightShoulderPitch = -1.8f - twitch;
             pose.Lean += 0.15f;
+        }
+        if (Tick(ref motion.StrikeFor, ZombieRaise + ZombieSwing, dt))
+        {
+            float down = Math.Clamp((motion.StrikeFor - ZombieRaise) / ZombieSwing, 0f, 1f);
+            pose.LeftShoulderPitch = pose.RightShoulderPitch = -2.8f + 2.0f * down;
+            pose.LeftElbow = pose.RightElbow = -0.6f * (1f - down);
+            pose.Lean += -0.15f + 0.45f * down;
         }
         if (p.Crew)
         {
@@ -213,12 +228,13 @@ public static class FigurePoser
             pose.LeftShoulderRoll = -0.9f;
             pose.RightShoulderRoll = 0.9f;
         }
-        if (Tick(ref motion.StrikeFor, 0.6f, dt))
+        if (Tick(ref motion.StrikeFor, GhoulRaise + GhoulSwing, dt))
         {
-            float t = motion.StrikeFor / 0.6f;
-            pose.RightShoulderPitch = -2.6f + 3.0f * t;
+            float draw = Math.Clamp(motion.StrikeFor / GhoulRaise, 0f, 1f);
+            float swing = Math.Clamp((motion.StrikeFor - GhoulRaise) / GhoulSwing, 0f, 1f);
+            pose.RightShoulderPitch = -2.6f * draw + 3.0f * swing;
             pose.RightShoulderRoll = 0.1f;
-            pose.Lean += 0.3f * MathF.Sin(t * MathF.PI);
+            pose.Lean += -0.15f * draw * (1f - swing) + 0.4f * swing;
         }
         if (Tick(ref motion.LeapFor, 0.7f, dt))
         {

@@ -13,6 +13,7 @@ internal static class IconPainter
     public static IEnumerable<SpriteRecipe> All =>
     [
         new("icon_bomb", Size, Size, ButtonDisc, BombSymbol),
+        new("icon_bomb_planted", Size, Size, ButtonDisc, PlantedBombSymbol),
         new("icon_electric", Size, Size, ButtonDisc, BoltSymbol),
         new("icon_clock", Size, Size, Clock),
         new("icon_rage", Size, Size, Flame),
@@ -51,6 +52,17 @@ internal static class IconPainter
         Spark(canvas, new SKPoint(c.X + 48, c.Y - 46), 13);
         using var shine = Ink.Fill(Ink.White(0.45f));
         canvas.DrawOval(new SKRect(c.X - 20, c.Y - 22, c.X - 4, c.Y - 10), shine);
+    }
+
+    /// <summary>A planted bomb waiting for the second press: the bomb on a red alarm ring.</summary>
+    private static void PlantedBombSymbol(SKCanvas canvas, SKRect area)
+    {
+        var c = new SKPoint(area.MidX, area.MidY);
+        using var alarm = Ink.Radial(c, 60, Ink.Rgb(0xFF3A20, 0.9f), Ink.Rgb(0x8A0A05, 0.9f));
+        canvas.DrawCircle(c, 56, alarm);
+        using var ring = Ink.Stroke(Ink.Rgb(0xFFE27A), 6f);
+        canvas.DrawCircle(c, 52, ring);
+        BombSymbol(canvas, area);
     }
 
     private static void Spark(SKCanvas canvas, SKPoint at, float r)

@@ -33,10 +33,12 @@ public static class HudCanvas
         hud.effectsnd = canvas.Add(new AudioSource());
         hud.clips = [Clips.Win, Clips.Lose];
 
-        hud.exitpanel = ExitPanel(b, canvas, hud);
+        // Later panels draw above and take presses first: the back key's exit panel must reach over the results
+        // and the advert, and only the loading screen covers it.
         hud.panel_win = ResultPanel(b, canvas, hud, "panel_win", HudTexts.Win, withMoney: true);
         hud.panel_loose = ResultPanel(b, canvas, hud, "panel_loose", HudTexts.Loss, withMoney: false);
         HouseAdvert(b, canvas, hud);
+        hud.exitpanel = ExitPanel(b, canvas, hud);
         LoadingPanel(b, canvas, hud);
         return hud;
     }
@@ -110,7 +112,8 @@ public static class HudCanvas
     private static void Stock(UiBuilder b, GameObject canvas, ui hud)
     {
         hud.bombimg = b.Image(canvas, "bomb", Anchor.BottomRight, new(-300, 190), new(76, 76), new Color(0.3f, 0.3f, 0.32f, 0.85f), Sprites.Bomb, raycast: true);
-        hud.bombs_sprites = [Sprites.Bomb];
+        hud.bombs_sprites = [Sprites.Bomb, Sprites.BombPlanted];
+        hud.bombimg.GameObject.Add(new Button()).OnClick += hud.set_bomb;
         hud.bomb_number_txt = b.Label(hud.bombimg.GameObject, "count", Anchor.BottomRight, new(4, -4), new(40, 30), "0", 22, bold: true);
         hud.txtbombnumber = hud.bomb_number_txt.GameObject;
         var electric = b.Image(canvas, "electric", Anchor.BottomRight, new(-300, 100), new(76, 76), new Color(0.1f, 0.45f, 0.8f, 0.85f), Sprites.ElectricBomb, raycast: true);

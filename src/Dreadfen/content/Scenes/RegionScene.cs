@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dreadfen.arena;
 using Dreadfen.content.Hud;
 using Dreadfen.content.Templates;
 using Dreadfen.mission;
@@ -27,14 +28,20 @@ public static class RegionScene
         Walls(scene, style);
         Cover(scene, style);
         var lampMaterial = Lamps(scene, style);
+        Coffins(scene);
         Music(scene);
 
-        var director = scene.CreateObject("enemy_mngr").Add(new enemy_mngr
+        scene.CreateObject("enemy_mngr").Add(new enemy_mngr
         {
             allchar = CharacterTemplates.All(),
             char_spawn_point = Placement(scene, "char_spawn_point", new(0, 0, -4)),
             myCollider = CrateAreas(scene),
+            prefabbox = PropTemplates.Crate(),
+            prefab_neshan = PropTemplates.FireballMarker(),
+            fireball_prefab = PropTemplates.Fireball(),
             timerall_secound = Tuning.MissionSeconds[region],
+            zombi_prefab = EnemyTemplates.Zombies(region),
+            ghool_prefab = EnemyTemplates.Ghouls(region),
             spawn_pos = SpawnPoints(scene),
             boshke_pos = BarrelSpots(scene),
             mat_night = lampMaterial,
@@ -42,8 +49,8 @@ public static class RegionScene
             colornight = style.Lamp,
             noor = sun,
             posien_damage = Tuning.PoisonDamage,
+            prefab_boshke = PropTemplates.Barrel(),
         });
-        director.boshke_in_pos = [.. director.boshke_pos.Select(_ => (GameObject?)null)];
 
         CameraRig(scene);
         Zones(scene);
@@ -112,11 +119,15 @@ public static class RegionScene
         block.Add(new Renderer(MeshKind.Cube, material) { Size = size });
     }
 
-    /// <summary>Lamp posts near the corners; their heads share one material whose glow the director switches at night.</summary>
+    /// <summary>
+    /// Lamp posts near the corners. Three heads share the material whose glow the director switches at night; the
+    /// fourth has a failing bulb of its own that flickers in bursts, so the flicker never fights the night colour.
+    /// </summary>
     private static Material Lamps(Scene scene, ArenaStyle style)
     {
         var post = new Material("lamp_post") { Color = new Color(0.12f, 0.12f, 0.13f) };
         var head = new Material("lamp_head") { Color = style.Lamp };
+        var failing = new Material("lamp_failing") { Color = style.Lamp };
         Vector3[] spots = [new(-24, 0, 24), new(24, 0, 24), new(-24, 0, -24), new(24, 0, -24)];
         for (int i = 0; i < spots.Length; i++)
         {
@@ -128,10 +139,27 @@ public static class RegionScene
             lamp.Add(new Renderer(MeshKind.Cylinder, post) { Size = new(0.3f, 5, 0.3f) });
             var bulb = scene.CreateObject("bulb", lamp.Transform);
             bulb.Transform.LocalPosition = new(0, 2.7f, 0);
-            bulb.Add(new Renderer(MeshKind.Sphere, head) { Size = new(0.7f, 0.7f, 0.7f) });
+            bool flickers = i == spots.Length - 1;
+            bulb.Add(new Renderer(MeshKind.Sphere, flickers ? failing : head) { Size = new(0.7f, 0.7f, 0.7f) });
             bulb.Add(new Light(LightKind.Point) { Color = style.Lamp, Intensity = 1.2f, Range = 12 });
+            if (flickers)
+                bulb.Add(new lamp
+                {
+                    mat = failing,
+                    mycolor1 = style.Lamp,
+                    mycolor2 = new Color(style.Lamp.R * Tuning.LampDimShare, style.Lamp.G * Tuning.LampDimShare, style.Lamp.B * Tuning.LampDimShare),
+                    time = Tuning.LampBlinks,
+                    delay = Tuning.LampSteadySeconds,
+                });
         }
         return head;
+    }
+
+    /// <summary>Two coffins in open ground, one in each half, clear of cover, barrels and spawn points.</summary>
+    private static void Coffins(Scene scene)
+    {
+        Vector3[] spots = [new(-8, 0, 22), new(9, 0, -22)];
+        foreach (var spot in spots) EnemyTemplates.Coffin().Instantiate(scene, spot);
     }
 
     private static void Music(Scene scene)

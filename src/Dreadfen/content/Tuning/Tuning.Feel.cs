@@ -12,5 +12,5 @@ public static partial class Tuning
     public const float ShakeMaxOffset = 0.45f, ShakeSeconds = 0.3f;
 
     /// <summary>Shake strengths (0–1) of the usual causes; many at once never add up past 1.</summary>
-    public const float ShakeCharacterHit = 0.25f, ShakeBlast = 0.8f;
+    public const float ShakeCharacterHit = 0.25f, ShakeHeavyKill = 0.45f, ShakeBlast = 0.8f;
 }

@@ -17,9 +17,6 @@ public static partial class Tuning
     /// <summary>Own gun of characters 1–4.</summary>
     public static readonly int[] OwnGun = [1, 1, 5, 4, 6];
 
-    /// <summary>Poison strength the director passes on in poison missions (a guess until the poison missions land).</summary>
-    public const float PoisonDamage = 10;
-
     // Camera views: view 1 high and behind, view 2 lower and closer for the tight corners.
     public static readonly Vector3 CameraOffset1 = new(0, 12, -9);
     public static readonly Vector3 CameraRotation1 = new(52, 0, 0);

@@ -19,6 +19,10 @@ public class ClipLibraryTests
     [InlineData("lose")]
     [InlineData("click")]
     [InlineData("music")]
+    [InlineData("fireball_warning")]
+    [InlineData("fireball_fall")]
+    [InlineData("crate_open")]
+    [InlineData("bomb_plant")]
     public void EveryGameClipIsSynthesisedAndAudible(string id)
     {
         var clip = Clips.Resolve(id);

@@ -126,6 +126,19 @@ public class FigureTests
     }
 
     [Fact]
+    public void AZombiesBlowRaisesItsArmsOverItsHeadBeforeBringingThemDown()
+    {
+        var (renderer, animator) = Figure("zombie");
+        animator.SetBool("attack", true);
+        var (_, holding) = Draw(renderer, frames: 5);
+        animator.SetTrigger("swing");
+        var (_, raised) = Draw(renderer, frames: 20); // a third of a second into the wind-up
+        Assert.True(raised.Y > holding.Y + 0.15f, "the wind-up should lift the arms high");
+        var (_, struck) = Draw(renderer, frames: 20);
+        Assert.True(struck.Y < raised.Y - 0.15f, "the blow should bring them down");
+    }
+
+    [Fact]
     public void SmallFiguresLeaveOutTheirSmallParts()
     {
         var (renderer, _) = Figure("character2");

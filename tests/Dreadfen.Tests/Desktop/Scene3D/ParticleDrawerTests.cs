@@ -48,7 +48,11 @@ public class ParticleDrawerTests
     }
 
     [Theory]
-    [InlineData("muzzle_flash", "sparks")]
+    [InlineData("muzzle_flash", "flash")]
+    [InlineData("flash_heavy", "flash_heavy")]
+    [InlineData("tracer", "tracer")]
+    [InlineData("electro_discharge", "discharge")]
+    [InlineData("impact_spark", "sparks")]
     [InlineData("FlameThrower", "fire")]
     [InlineData("bigExplosion", "explosion")]
     [InlineData("electric_arc", "electric")]
@@ -59,6 +63,10 @@ public class ParticleDrawerTests
         var expected = style switch
         {
             "sparks" => ParticleStyle.Sparks,
+            "flash" => ParticleStyle.MuzzleFlash,
+            "flash_heavy" => ParticleStyle.MuzzleFlashHeavy,
+            "tracer" => ParticleStyle.Tracer,
+            "discharge" => ParticleStyle.Discharge,
             "fire" => ParticleStyle.Fire,
             "explosion" => ParticleStyle.Explosion,
             "electric" => ParticleStyle.Electric,
@@ -66,5 +74,21 @@ public class ParticleDrawerTests
             _ => ParticleStyle.Plain,
         };
         Assert.Same(expected, ParticleStyle.For(kind));
+    }
+
+    [Fact]
+    public void ATracerIsOneStreakLaidAlongTheBarrel()
+    {
+        var effect = Effect("tracer", looping: false);
+        effect.Transform.Rotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, MathF.PI / 2);
+        var batches = new InstanceBatches();
+        ParticleDrawer.Draw(effect, batches);
+
+        Assert.Equal(1, batches.InstanceCount);
+        var world = System.Numerics.Matrix4x4.Transpose(batches.Opaque(MeshLibrary.LowSphere).Transforms[0]);
+        var along = new System.Numerics.Vector3(world.M31, world.M32, world.M33); // the mesh's own z axis in the world
+        Assert.Equal(ParticleStyle.Tracer.Streak, along.Length(), 3);
+        Assert.True(along.X > 0.99f * along.Length()); // the barrel faces world +x
+        Assert.True(new System.Numerics.Vector3(world.M11, world.M12, world.M13).Length() < 0.1f);
     }
 }

@@ -27,6 +27,13 @@ public static class DesktopProcess
     /// <param name="display">DISPLAY for the child; null removes DISPLAY and WAYLAND_DISPLAY.</param>
     public static Result Run(string? display, params string[] args)
     {
+        using var running = Start(display, args);
+        return running.WaitForExit();
+    }
+
+    /// <summary>Starts the executable and returns at once; the caller waits for it.</summary>
+    public static Running Start(string? display, params string[] args)
+    {
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
@@ -38,16 +45,49 @@ public static class DesktopProcess
         start.Environment.Remove("WAYLAND_DISPLAY");
         if (display is null) start.Environment.Remove("DISPLAY");
         else start.Environment["DISPLAY"] = display;
+        return new Running(Process.Start(start)!, string.Join(' ', args));
+    }
 
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Timeout))
+    /// <summary>A started executable; disposing it kills it if it is still running.</summary>
+    public sealed class Running : IDisposable
+    {
+        private readonly Process _process;
+        private readonly string _args;
+        private readonly Task<string> _output, _errors;
+
+        internal Running(Process process, string args)
         {
-            process.Kill();
-            throw new TimeoutException($"Dreadfen.Desktop {string.Join(' ', args)} did not finish within {Timeout}.");
+            _process = process;
+            _args = args;
+            _output = process.StandardOutput.ReadToEndAsync();
+            _errors = process.StandardError.ReadToEndAsync();
         }
-        process.WaitForExit();
-        return new Result(process.ExitCode, output.Result, errors.Result);
+
+        /// <summary>Waits up to <paramref name="time"/> for the process to end; true when it did.</summary>
+        public bool HasExitedWithin(TimeSpan time) => _process.WaitForExit(time);
+
+        /// <summary>Asks the process to close, as a session ending does.</summary>
+        public void Terminate()
+        {
+            if (!Signals.Terminate(_process.Id)) throw new InvalidOperationException("SIGTERM could not be sent");
+        }
+
+        public Result WaitForExit()
+        {
+            if (!_process.WaitForExit(Timeout))
+            {
+                _process.Kill();
+                throw new TimeoutException($"Dreadfen.Desktop {_args} did not finish within {Timeout}.");
+            }
+            _process.WaitForExit();
+            return new Result(_process.ExitCode, _output.Result, _errors.Result);
+        }
+
+        public void Dispose()
+        {
+            try { if (!_process.HasExited) _process.Kill(); }
+            catch (InvalidOperationException) { }
+            _process.Dispose();
+        }
     }
 }

@@ -46,6 +46,25 @@ public sealed class WindowTests(XvfbDisplay x) : IDisposable
     }
 
     [SkippableFact]
+    public void APlainStartPlaysUntilClosedAndThenSavesAndExitsZero()
+    {
+        Skip.If(x.Display is null, x.SkipReason);
+        string data = _temp.File("data");
+        Directory.CreateDirectory(data);
+        // The mission's start-up resets the score in progress: a write that reaches the disk only when the store is flushed.
+        File.WriteAllText(Path.Combine(data, "progress.json"), """{"score_temp": 777}""");
+
+        using var game = DesktopProcess.Start(x.Display, "--data-dir", data);
+        if (game.HasExitedWithin(TimeSpan.FromSeconds(10))) Assert.Fail($"the game closed by itself\n{game.WaitForExit().Errors}");
+        game.Terminate();
+        var result = game.WaitForExit();
+        AssertOk(result);
+
+        using var store = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "progress.json")));
+        Assert.Equal(0, store.RootElement.GetProperty("score_temp").GetInt32());
+    }
+
+    [SkippableFact]
     public void BenchPrintsOneLineOfFrameStatistics()
     {
         var result = RunInWindow("--preview", "crowd", "--bench", "2");

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 
 namespace Dreadfen.Tests.Desktop.Window;
 
@@ -54,11 +53,6 @@ public sealed class XvfbDisplay : IDisposable
 
     public string? SkipReason { get; }
 
-    private const int SigTerm = 15;
-
-    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
-    private static extern int Terminate(int pid, int signal);
-
     private static string? FindOnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
             .Select(dir => Path.Combine(dir, program)).FirstOrDefault(File.Exists);
@@ -69,7 +63,7 @@ public sealed class XvfbDisplay : IDisposable
         try
         {
             // SIGTERM lets Xvfb remove its lock file and socket; a kill would leave them behind.
-            if (!_xvfb.HasExited && (Terminate(_xvfb.Id, SigTerm) != 0 || !_xvfb.WaitForExit(5000))) _xvfb.Kill();
+            if (!_xvfb.HasExited && (!Signals.Terminate(_xvfb.Id) || !_xvfb.WaitForExit(5000))) _xvfb.Kill();
         }
         catch (InvalidOperationException) { }
         _xvfb.Dispose();

@@ -106,6 +106,25 @@ public class SchedulerTests
     }
 
     [Fact]
+    public void At_time_scale_zero_no_delay_at_all_is_frozen_too()
+    {
+        var (engine, r, log) = Started();
+        engine.Advance(0.1f);
+        engine.Clock.TimeScale = 0;
+        r.InvokeRepeating(r.Tick, 0, 1);
+        r.Invoke(r.Tock, 0);
+        r.StartRoutine(Labelled(r, "game", Wait.Seconds(0)));
+        engine.Run(1);
+        Assert.Empty(Ticks(log));
+        Assert.DoesNotContain("game done", log);
+
+        engine.Clock.TimeScale = 1;
+        engine.Advance(0.05f);
+        Assert.Equal(["r.Tick@0.15", "r.Tock@0.15"], Ticks(log));
+        Assert.Contains("game done", log);
+    }
+
+    [Fact]
     public void A_routine_waits_on_conditions_tasks_and_other_routines()
     {
         var (engine, r, log) = Started();

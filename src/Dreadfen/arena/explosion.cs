@@ -1,0 +1,29 @@
+using Dreadfen.content;
+using Dreadfen.player;
+using Dreadfen.Platform.Core;
+using Dreadfen.Platform.Rendering;
+
+namespace Dreadfen.arena;
+
+/// <summary>
+/// The moment of an explosion effect: as it appears it kicks the camera and lights a flash that dies away fast.
+/// Shared by the hand bomb, barrels and fireballs; the shake is the camera's, so many blasts never add up.
+/// </summary>
+public sealed class explosion : Behaviour
+{
+    public Light? flash;
+    public float shake = Tuning.ShakeBlast;
+
+    private float _age;
+
+    protected override void Awake() => cam_controller.Shake(Engine, shake);
+
+    protected override void Update()
+    {
+        if (flash is null) return;
+        _age += Clock.DeltaTime;
+        float left = 1 - _age / Tuning.BlastFlashSeconds;
+        flash.Intensity = Tuning.BlastFlashIntensity * MathF.Max(0, left * left);
+        if (left <= 0) flash.Enabled = false;
+    }
+}

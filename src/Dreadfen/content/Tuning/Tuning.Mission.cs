@@ -1,0 +1,25 @@
+namespace Dreadfen.content;
+
+public static partial class Tuning
+{
+    /// <summary>
+    /// Poison strength the director passes on in poison missions: damage per tick, one tick every 5 s. A guess:
+    /// it drains a fresh 300-point character in 150 s, so poison alone does not end a mission but makes every bite count.
+    /// </summary>
+    public const float PoisonDamage = 10;
+
+    /// <summary>A single scripted enemy comes a whole number of seconds in [first, last) after start-up.</summary>
+    public const int SingleEnemyFirstSecond = 40, SingleEnemyLastSecond = 100;
+
+    /// <summary>A ghoul comes up to this many seconds after its base time.</summary>
+    public const float GhoulDelayWindow = 50;
+
+    /// <summary>Height at which crates appear, whatever the height of their area.</summary>
+    public const float CrateHeight = 2;
+
+    /// <summary>Height of a fireball's ground marker, just above the ground.</summary>
+    public const float FireballMarkerHeight = 0.04f;
+
+    /// <summary>Seconds between a fireball's marker and the fireball, and how high above the marker it appears.</summary>
+    public const float FireballWarning = 4, FireballDropHeight = 3;
+}
