@@ -22,16 +22,22 @@ public static class Playthrough
         bool won = false;
         if (director is not null) director.Won += () => won = true;
 
-        double limit = TimeLimit(director);
-        // A paused game (the loss panel stops time) must not hold the run: frames are capped too.
-        long maxFrames = (long)(limit / Frame) * 2;
         var crowd = new List<GameObject>();
         int maxAlive = 0;
         string outcome = "timeout";
         double start = engine.Clock.Time;
+        double limit = double.PositiveInfinity;
+        long maxFrames = long.MaxValue;
         for (long frame = 0; frame < maxFrames && engine.Clock.Time - start < limit; frame++)
         {
             engine.Advance(Frame);
+            if (frame == 0)
+            {
+                // The catalogue row is applied in the first frame, and with it the timed spawns are known.
+                limit = TimeLimit(director);
+                // A paused game (the loss panel stops time) must not hold the run: frames are capped too.
+                maxFrames = (long)(limit / Frame) * 2;
+            }
             crowd.Clear();
             engine.FindAllWithTag(GameTags.zombi, crowd);
             maxAlive = Math.Max(maxAlive, crowd.Count);
@@ -42,11 +48,12 @@ public static class Playthrough
         return new PlayResult(outcome, Math.Round(engine.Clock.Time - start, 3), hud?.kill_number ?? 0, engine.Store[score_temp], maxAlive);
     }
 
-    /// <summary>The mission's length, then the latest timed spawn it may still hold, then the hunt.</summary>
+    /// <summary>The mission's clock or its latest timed spawn, whichever comes later, and then the hunt.</summary>
     public static double TimeLimit(enemy_mngr? director)
     {
-        double clock = director?.timerall_secound ?? Tuning.MissionSeconds[1];
-        return clock + Tuning.AutoplayLateSpawnAllowance + Tuning.AutoplayHuntSeconds;
+        double clock = director?.timerall_secound ?? 0;
+        double lastSpawn = director?.LatestTimedSpawn ?? 0;
+        return Math.Max(clock, lastSpawn) + Tuning.AutoplayHuntSeconds;
     }
 
     private static enemy_mngr? Director(Engine engine)

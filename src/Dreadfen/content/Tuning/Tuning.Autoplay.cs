@@ -95,9 +95,6 @@ public static partial class Tuning
     public const float AutoplayHeadway = 0.4f;
     public const double AutoplayStuckSeconds = 0.6, AutoplayGiveUpSeconds = 10;
 
-    /// <summary>
-    /// A played mission may run this long past its clock for enemies that come late (a ghoul up to 50 s after its
-    /// base time), and then this long to hunt the last ones down.
-    /// </summary>
-    public const double AutoplayLateSpawnAllowance = 120, AutoplayHuntSeconds = 60;
+    /// <summary>A played mission may run this long past its clock and its last timed spawn, to hunt the last enemies down.</summary>
+    public const double AutoplayHuntSeconds = 120;
 }

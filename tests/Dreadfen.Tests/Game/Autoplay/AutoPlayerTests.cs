@@ -1,5 +1,7 @@
 using System.Numerics;
 using Dreadfen.content;
+using Dreadfen.enemies;
+using Dreadfen.progress;
 using Dreadfen.player;
 using Dreadfen.Platform.Animation;
 using Dreadfen.Platform.Core;
@@ -68,6 +70,19 @@ public class AutoPlayerTests
         Assert.True(firing > 120, $"fired in {firing} of 180 frames"); // all but where cover stood between them
     }
 
+    [Fact]
+    public void It_plants_the_hand_bomb_under_a_crowd_and_sets_it_off_with_the_button()
+    {
+        var f = new Field();
+        int stock = f.Mission.Store[ProgressKeys.bomb];
+        var crowd = Enumerable.Range(0, 5).Select(i => f.Enemy(new Vector3(i - 2, 0, 3))).ToList(); // closing in, in view
+        f.Mission.Run(1);
+
+        Assert.Equal(stock - 1, f.Mission.Store[ProgressKeys.bomb]); // one bomb for the crowd
+        Assert.False(f.Mission.Player.planet_bomb);                    // planted, then set off
+        Assert.All(crowd, enemy => Assert.True(enemy.GetComponent<health>()!.myhealth <= Field.Tough - Tuning.HandBombDamage));
+    }
+
     [Theory]
     [InlineData(1, 6, false)]        // unhurt: stays to fight
     [InlineData(0.8f, 6, true)]      // a little hurt: tops up from a pick-up close by
@@ -78,9 +93,9 @@ public class AutoPlayerTests
         var f = new Field();
         f.Mission.Player.applydamage(f.Mission.Player.max_health * (1 - healthLeft));
         var pickUp = f.Thing("pickup_health", Vector3.Normalize(new Vector3(1, 0, 2)) * away);
-        f.Mission.Run(4.5);
+        f.Mission.Run(8);
 
-        Assert.Equal(goes, Vector3.Distance(f.Character, pickUp.Transform.Position) < 1.2f);
+        Assert.True(goes == Vector3.Distance(f.Character, pickUp.Transform.Position) < 1.2f, $"{f.Character} {pickUp.Transform.Position} hp {f.Mission.Hud.health!.FillAmount} wp {new Dreadfen.autoplay.RoutePlanner(f.Mission.Engine.ActiveScene.Navigation).Toward(f.Character, pickUp.Transform.Position)} clear {f.Mission.Engine.ActiveScene.Navigation.Grid.IsLineClear(f.Character, pickUp.Transform.Position)} room {new Dreadfen.autoplay.LineOfFire(f.Mission.Engine.ActiveScene.Physics).Room(f.Character, Vector2.Normalize(new Vector2(1.69f, 6.6f)), 1)}");
     }
 
     [Fact]

@@ -25,8 +25,11 @@ internal sealed class Field
     public Mission Mission { get; }
     public Vector3 Character => Mission.PlayerObject.Transform.Position;
 
+    /// <summary>Hit points of a stand-in enemy: enough that nothing in these tests kills one.</summary>
+    public const float Tough = 100000;
+
     /// <summary>An enemy drawn as <paramref name="figure"/>, standing <paramref name="offset"/> from the character.</summary>
-    public GameObject Enemy(Vector3 offset, string figure = "zombie", float hitPoints = 100000)
+    public GameObject Enemy(Vector3 offset, string figure = "zombie", float hitPoints = Tough)
     {
         var enemy = Mission.Engine.ActiveScene.CreateObject(figure);
         enemy.Tag = GameTags.zombi;
