@@ -72,7 +72,7 @@ public sealed class AutoPlayer : Behaviour
 
         var target = TargetChoice.Pick(_sight.Enemies, me, _target, _walls);
         _target = target?.Body;
-        bool firing = target is { } t && WorthAShot(me, t);
+        bool firing = target is { } t && WorthAShot(me, t.Position);
         _thumbs.Aim(_aimStick!.GetScreenRect(), firing ? Sight.Flat(target!.Value.Position - me) : Vector2.Zero);
 
         if (_bomb.WantsPress(me, _sight.Enemies, _hud!, now) && _hud!.BombButton is { } button)
@@ -83,29 +83,23 @@ public sealed class AutoPlayer : Behaviour
 
         if (_hud!.ClockOver && double.IsNaN(_huntFrom)) _huntFrom = now;
         var goal = Goal(me, target, firing, now);
-        var walk = _steering.Choose(me, _sight.Enemies, Hazards(goal), goal, goal is { } g ? _route.Toward(me, g) : null);
+        var walk = _steering.Choose(me, _sight.Enemies, Hazards(), goal, goal is { } g ? _route.Toward(me, g) : null);
         WatchHeadway(me, walk, goal, now);
         _thumbs.Walk(_moveStick!.GetScreenRect(), walk);
     }
 
-    /// <summary>Fireball markers, and barrels unless what the character is after lies by one (a barrel only goes up when hit).</summary>
-    private List<Hazard> Hazards(Vector3? goal)
+    /// <summary>Where fireballs are about to land, by their markers.</summary>
+    private List<Hazard> Hazards()
     {
         _hazards.Clear();
         foreach (var marker in _sight.Markers)
             _hazards.Add(new(Sight.Flat(marker.Position), MathF.Max(marker.Radius, Tuning.AutoplayMarkerRadius) + Tuning.AutoplayHazardMargin));
-        foreach (var thing in _sight.Remembered.Values)
-        {
-            if (thing.Kind != ThingKind.Barrel) continue;
-            var barrel = new Hazard(Sight.Flat(thing.Position), Tuning.AutoplayBarrelBerth);
-            if (goal is not { } g || Vector2.Distance(Sight.Flat(g), barrel.Centre) > barrel.Radius) _hazards.Add(barrel);
-        }
         return _hazards;
     }
 
     /// <summary>Bullets are not spent on enemies far off or behind cover.</summary>
-    private bool WorthAShot(Vector3 me, SeenEnemy target) =>
-        Sight.Flat(target.Position - me).Length() <= Tuning.AutoplayFireRange && _walls.Clear(me, target.Position);
+    private bool WorthAShot(Vector3 me, Vector3 target) =>
+        Sight.Flat(target - me).Length() <= Tuning.AutoplayFireRange && _walls.Clear(me, target);
 
     /// <summary>Finds the character, the sticks and the HUD; false while the game is not there to be played.</summary>
     private bool See()

@@ -2,5 +2,5 @@ using System.Numerics;
 
 namespace Dreadfen.autoplay;
 
-/// <summary>A round patch of ground to keep out of: where a fireball will land, or around a barrel that may go up.</summary>
+/// <summary>A round patch of ground to keep out of, such as where a fireball will land.</summary>
 public readonly record struct Hazard(Vector2 Centre, float Radius);

@@ -9,5 +9,4 @@ public enum ThingKind
     Bomb,
     FireMarker,
     Coffin,
-    Barrel,
 }

@@ -10,7 +10,6 @@ public static class ThingLooks
     [
         ("neshan", ThingKind.FireMarker),
         ("taboot", ThingKind.Coffin),
-        ("boshke", ThingKind.Barrel),
         ("pickup_health", ThingKind.Health),
         ("pickup_ammo", ThingKind.Ammo),
         ("pickup_bomb", ThingKind.Bomb),

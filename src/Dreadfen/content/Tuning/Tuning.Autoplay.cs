@@ -69,9 +69,6 @@ public static partial class Tuning
     /// <summary>A bomber this near would take the character with it if the hand bomb set it off.</summary>
     public const float AutoplayBomberBlast = 4.5f;
 
-    /// <summary>Berth kept round barrels, which go up when a shot or a blast hits them.</summary>
-    public const float AutoplayBarrelBerth = 5.5f;
-
     /// <summary>Health shares: below the first the player goes for any health pick-up, below the second for a near one.</summary>
     public const float AutoplayLowHealth = 0.5f, AutoplayTopUpHealth = 0.85f, AutoplayTopUpRange = 8;
 

@@ -93,9 +93,9 @@ public class AutoPlayerTests
         var f = new Field();
         f.Mission.Player.applydamage(f.Mission.Player.max_health * (1 - healthLeft));
         var pickUp = f.Thing("pickup_health", Vector3.Normalize(new Vector3(1, 0, 2)) * away);
-        f.Mission.Run(8);
+        f.Mission.Run(4.5);
 
-        Assert.True(goes == Vector3.Distance(f.Character, pickUp.Transform.Position) < 1.2f, $"{f.Character} {pickUp.Transform.Position} hp {f.Mission.Hud.health!.FillAmount} wp {new Dreadfen.autoplay.RoutePlanner(f.Mission.Engine.ActiveScene.Navigation).Toward(f.Character, pickUp.Transform.Position)} clear {f.Mission.Engine.ActiveScene.Navigation.Grid.IsLineClear(f.Character, pickUp.Transform.Position)} room {new Dreadfen.autoplay.LineOfFire(f.Mission.Engine.ActiveScene.Physics).Room(f.Character, Vector2.Normalize(new Vector2(1.69f, 6.6f)), 1)}");
+        Assert.Equal(goes, Vector3.Distance(f.Character, pickUp.Transform.Position) < 1.2f);
     }
 
     [Fact]
