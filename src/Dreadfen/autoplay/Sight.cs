@@ -7,7 +7,7 @@ using Dreadfen.Platform.Rendering;
 namespace Dreadfen.autoplay;
 
 /// <summary>
-/// What the player sees of the field through the main camera: enemies that are drawn, on screen and up, and
+/// What the player sees of the field through the main camera: enemies that are drawn, on screen and awake, and
 /// pick-ups, fireball markers and closed coffins by their look. At night only what is near the character's light
 /// shows. Pick-ups and coffins are remembered once seen, until the player looks at their spot and finds them gone.
 /// </summary>
@@ -41,10 +41,12 @@ public sealed class Sight(Engine engine)
         _eye = character;
         TakeView();
         IsDark = Dark();
+        if (now >= _nextThingLook)
+        {
+            _nextThingLook = now + Tuning.AutoplayThingLookPeriod;
+            LookForThings(); // first: a body in a closed coffin is told by the coffin
+        }
         LookForEnemies();
-        if (now < _nextThingLook) return;
-        _nextThingLook = now + Tuning.AutoplayThingLookPeriod;
-        LookForThings();
     }
 
     /// <summary>A ground point is on screen, and lit if it is night.</summary>
@@ -91,13 +93,21 @@ public sealed class Sight(Engine engine)
             if (!_bodies.TryGetValue(body, out var parts)) _bodies[body] = parts = (Figure(body), body.GetComponentInChildren<Animator>());
             if (parts.Figure is not { IsVisible: true } figure) continue;
             var position = body.Transform.Position;
-            if (!Sees(position)) continue;
+            if (!Sees(position) || InClosedCoffin(position)) continue;
             var pose = parts.Pose;
             // A body lying dead, or one still climbing out of its coffin (no shot can hurt it yet), is no target.
             if (pose is not null && (pose.GetBool("dead") || pose.GetBool("kick"))) continue;
             bool charging = pose is not null && (pose.GetBool("run") || pose.GetBool("vahshi"));
             Enemies.Add(new SeenEnemy(body, position, EnemyLooks.Classify(figure.FigureKind), charging));
         }
+    }
+
+    /// <summary>A body lying in a coffin that has not opened sleeps there: no shot wakes it, the coffin does.</summary>
+    private bool InClosedCoffin(Vector3 position)
+    {
+        foreach (var thing in Remembered.Values)
+            if (thing.Kind == ThingKind.Coffin && Flat(thing.Position - position).Length() < Tuning.AutoplayCoffinBed) return true;
+        return false;
     }
 
     private Renderer? Figure(GameObject body)

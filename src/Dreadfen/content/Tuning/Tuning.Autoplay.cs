@@ -6,6 +6,9 @@ public static partial class Tuning
     /// <summary>At night the player makes out things only this near the character's light, world units.</summary>
     public const float AutoplayNightSight = 9;
 
+    /// <summary>A body this near the middle of a closed coffin lies in it, asleep.</summary>
+    public const float AutoplayCoffinBed = 1.2f;
+
     /// <summary>Height of the gun above the character's feet, for judging whether cover blocks a shot.</summary>
     public const float AutoplayMuzzleHeight = 1.25f;
 

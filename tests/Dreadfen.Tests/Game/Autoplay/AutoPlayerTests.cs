@@ -137,15 +137,21 @@ public class AutoPlayerTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Once_the_clock_is_over_it_walks_to_a_closed_coffin(bool clockOver)
+    public void Once_the_clock_is_over_it_walks_to_a_closed_coffin_and_never_shoots_the_sleeper(bool clockOver)
     {
         var f = new Field();
         var coffin = f.Thing("taboot", new Vector3(8, 0, 3), size: 1.2f);
         coffin.Add(new Animator());
-        f.Enemy(new Vector3(8, 0, 3)).GetComponent<Renderer>()!.Enabled = false; // its sleeper: hidden, and it holds off the win
+        f.Enemy(new Vector3(8, 0, 3)); // its sleeper, shown as a night's view zone shows it; it holds off the win
         if (clockOver) f.Mission.Director.timer_secound = f.Mission.Director.timerall_secound - 1;
-        f.Mission.Run(4);
+        bool fired = false;
+        for (int i = 0; i < 240; i++)
+        {
+            f.Mission.Run(1.0 / 60);
+            fired |= f.Mission.Player.is_shooting;
+        }
 
         Assert.Equal(clockOver, Vector3.Distance(f.Character, coffin.Transform.Position) < 1.2f);
+        Assert.False(fired); // no shot hurts a sleeper
     }
 }
