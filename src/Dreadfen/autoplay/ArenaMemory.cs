@@ -39,7 +39,7 @@ public sealed class ArenaMemory
     public void Look(Sight sight, double now)
     {
         for (int i = 0; i < _seenAt.Length; i++)
-            if (sight.Sees(Centre(i))) _seenAt[i] = now;
+            if (sight.Sees(Centre(i), Tuning.AutoplayNightPatchSight)) _seenAt[i] = now;
     }
 
     /// <summary>Counts the patch around <paramref name="point"/> as seen, e.g. one the character cannot reach.</summary>

@@ -146,7 +146,8 @@ public sealed class AutoPlayer : Behaviour
     private Vector3? Hunt(Vector3 me, double now)
     {
         if (Nearest(me, ThingKind.Coffin, float.MaxValue, now) is { } coffin) return coffin;
-        double cycle = Tuning.AutoplayHuntWalk + Tuning.AutoplayHuntPause;
+        // At night the followers stay unseen longer: wait longer for them.
+        double cycle = Tuning.AutoplayHuntWalk + (_sight.IsDark ? Tuning.AutoplayNightHuntPause : Tuning.AutoplayHuntPause);
         return (now - _huntFrom) % cycle < Tuning.AutoplayHuntWalk ? _arena.Stalest(me) : null;
     }
 

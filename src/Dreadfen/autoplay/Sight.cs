@@ -49,11 +49,11 @@ public sealed class Sight(Engine engine)
         LookForEnemies();
     }
 
-    /// <summary>A ground point is on screen, and lit if it is night.</summary>
-    public bool Sees(Vector3 point)
+    /// <summary>A ground point is on screen, and at night within <paramref name="nightReach"/> of the character's light.</summary>
+    public bool Sees(Vector3 point, float nightReach = Tuning.AutoplayNightSight)
     {
         if (!_hasView) return false;
-        if (IsDark && Flat(point - _eye).Length() > Tuning.AutoplayNightSight) return false;
+        if (IsDark && Flat(point - _eye).Length() > nightReach) return false;
         var clip = Vector4.Transform(new Vector4(point, 1), _viewProjection);
         if (clip.W <= 0) return false;
         float x = clip.X / clip.W, y = clip.Y / clip.W;

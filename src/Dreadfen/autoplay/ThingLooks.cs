@@ -13,7 +13,11 @@ public static class ThingLooks
         ("pickup_health", ThingKind.Health),
         ("pickup_ammo", ThingKind.Ammo),
         ("pickup_bomb", ThingKind.Bomb),
-        ("pickup_gun", ThingKind.Gun),
+        // The flame thrower (gun 3) reaches too short to be worth the rifle.
+        ("pickup_gun2", ThingKind.Gun),
+        ("pickup_gun4", ThingKind.Gun),
+        ("pickup_gun5", ThingKind.Gun),
+        ("pickup_gun6", ThingKind.Gun),
     ];
 
     public static ThingKind? Classify(string name)

@@ -3,8 +3,11 @@ namespace Dreadfen.content;
 /// <summary>How the built-in player plays. All of these are judgement calls, tuned by watching and by the mission sweep.</summary>
 public static partial class Tuning
 {
-    /// <summary>At night the player makes out things only this near the character's light, world units.</summary>
-    public const float AutoplayNightSight = 9;
+    /// <summary>
+    /// At night the player makes out things only this near the character (its light reaches 11), and counts a patch
+    /// of floor as looked over only this near, since the view zone shows enemies within 9 of the character.
+    /// </summary>
+    public const float AutoplayNightSight = 11, AutoplayNightPatchSight = 5;
 
     /// <summary>A body this near the middle of a closed coffin lies in it, asleep.</summary>
     public const float AutoplayCoffinBed = 1.2f;
@@ -82,8 +85,8 @@ public static partial class Tuning
     /// <summary>The player holds fire at enemies farther than this or behind cover, to save bullets.</summary>
     public const float AutoplayFireRange = 16;
 
-    /// <summary>The hunt walks this many seconds, then stands this many for followers to come into view.</summary>
-    public const double AutoplayHuntWalk = 6, AutoplayHuntPause = 1.5;
+    /// <summary>The hunt walks this many seconds, then stands this many (by day, at night) for followers to come into view.</summary>
+    public const double AutoplayHuntWalk = 6, AutoplayHuntPause = 1.5, AutoplayNightHuntPause = 6;
 
     /// <summary>Seconds of being unseen one unit of walk to a patch is worth, when choosing where to look next.</summary>
     public const double AutoplayHuntWalkCost = 0.5;
