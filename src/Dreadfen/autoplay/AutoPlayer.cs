@@ -127,7 +127,8 @@ public sealed class AutoPlayer : Behaviour
         var ammo = _hud.Ammo;
         if (health < Tuning.AutoplayLowHealth && Nearest(me, ThingKind.Health, float.MaxValue, now) is { } cure) return cure;
         if (health < Tuning.AutoplayTopUpHealth && Nearest(me, ThingKind.Health, Tuning.AutoplayTopUpRange, now) is { } topUp) return topUp;
-        float ammoRange = ammo.Below(Tuning.AutoplayAmmoClipsWanted) ? float.MaxValue : ammo.Counted ? Tuning.AutoplayPickUpRange : 0;
+        // Bullets run short in the crowded missions: any box of them seen is fetched unless the gun is nearly full.
+        float ammoRange = ammo.Below(Tuning.AutoplayAmmoClipsFetched) ? float.MaxValue : ammo.Counted ? Tuning.AutoplayPickUpRange : 0;
         if (Nearest(me, ThingKind.Ammo, ammoRange, now) is { } bullets) return bullets;
         // A picked-up gun shoots without spending the own gun's bullets for a while.
         float gunRange = ammo.Below(1) ? float.MaxValue : Tuning.AutoplayPickUpRange;
@@ -136,7 +137,7 @@ public sealed class AutoPlayer : Behaviour
         if (_hud.ClockOver) return target is { } last ? (firing ? null : last.Position) : Hunt(me, now);
         // Short of bullets, or nothing to shoot and in good shape: look round the field (for crates, coffins, stragglers).
         bool quiet = _sight.Enemies.Count == 0 && health >= Tuning.AutoplayTopUpHealth;
-        return ammo.Below(Tuning.AutoplayAmmoClipsWanted) || quiet ? _arena.Stalest(me) : null;
+        return ammo.Below(Tuning.AutoplayAmmoClipsShort) || quiet ? _arena.Stalest(me) : null;
     }
 
     /// <summary>

@@ -66,10 +66,10 @@ public static partial class Tuning
     public const float AutoplayHazardMargin = 1, AutoplayHazardPush = 3;
 
     /// <summary>
-    /// Hand bomb: blast reach (inside the bomb's own 6), what a blast must be worth (an enemy 1, a ghoul 3), seconds
+    /// Hand bomb: blast reach (inside the bomb's own 6), what a blast must be worth (an enemy 1, a ghoul 4), seconds
     /// before a planted one is set off anyway, the wait for the button to show the plant, and the rest between blasts.
     /// </summary>
-    public const float AutoplayBlastRadius = 5.5f, AutoplayBombWorth = 4, AutoplayBombGhoulWorth = 3;
+    public const float AutoplayBlastRadius = 5.5f, AutoplayBombWorth = 4, AutoplayBombGhoulWorth = 4;
     public const double AutoplayBombWait = 3, AutoplayBombCheck = 0.2, AutoplayBombCooldown = 6;
 
     /// <summary>A bomber this near would take the character with it if the hand bomb set it off.</summary>
@@ -78,9 +78,12 @@ public static partial class Tuning
     /// <summary>Health shares: below the first the player goes for any health pick-up, below the second for a near one.</summary>
     public const float AutoplayLowHealth = 0.5f, AutoplayTopUpHealth = 0.85f, AutoplayTopUpRange = 8;
 
-    /// <summary>Any pick-up this near is worth the walk; ammunition from anywhere once fewer than so many clips are left.</summary>
+    /// <summary>
+    /// Any pick-up this near is worth the walk; ammunition from anywhere once fewer than so many clips are left, and
+    /// below the second count the player searches the field for it.
+    /// </summary>
     public const float AutoplayPickUpRange = 10;
-    public const int AutoplayAmmoClipsWanted = 3;
+    public const int AutoplayAmmoClipsFetched = 10, AutoplayAmmoClipsShort = 3;
 
     /// <summary>The player holds fire at enemies farther than this or behind cover, to save bullets.</summary>
     public const float AutoplayFireRange = 16;
