@@ -5,7 +5,7 @@
 #
 #   tools/sweep.sh [-r REGION] [-m "1 2 ..."] [-s "1 2 3 4 5"] [-j JOBS] [-o OUT_DIR]
 #
-# Defaults: region 1, missions 1-24, seeds 1-5, one job per core, results in a fresh temp folder. Each run gets
+# Defaults: region 1, missions 1-24, seeds 1-5, 8 parallel jobs, results in a fresh temp folder. Each run gets
 # its own data folder (a fresh store), so runs never share progress and a seed always replays the same run. The
 # raw JSON lines are kept in OUT_DIR/runs.jsonl, the table in OUT_DIR/table.txt. The game is built in Release first.
 set -euo pipefail
@@ -14,7 +14,7 @@ cd "$(dirname "$0")/.."
 region=1
 missions=$(seq 1 24)
 seeds=$(seq 1 5)
-jobs=$(nproc)
+jobs=8
 out=""
 while getopts "r:m:s:j:o:" opt; do
   case $opt in

@@ -160,6 +160,8 @@ public sealed class Sight(Engine engine)
     /// <summary>How far the thing's drawn shape reaches from its centre on the ground.</summary>
     private float Reach(GameObject go)
     {
+        _renderers.Clear();
+        go.GetComponentsInChildren(_renderers);
         float reach = 0;
         foreach (var r in _renderers)
         {

@@ -5,8 +5,8 @@ namespace Dreadfen.autoplay;
 
 /// <summary>
 /// Where to walk: away from enemies that come too close (circling round them rather than backing into a wall),
-/// clear of hazards (fireball markers, barrels), toward the current goal; then the best of a ring of directions
-/// that is not blocked by a wall, a hazard or an enemy in the way. Zero means stand and shoot.
+/// clear of fireball markers, toward the current goal (or the next point on the way to it); then the best of a
+/// ring of directions that is not blocked by a wall, a hazard or an enemy in the way. Zero means stand and shoot.
 /// </summary>
 public sealed class Steering(LineOfFire walls)
 {

@@ -19,8 +19,6 @@ public sealed class Thumbs(EventSystem events)
     private readonly Finger _aim = new(events, AimId);
     private readonly Finger _tap = new(events, TapId);
 
-    public bool Aiming => _aim.IsDown;
-
     public void Walk(Rect stick, Vector2 direction)
     {
         if (direction == Vector2.Zero) _move.Lift();
