@@ -57,7 +57,8 @@ public sealed class viewver : Behaviour
 
     private static void Hide(GameObject enemy)
     {
-        if (!enemy.IsAlive) return;
+        // A kill switches the body collider off, which reads as leaving; the corpse stays in view to fall and sink.
+        if (!enemy.IsAlive || enemy.GetComponent<health>() is { dead: true }) return;
         enemy.GetComponent<zombi>()?.hide();
         enemy.GetComponent<ghool>()?.hide();
     }

@@ -15,6 +15,9 @@ public static class Layers
     public const int Zones = 6;
     public const int Areas = 7;
 
+    /// <summary>A coffin's sleeping zombie: a body, but out of the guns' sight until it rises.</summary>
+    public const int Asleep = 8;
+
     public const int GunRayMask = 1 << Ground | 1 << Walls | 1 << Bodies | 1 << Default;
     public const int StrikeRayMask = 1 << Zones;
 }

@@ -20,6 +20,7 @@ public sealed class taboot : Behaviour
         if (other.GameObject.Tag != GameTags.Player || run) return;
         run = true;
         StartRoutine(dl());
+        if (myzombi is not null) myzombi.player ??= other.GameObject;
         myzombi?.starting();
     }
 

@@ -49,6 +49,8 @@ public sealed class zombi : Behaviour
     {
         setup();
         if (!has_starter_skull) return;
+        // Asleep, it lies out of the guns' sight: an unseen body in the coffin must not swallow shots meant for others.
+        GameObject.Layer = Layers.Asleep;
         hide();
         if (agent is not null) agent.Speed = 0;
         iwantattack = true;
@@ -92,6 +94,8 @@ public sealed class zombi : Behaviour
             CancelInvoke(nameof(setpath_normal));
             return;
         }
+        // A coffin's sleeper wakes before the character is placed; it looks again once it is up.
+        if (player is not { IsAlive: true }) findplayer();
         if (!Pursuit.TryDistance(Transform, player, out float d)) return;
         if (d <= distance)
         {
@@ -139,6 +143,8 @@ public sealed class zombi : Behaviour
             CancelInvoke(nameof(setpath_bomber));
             return;
         }
+        // A coffin's sleeper wakes before the character is placed; it looks again once it is up.
+        if (player is not { IsAlive: true }) findplayer();
         if (!Pursuit.TryDistance(Transform, player, out float d)) return;
         if (d <= distance_explose) myhealth?.mineshealth(100);
         else Chase();
@@ -146,6 +152,7 @@ public sealed class zombi : Behaviour
 
     public void starting()
     {
+        GameObject.Layer = Layers.Bodies;
         show();
         StartRoutine(starting_enum());
     }

@@ -21,7 +21,9 @@ public sealed partial class enemy_mngr
         maxbox = row.maxbox;
         if (row.rage is { } value) rage = value;
         // Method groups, never lambdas: a schedule is known by its method's name, and cancel_all cancels by name.
-        foreach (var call in row.Calls) InvokeRepeating(SpawnerMethod(call.Method), call.First, call.Period);
+        // A clock that already ran out (a mission of no length) has cancelled before this: nothing may start after it.
+        if (!ClockEnded)
+            foreach (var call in row.Calls) InvokeRepeating(SpawnerMethod(call.Method), call.First, call.Period);
         if (row.Rage != RageMarkers.None)
         {
             myui?.set_rage(row.Rage.HasFlag(RageMarkers.At60), row.Rage.HasFlag(RageMarkers.At80),

@@ -106,7 +106,7 @@ public sealed partial class enemy_mngr
         if (prefabbox is null || RandomArea() is not { } area) return;
         var crate = prefabbox.Instantiate(Scene);
         crate.GetComponent<box>()?.max_number = contents;
-        crate.Transform.Position = RandomPointInBounds(area, Random);
+        crate.Transform.Position = ClearOfCover(area, RandomPointInBounds);
     }
 
     public void crt_fireball() => StartRoutine(fireball());
@@ -115,10 +115,28 @@ public sealed partial class enemy_mngr
     private IEnumerator<Wait> fireball()
     {
         if (RandomArea() is not { } area) yield break;
-        var spot = RandomPointfireball(area, Random);
+        var spot = ClearOfCover(area, RandomPointfireball);
         prefab_neshan?.Instantiate(Scene, spot);
         yield return Wait.Seconds(Tuning.FireballWarning);
         fireball_prefab?.Instantiate(Scene, spot + new Vector3(0, Tuning.FireballDropHeight, 0));
+    }
+
+    private readonly List<Collider> _cover = [];
+
+    /// <summary>
+    /// A drawn point that no wall or block stands on, so a crate never lands on a roof out of reach and a
+    /// fireball's marker is never hidden inside cover. After a few tries the last draw is kept.
+    /// </summary>
+    private Vector3 ClearOfCover(Bounds area, Func<Bounds, RandomSource, Vector3> draw)
+    {
+        var point = draw(area, Random);
+        for (int tries = 1; tries < Tuning.ClearSpotTries; tries++)
+        {
+            var column = new Vector3(point.X, Tuning.ClearSpotProbeHeight, point.Z);
+            if (Scene.Physics.OverlapSphere(column, Tuning.ClearSpotRadius, _cover, 1 << Layers.Walls, includeTriggers: false) == 0) break;
+            point = draw(area, Random);
+        }
+        return point;
     }
 
     /// <summary>The world bounds of one crate area, drawn evenly; none when the scene has no areas.</summary>

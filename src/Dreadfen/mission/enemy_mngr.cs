@@ -128,6 +128,8 @@ public sealed partial class enemy_mngr : Behaviour
         cancel_all();
     }
 
+    private bool ClockEnded => timer_secound >= timerall_secound;
+
     public void cancel_all()
     {
         myui?.show_msg(KillTheRestMessage);

@@ -214,8 +214,25 @@ public sealed partial class charcontroller
         }
     }
 
-    private void ShowCounts(int loaded, int clip, int reserve) =>
-        myui?.set_ammo(ClipUnlimited ? "~" : string.Create(CultureInfo.InvariantCulture, $"{loaded}/{clip}-{reserve}"));
+    private (int Loaded, int Clip, int Reserve) _shownCounts = (-1, -1, -1);
+    private string? _shownText;
+
+    /// <summary>Counts unchanged since the last shot reuse their text: no new string per shot.</summary>
+    private void ShowCounts(int loaded, int clip, int reserve)
+    {
+        if (myui is null) return;
+        if (ClipUnlimited)
+        {
+            myui.set_ammo("~");
+            return;
+        }
+        if (_shownText is null || _shownCounts != (loaded, clip, reserve))
+        {
+            _shownCounts = (loaded, clip, reserve);
+            _shownText = string.Create(CultureInfo.InvariantCulture, $"{loaded}/{clip}-{reserve}");
+        }
+        myui.set_ammo(_shownText);
+    }
 
     public void add_ammo(int number)
     {

@@ -69,6 +69,11 @@ public sealed partial class charcontroller : Behaviour
         myui ??= FindWithTag(GameTags.ui)?.GetComponent<ui>();
     }
 
+    private float _floorHeight;
+
+    /// <summary>By now the director has set the character down at its spawn point.</summary>
+    protected override void Start() => _floorHeight = Transform.Position.Y;
+
     private bool WinShowing => myui?.panel_win is { ActiveSelf: true };
 
     protected override void FixedUpdate()
@@ -116,8 +121,10 @@ public sealed partial class charcontroller : Behaviour
         }
 
         var position = Transform.Position;
-        if (rb is not null) rb.MovePosition(position + step);
-        else Transform.Position = position + step;
+        // The arena floor is flat: whatever pushes the body up (a ball under its feet) must not leave it floating.
+        var next = new Vector3(position.X + step.X, _floorHeight, position.Z + step.Z);
+        if (rb is not null) rb.MovePosition(next);
+        else Transform.Position = next;
 
         if (!aiming)
         {

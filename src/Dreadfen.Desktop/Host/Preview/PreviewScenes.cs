@@ -11,12 +11,14 @@ namespace Dreadfen.Desktop.Host.Preview;
 /// Small built-in scenes for looking at the front end without the game: "handedness" (a red cube at +X and a
 /// blue one at −X seen from behind the origin: red must be on the right), "figures" (every figure kind in its
 /// poses, with particle effects), "crowd" (500 walking zombies in an arena, the frame-time benchmark) and "night"
-/// (the crowd without a sun, lit by lamps and the character's light).
+/// (the crowd without a sun, lit by lamps and the character's light); and "arena", region 1's mission scene with
+/// its HUD and no mission to play (nothing spawns), the baseline that busy missions' frame times are compared with.
 /// </summary>
 public static class PreviewScenes
 {
     public static Engine Create(string name, int seed)
     {
+        if (name == "arena") return EmptyArena(seed);
         Action<Scene> author = name switch
         {
             "handedness" => Handedness,
@@ -27,6 +29,14 @@ public static class PreviewScenes
         };
         var engine = new Engine(new SceneCatalog().Add(0, name, author), queue => PlatformServices.Offline(queue, seed));
         engine.LoadScene(0);
+        return engine;
+    }
+
+    /// <summary>No catalogue row has the number 0, so the director schedules nothing in this mission.</summary>
+    private static Engine EmptyArena(int seed)
+    {
+        var engine = GameBoot.CreateEngine(queue => PlatformServices.Offline(queue, seed));
+        GameBoot.StartMission(engine, region: 1, mission: 0);
         return engine;
     }
 

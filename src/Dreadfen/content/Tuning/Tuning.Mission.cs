@@ -22,4 +22,11 @@ public static partial class Tuning
 
     /// <summary>Seconds between a fireball's marker and the fireball, and how high above the marker it appears.</summary>
     public const float FireballWarning = 4, FireballDropHeight = 3;
+
+    /// <summary>
+    /// Crates and fireball markers keep off cover: up to this many draws for a spot with no wall or block within
+    /// the radius of the column at the probe height (above the floor, below the lowest block's top).
+    /// </summary>
+    public const int ClearSpotTries = 8;
+    public const float ClearSpotRadius = 1.1f, ClearSpotProbeHeight = 1;
 }

@@ -11,7 +11,7 @@ public static partial class Tuning
     /// <summary>Walking speed of characters 1–4, world units per second (index 0 = character 1).</summary>
     public static readonly float[] CharacterSpeed = [5.5f, 5.5f, 5f, 4.6f, 6f];
 
-    /// <summary>Template health before the character level applies (what a `char` of 0 keeps).</summary>
+    /// <summary>Template health before the character level applies (what character 4 keeps at a level other than 1).</summary>
     public const float TemplateHealth = 300;
 
     /// <summary>Own gun of characters 1–4.</summary>
