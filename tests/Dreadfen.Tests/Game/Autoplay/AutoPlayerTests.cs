@@ -17,10 +17,10 @@ public class AutoPlayerTests
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 
     [Fact]
-    public void It_holds_the_aiming_stick_toward_an_enemy_in_view_and_fires()
+    public void It_holds_the_aiming_stick_toward_an_enemy_in_view_and_hits_it()
     {
         var f = new Field();
-        f.Enemy(new Vector3(3, 0, 4));
+        var enemy = f.Enemy(new Vector3(3, 0, 4));
         f.Mission.Run(0.3);
 
         var aim = Stick(f, GameTags.joy2).InputDirection;
@@ -29,6 +29,7 @@ public class AutoPlayerTests
         Assert.Equal(0.8f, Vector2.Normalize(Flat(aim)).Y, 0.02f);
         Assert.True(f.Mission.Player.is_shooting);
         Assert.True(Vector2.Dot(Flat(f.Mission.PlayerObject.Transform.Forward), new(0.6f, 0.8f)) > 0.99f);
+        Assert.True(enemy.GetComponent<health>()!.myhealth < Field.Tough);
     }
 
     public static TheoryData<string> Unseen => ["hidden", "off screen", "dead"];
