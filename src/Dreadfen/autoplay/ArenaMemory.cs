@@ -16,6 +16,8 @@ public sealed class ArenaMemory
     private readonly Vector2 _min;
     private readonly Vector2 _cell;
     private readonly double[] _seenAt = new double[Side * Side];
+    private int _chosen = -1;
+    private double _chosenAt;
 
     public ArenaMemory(Vector2 min, Vector2 max)
     {
@@ -52,20 +54,22 @@ public sealed class ArenaMemory
 
     /// <summary>
     /// The patch best worth a look: long unseen and not far, each unit of walk counting as
-    /// <see cref="Tuning.AutoplayHuntWalkCost"/> seconds less unseen.
+    /// <see cref="Tuning.AutoplayHuntWalkCost"/> seconds less unseen. Once chosen it stays the choice until it has
+    /// been seen, so the way there is planned once.
     /// </summary>
     public Vector3 Stalest(Vector3 from)
     {
-        int best = 0;
+        if (_chosen >= 0 && _seenAt[_chosen] <= _chosenAt) return Centre(_chosen);
         double bestScore = double.PositiveInfinity;
         for (int i = 0; i < _seenAt.Length; i++)
         {
             double score = _seenAt[i] + Vector3.Distance(Centre(i), from) * Tuning.AutoplayHuntWalkCost;
             if (score >= bestScore) continue;
             bestScore = score;
-            best = i;
+            _chosen = i;
         }
-        return Centre(best);
+        _chosenAt = _seenAt[_chosen];
+        return Centre(_chosen);
     }
 
     private Vector3 Centre(int i) => new(_min.X + (i % Side + 0.5f) * _cell.X, 0, _min.Y + (i / Side + 0.5f) * _cell.Y);

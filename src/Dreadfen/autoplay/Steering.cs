@@ -69,26 +69,34 @@ public sealed class Steering(LineOfFire walls)
         return push;
     }
 
+    /// <summary>
+    /// The best-scored direction the body fits along. Walls are felt for in order of score, so most choices cost
+    /// one feel; a wall in the way costs more than any hazard or body, so the first open direction wins.
+    /// </summary>
     private Vector2 BestOpening(Vector3 me, Vector2 here, Vector2 desire, List<SeenEnemy> enemies)
     {
         var wish = Vector2.Normalize(desire);
-        Vector2 best = wish;
-        float bestScore = float.NegativeInfinity;
         for (int i = 0; i < Directions; i++)
         {
-            float angle = i * MathF.Tau / Directions;
-            var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            var direction = Ring[i];
             float score = Vector2.Dot(direction, wish);
             var ahead = here + direction * Tuning.AutoplayLookAhead;
-            if (walls.Room(me, direction, Tuning.AutoplayWallRoom) < Tuning.AutoplayWallRoom) score -= 3;
             foreach (var (centre, radius) in _hazards)
                 if (Vector2.Distance(ahead, centre) < radius && Vector2.Distance(ahead, centre) < Vector2.Distance(here, centre) + 0.01f) score -= 2;
             foreach (var enemy in enemies)
                 if (Vector2.Distance(ahead, Sight.Flat(enemy.Position)) < Tuning.AutoplayBodyRoom) score -= 1.5f;
-            if (score <= bestScore) continue;
-            bestScore = score;
-            best = direction;
+            _scores[i] = score;
+            _order[i] = i;
         }
-        return best;
+        Array.Sort(_scores, _order);
+        for (int k = Directions - 1; k >= 0; k--)
+            if (walls.Room(me, Ring[_order[k]], Tuning.AutoplayWallRoom) >= Tuning.AutoplayWallRoom) return Ring[_order[k]];
+        return Ring[_order[Directions - 1]]; // walled in all round: push the best way anyway
     }
+
+    private static readonly Vector2[] Ring = [.. Enumerable.Range(0, Directions)
+        .Select(i => new Vector2(MathF.Cos(i * MathF.Tau / Directions), MathF.Sin(i * MathF.Tau / Directions)))];
+
+    private readonly float[] _scores = new float[Directions];
+    private readonly int[] _order = new int[Directions];
 }
