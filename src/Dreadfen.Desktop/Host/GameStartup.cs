@@ -1,3 +1,4 @@
+using Dreadfen.autoplay;
 using Dreadfen.Desktop.Host.Preview;
 using Dreadfen.Platform.Core;
 using Dreadfen.Platform.Storage;
@@ -24,6 +25,7 @@ public static class GameStartup
         var engine = GameBoot.CreateEngine(queue => PlatformServices.Desktop(queue, dataFolder, shipped, seed, errors));
         // Until the main menu can choose missions, a plain start opens region 1's first mission.
         GameBoot.StartMission(engine, options.Region ?? 1, options.Mission ?? 1, options.Character);
+        if (options.Autoplay && !options.Headless) AutoPlayer.Join(engine); // a headless run brings its own
         return engine;
     }
 }

@@ -1,5 +1,9 @@
 namespace Dreadfen.Desktop.Host;
 
-/// <summary>The --headless line (snake_case JSON); <see cref="Outcome"/> is "won", "lost" or "timeout".</summary>
+/// <summary>
+/// The --headless line (snake_case JSON); <see cref="Outcome"/> is "won", "lost" or "timeout", <see cref="Seed"/>
+/// the seed the run actually used, <see cref="Saved"/> false when the progress store could not be written.
+/// </summary>
 public sealed record HeadlessReport(
-    int Region, int Mission, int Char, int Seed, string Outcome, double GameSeconds, long WallMs, int Kills, int ScoreTemp, int MaxAlive);
+    int Region, int Mission, int Char, int Seed, string Outcome, double GameSeconds, long WallMs, int Kills, int ScoreTemp,
+    int MaxAlive, bool Saved);

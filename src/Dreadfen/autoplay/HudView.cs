@@ -1,0 +1,34 @@
+using System.Globalization;
+using Dreadfen.hud;
+using Dreadfen.Platform.UI;
+
+namespace Dreadfen.autoplay;
+
+/// <summary>What the HUD shows the player: the health bar, the clock bar, the ammunition label, the bomb button and its count, and the result panels.</summary>
+public sealed class HudView(ui hud)
+{
+    /// <summary>Share of full health the bar shows, 0–1.</summary>
+    public float Health => hud.health?.FillAmount ?? 1;
+
+    /// <summary>Share of the mission clock gone by, 0–1; full once the clock has run out.</summary>
+    public float Clock => hud.timer?.FillAmount ?? 0;
+
+    public bool ClockOver => Clock >= 0.999f;
+
+    public AmmoReading Ammo => AmmoReading.Parse(hud.ammo?.Text);
+
+    /// <summary>Hand bombs in stock as the button's count says; 0 when no count is shown.</summary>
+    public int Bombs =>
+        hud.bomb_number_txt is { } label && label.GameObject.ActiveInHierarchy
+        && int.TryParse(label.Text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : 0;
+
+    /// <summary>The button hides its count while a planted bomb waits for the second press.</summary>
+    public bool BombCountHidden => hud.txtbombnumber is { ActiveInHierarchy: false };
+
+    /// <summary>Where the hand-bomb button sits on screen, if it is shown.</summary>
+    public Rect? BombButton => hud.bombimg is { IsDrawn: true } image ? image.RectTransform!.GetScreenRect() : null;
+
+    public bool Won => hud.panel_win is { ActiveSelf: true };
+
+    public bool Lost => hud.panel_loose is { ActiveSelf: true };
+}

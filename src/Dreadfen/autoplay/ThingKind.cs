@@ -1,0 +1,12 @@
+namespace Dreadfen.autoplay;
+
+/// <summary>The other things on the field the player cares about.</summary>
+public enum ThingKind
+{
+    Health,
+    Ammo,
+    Gun,
+    Bomb,
+    FireMarker,
+    Coffin,
+}
