@@ -51,6 +51,8 @@ public sealed class viewver : Behaviour
 
     private static void Show(GameObject enemy)
     {
+        // A sleeper stays unseen in its closed coffin until the character wakes it.
+        if (enemy.GetComponent<zombi>() is { IsAsleep: true }) return;
         enemy.GetComponent<zombi>()?.show();
         enemy.GetComponent<ghool>()?.show();
     }

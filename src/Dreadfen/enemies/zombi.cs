@@ -150,8 +150,14 @@ public sealed class zombi : Behaviour
         else Chase();
     }
 
+    /// <summary>Lying in its coffin, not yet woken.</summary>
+    public bool IsAsleep => has_starter_skull && !_woken;
+
+    private bool _woken;
+
     public void starting()
     {
+        _woken = true;
         GameObject.Layer = Layers.Bodies;
         show();
         StartRoutine(starting_enum());

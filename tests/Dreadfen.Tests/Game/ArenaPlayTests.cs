@@ -95,4 +95,28 @@ public class ArenaPlayTests
         Assert.Empty(m.Engine.FindAllWithTag(GameTags.zombi));
         Assert.True(m.Won);
     }
+
+    [Fact]
+    public void At_night_a_sleeper_stays_unseen_in_its_coffin_until_woken()
+    {
+        var m = new Mission(region: 1, mission: 12);
+        var (coffin, sleeper) = Coffin(m);
+        m.PlayerObject.Transform.Position = coffin.Transform.Position + new Vector3(0, 0, 5);
+        m.Run(0.5);
+        Assert.False(sleeper.model_render!.Enabled);
+
+        m.PlayerObject.Transform.Position = coffin.Transform.Position + new Vector3(0, 0, 1.5f);
+        m.Run(0.5);
+        Assert.True(sleeper.model_render.Enabled);
+    }
+
+    [Fact]
+    public void A_crate_that_may_hold_a_gun_holds_any_of_guns_two_to_six()
+    {
+        var m = new Mission(region: 1, mission: Mission.NoRow);
+        var gun = Dreadfen.content.Templates.PropTemplates.AnyGunPickup();
+        var kinds = Enumerable.Range(0, 60).Select(_ => gun.Instantiate(m.Engine.ActiveScene).GetComponent<Dreadfen.player.drop_gun>()!.nm_gun).ToHashSet();
+        Assert.Equal([2, 3, 4, 5, 6], kinds.Order());
+        Assert.Equal("pickup_gun", Dreadfen.content.Templates.PropTemplates.CrateContents()[3].Name);
+    }
 }

@@ -34,10 +34,14 @@ public static class PropTemplates
 
     /// <summary>
     /// What a crate may leave, in drawing order. The health pick-up comes first (the special health crate draws
-    /// only entry 0); ordinary crates draw from the first two to four (the mission's <c>maxbox</c>).
+    /// only entry 0); ordinary crates draw from the first two to four (the mission's <c>maxbox</c>), so the fourth
+    /// is a gun of any kind, or a crate that may hold a gun would only ever hold one.
     /// </summary>
     public static List<ObjectTemplate> CrateContents() =>
-        [HealthPickup(), AmmoPickup(), BombPickup(), GunPickup(3), GunPickup(2), GunPickup(4), GunPickup(5), GunPickup(6)];
+        [HealthPickup(), AmmoPickup(), BombPickup(), AnyGunPickup(), GunPickup(3), GunPickup(2), GunPickup(4), GunPickup(5), GunPickup(6)];
+
+    /// <summary>One of guns 2–6, drawn when the pick-up appears.</summary>
+    public static ObjectTemplate AnyGunPickup() => new("pickup_gun", scene => BuildGunPickup(scene, scene.Engine.Random.Range(2, 7)));
 
     /// <summary>The crate the director drops (<c>prefabbox</c>): it falls, its lid swings open, and a pick-up is left.</summary>
     public static ObjectTemplate Crate()
@@ -109,7 +113,9 @@ public static class PropTemplates
     });
 
     /// <summary>A pick-up that puts gun <paramref name="gun"/> (2–6) in hand: a blue-glowing weapon on a blue ring.</summary>
-    public static ObjectTemplate GunPickup(int gun) => new($"pickup_gun{gun}", scene =>
+    public static ObjectTemplate GunPickup(int gun) => new($"pickup_gun{gun}", scene => BuildGunPickup(scene, gun));
+
+    private static GameObject BuildGunPickup(Scene scene, int gun)
     {
         var root = PickupBase(scene, $"pickup_gun{gun}", GunBlue);
         var piece = Piece(root);
@@ -121,7 +127,7 @@ public static class PropTemplates
         piece.Add(new Renderer(MeshKind.Cube, metal) { Size = new(0.13f, 0.28f, 0.15f), Offset = new(0, -0.2f, -length * 0.25f) });
         root.Add(new drop_gun { nm_gun = gun });
         return root;
-    });
+    }
 
     /// <summary>
     /// The part every pick-up shares: a trigger the character walks over, on the pick-up layer that gun rays never
@@ -265,13 +271,14 @@ public static class PropTemplates
     {
         var root = scene.CreateObject("boshke");
         root.Layer = Layers.Bodies;
-        root.Add(new CapsuleCollider { Radius = 0.45f, Height = 1.2f, Center = new(0, 0.6f, 0) });
+        // Taller than the muzzle's height, so a level shot meets it.
+        root.Add(new CapsuleCollider { Radius = 0.45f, Height = 1.45f, Center = new(0, 0.725f, 0) });
         var paint = new Material("boshke") { Color = new Color(0.75f, 0.1f, 0.06f) };
-        root.Add(new Renderer(MeshKind.Cylinder, paint) { Size = new(0.9f, 1.2f, 0.9f), Offset = new(0, 0.6f, 0) });
+        root.Add(new Renderer(MeshKind.Cylinder, paint) { Size = new(0.9f, 1.45f, 0.9f), Offset = new(0, 0.725f, 0) });
         var stripe = new Material("boshke_stripe") { Color = AmmoYellow };
         stripe.SetColor(Material.EmissionProperty, Dim(AmmoYellow, 0.25f));
-        root.Add(new Renderer(MeshKind.Cylinder, stripe) { Size = new(0.94f, 0.16f, 0.94f), Offset = new(0, 0.8f, 0) });
-        root.Add(new Renderer(MeshKind.Cylinder, new Material("boshke_lid") { Color = Iron }) { Size = new(0.8f, 0.04f, 0.8f), Offset = new(0, 1.21f, 0) });
+        root.Add(new Renderer(MeshKind.Cylinder, stripe) { Size = new(0.94f, 0.16f, 0.94f), Offset = new(0, 0.95f, 0) });
+        root.Add(new Renderer(MeshKind.Cylinder, new Material("boshke_lid") { Color = Iron }) { Size = new(0.8f, 0.04f, 0.8f), Offset = new(0, 1.46f, 0) });
 
         var explos = Blast(scene, root.Transform, Tuning.BarrelRadius, withSound: true);
         explos.SetActive(false);

@@ -20,10 +20,10 @@ public static partial class Tuning
         new(Damage: 60, Clip: 40, Reserve: 0, Reload: 1.2f, Interval: 0.25f),
         // flame thrower (pick-up): the damage is the flame's own, see FlameDamage
         new(Damage: 0, Clip: 100, Reserve: 0, Reload: 1f, Interval: 0.08f),
-        // electro gun
-        new(Damage: 100, Clip: 5, Reserve: 20, Reload: 2f, Interval: 0.8f),
-        // volley gun: damage per ray
-        new(Damage: 70, Clip: 5, Reserve: 25, Reload: 1.8f, Interval: 0.7f),
+        // electro gun (character 3's own): reserve for a whole mission of small clips, about a dozen reloads
+        new(Damage: 100, Clip: 5, Reserve: 60, Reload: 2f, Interval: 0.8f),
+        // volley gun (character 2's own): damage per ray; reserve as for the electro gun
+        new(Damage: 70, Clip: 5, Reserve: 75, Reload: 1.8f, Interval: 0.7f),
         // heavy gun (pick-up; character 4's level sets 300)
         new(Damage: 120, Clip: 100, Reserve: 0, Reload: 2f, Interval: 0.09f),
     ];

@@ -29,7 +29,7 @@ public class SpecialGunTests
         r.NudgeAim(-2); // within the interval: ignored
         r.Run(r.P.speed_shoot4);
         Assert.Equal(3, r.P.nm_ammo_4);
-        Assert.Equal("3/5-20", r.Ammo);
+        Assert.Equal($"3/5-{r.P.allammo_4}", r.Ammo);
     }
 
     [Fact]

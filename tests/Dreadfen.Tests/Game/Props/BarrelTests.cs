@@ -36,12 +36,13 @@ public class BarrelTests
     }
 
     [Fact]
-    public void A_barrel_is_a_target_for_gun_rays()
+    public void A_barrel_stands_in_the_way_of_a_level_shot_from_the_muzzle()
     {
         var m = new Mission();
         var barrel = m.Place(PropTemplates.Barrel(), new Vector3(0, 0, 22));
         m.Engine.Advance(Mission.Frame);
-        Assert.True(m.Engine.ActiveScene.Physics.Raycast(new Vector3(0, 0.6f, 18), Vector3.UnitZ, out var hit, layerMask: Layers.GunRayMask));
+        float muzzleHeight = m.Player.jatir!.Position.Y - m.PlayerObject.Transform.Position.Y;
+        Assert.True(m.Engine.ActiveScene.Physics.Raycast(new Vector3(0, muzzleHeight, 18), Vector3.UnitZ, out var hit, layerMask: Layers.GunRayMask));
         Assert.Same(barrel, hit.Collider.GameObject);
     }
 }
