@@ -2,10 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Reports;
-using BenchmarkDotNet.Running;
 using Dreadfen.content;
 using Dreadfen.Platform.Core;
 using Dreadfen.Platform.Navigation;
@@ -101,27 +98,13 @@ public class NavigationChaseBench
 
     private sealed class ChaseColumns : ManualConfig
     {
+        private const string Over = " over the 80 s chase (last iteration)";
+
         public ChaseColumns()
         {
-            AddColumn(new ChaseColumn("Fields/frame", s => s.MeanFieldsPerFrame.ToString("0.000", CultureInfo.InvariantCulture)));
-            AddColumn(new ChaseColumn("Most fields/frame", s => s.MostFieldsInAFrame.ToString(CultureInfo.InvariantCulture)));
-            AddColumn(new ChaseColumn("Step p99 [ms]", s => s.P99StepMs.ToString("0.000", CultureInfo.InvariantCulture)));
+            AddColumn(new StatColumn("Fields/frame", "Fields/frame" + Over, () => Last.MeanFieldsPerFrame.ToString("0.000", CultureInfo.InvariantCulture)));
+            AddColumn(new StatColumn("Most fields/frame", "Most fields/frame" + Over, () => Last.MostFieldsInAFrame.ToString(CultureInfo.InvariantCulture)));
+            AddColumn(new StatColumn("Step p99 [ms]", "Step p99 [ms]" + Over, () => Last.P99StepMs.ToString("0.000", CultureInfo.InvariantCulture)));
         }
-    }
-
-    private sealed class ChaseColumn(string name, Func<ChaseStats, string> value) : IColumn
-    {
-        public string Id => nameof(ChaseColumn) + name;
-        public string ColumnName => name;
-        public bool AlwaysShow => true;
-        public ColumnCategory Category => ColumnCategory.Custom;
-        public int PriorityInCategory => 0;
-        public bool IsNumeric => true;
-        public UnitType UnitType => UnitType.Dimensionless;
-        public string Legend => $"{name} over the 80 s chase (last iteration)";
-        public bool IsAvailable(Summary summary) => true;
-        public bool IsDefault(Summary summary, BenchmarkCase benchmarkCase) => false;
-        public string GetValue(Summary summary, BenchmarkCase benchmarkCase) => value(Last);
-        public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style) => value(Last);
     }
 }
