@@ -303,4 +303,86 @@ internal static class ClipRecipes
         }
         return w.ToClip("bomb_plant", peak: 0.5f);
     }
+    /// <summary>The strafing plane's gun: a short burst of four heavy cracks.</summary>
+    public static SynthClip AirplaneGun()
+    {
+        var w = new WaveWriter(0.4, 191);
+        float low = 0f, k = WaveWriter.LowPass(900f);
+        for (int shot = 0; shot < 4; shot++)
+        {
+            int start = (int)(shot * 0.05f * WaveWriter.Rate);
+            for (int i = start; i < w.Length; i++)
+            {
+                float t = (i - start) / WaveWriter.Rate;
+                float n = w.Noise();
+                low += (n - low) * k;
+                w[i] += (n * 0.5f + low * 2f + MathF.Sin(2f * MathF.PI * 90f * t)) * WaveWriter.Decay(t, 0.0005f, 30f);
+            }
+        }
+        return w.ToClip("airplane_gun", peak: 0.8f);
+    }
+
+    /// <summary>A propeller engine's drone, looped while the plane is overhead.</summary>
+    public static SynthClip AirplaneEngine()
+    {
+        var w = new WaveWriter(1.0, 193);
+        float phase = 0f, low = 0f, k = WaveWriter.LowPass(300f);
+        for (int i = 0; i < w.Length; i++)
+        {
+            phase += 70f / WaveWriter.Rate;
+            low += (w.Noise() - low) * k;
+            w[i] = WaveWriter.Saw(phase) * 0.5f + WaveWriter.Saw(phase * 2f) * 0.2f + low * 1.5f;
+        }
+        return w.ToClip("airplane_engine", peak: 0.4f, fadeSeconds: 0.01f);
+    }
+
+    /// <summary>Helicopter blades: a low noise chopped at blade rate, looped.</summary>
+    public static SynthClip PoliceRotor()
+    {
+        var w = new WaveWriter(1.0, 197);
+        float low = 0f, k = WaveWriter.LowPass(220f);
+        for (int i = 0; i < w.Length; i++)
+        {
+            float t = w.Time(i);
+            low += (w.Noise() - low) * k;
+            float chop = MathF.Pow(0.5f + 0.5f * MathF.Cos(2f * MathF.PI * 12f * t), 4f);
+            w[i] = low * 3f * (0.25f + chop);
+        }
+        return w.ToClip("police_rotor", peak: 0.45f, fadeSeconds: 0.01f);
+    }
+
+    /// <summary>A missile leaving its pod: a hiss that rises and fades.</summary>
+    public static SynthClip MissileLaunch()
+    {
+        var w = new WaveWriter(0.9, 199);
+        float high = 0f;
+        for (int i = 0; i < w.Length; i++)
+        {
+            float t = w.Time(i);
+            float n = w.Noise();
+            high += (n - high) * WaveWriter.LowPass(600f + 3000f * t);
+            float whoosh = MathF.Sin(2f * MathF.PI * (200f + 400f * t) * t) * 0.3f;
+            w[i] = (high * 1.5f + whoosh) * WaveWriter.Decay(t, 0.02f, 3f);
+        }
+        return w.ToClip("missile_launch", peak: 0.7f);
+    }
+
+    /// <summary>The electric bomb: a thunder crack over a long falling buzz.</summary>
+    public static SynthClip ElectricBomb()
+    {
+        var w = new WaveWriter(1.8, 211);
+        float phase = 0f, low = 0f, k = WaveWriter.LowPass(120f);
+        for (int i = 0; i < w.Length; i++)
+        {
+            float t = w.Time(i);
+            float n = w.Noise();
+            low += (n - low) * k;
+            phase += (180f - 80f * t) / WaveWriter.Rate;
+            float crack = n * WaveWriter.Decay(t, 0.0005f, 12f);
+            float buzz = (WaveWriter.Saw(phase) * 0.5f + WaveWriter.Saw(phase * 1.5f) * 0.3f) * WaveWriter.Decay(t, 0.01f, 1.6f);
+            float sizzle = MathF.Abs(n) > 0.9f ? n * WaveWriter.Decay(t, 0.01f, 2.5f) : 0f;
+            w[i] = crack + buzz + sizzle + low * 3f * WaveWriter.Decay(t, 0.01f, 2f);
+        }
+        return w.ToClip("electric_bomb", peak: 0.95f);
+    }
 }

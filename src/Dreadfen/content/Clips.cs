@@ -26,4 +26,9 @@ public static class Clips
     public const string FireballFall = "fireball_fall";
     public const string CrateOpen = "crate_open";
     public const string BombPlant = "bomb_plant";
+    public const string AirplaneEngine = "airplane_engine";
+    public const string AirplaneGun = "airplane_gun";
+    public const string PoliceRotor = "police_rotor";
+    public const string MissileLaunch = "missile_launch";
+    public const string ElectricBomb = "electric_bomb";
 }

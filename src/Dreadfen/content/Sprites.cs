@@ -11,6 +11,8 @@ public static class Sprites
     public const string Bomb = "icon_bomb";
     public const string BombPlanted = "icon_bomb_planted";
     public const string ElectricBomb = "icon_electric";
+    public const string Airplane = "icon_airplane";
+    public const string Police = "icon_police";
     public const string Clock = "icon_clock";
     public const string Rage = "icon_rage";
     public const string FullRage = "icon_fullrage";

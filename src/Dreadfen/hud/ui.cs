@@ -1,4 +1,6 @@
+using System.Numerics;
 using Dreadfen.content;
+using Dreadfen.enemies;
 using Dreadfen.progress;
 using Dreadfen.online;
 using Dreadfen.player;
@@ -26,6 +28,7 @@ public sealed class ui : Behaviour
     public const string CountdownFirst = "زمان باقی مانده : 4";
     public const string CountdownPrefix = "زمان باقی مانده: ";
     public const string CloseLabel = "بستن";
+    public const string NoElectricMessage = "بمب برقی شما تمام شده است";
 
     public GameObject? exitpanel;
     public GameObject? player;
@@ -70,6 +73,7 @@ public sealed class ui : Behaviour
     public List<GameObject> tablighs = [];
     public bool showing_tabligh;
 
+    private readonly List<GameObject> _struck = [];
     private RoutineHandle _toast;
     private RoutineHandle _rampageView;
     private float _timeScaleUnderExit;
@@ -176,6 +180,35 @@ public sealed class ui : Behaviour
         txtbombnumber?.SetActive(!planted);
         set_number_bomb();
     }
+
+    /// <summary>
+    /// The electric-bomb button: every enemy in the scene, however far, is struck, shown if it was hidden and
+    /// hurt by more than any enemy can take; the discharge plays at the character and on each enemy.
+    /// </summary>
+    public void set_electric_bomb()
+    {
+        if (Store[missile] <= 0)
+        {
+            show_msg(NoElectricMessage);
+            return;
+        }
+        Store[missile] -= 1;
+        if (player is not null) Discharge(player.Transform.Position);
+        Engine.FindAllWithTag(GameTags.zombi, _struck);
+        if (snd_electric_bomb is not null) effectsnd?.PlayOneShot(snd_electric_bomb);
+        foreach (var target in _struck)
+        {
+            if (!target.IsAlive) continue;
+            target.GetComponent<zombi>()?.show();
+            target.GetComponent<ghool>()?.show();
+            target.GetComponent<health>()?.mineshealth(Tuning.ElectricBombDamage);
+            Discharge(target.Transform.Position);
+        }
+        _struck.Clear();
+        if (electric_number_txt is not null) electric_number_txt.Text = Store[missile].ToString();
+    }
+
+    private void Discharge(Vector3 at) => electric?.Instantiate(Scene, at).Destroy(Tuning.ElectricEffectSeconds);
 
     public void addpoint(int numberpoint)
     {

@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Dreadfen.Desktop.UiDraw.Art;
 
 /// <summary>
-/// HUD icons. Symbols the HUD tints (clock, rage, heart, coin, pause) are painted in greys; the two bomb buttons are
+/// HUD icons. Symbols the HUD tints (clock, rage, heart, coin, pause) are painted in greys; the power buttons are
 /// a tinted disc with the bomb in its own colours on top.
 /// </summary>
 internal static class IconPainter
@@ -15,6 +15,8 @@ internal static class IconPainter
         new("icon_bomb", Size, Size, ButtonDisc, BombSymbol),
         new("icon_bomb_planted", Size, Size, ButtonDisc, PlantedBombSymbol),
         new("icon_electric", Size, Size, ButtonDisc, BoltSymbol),
+        new("icon_airplane", Size, Size, ButtonDisc, PlaneSymbol),
+        new("icon_police", Size, Size, ButtonDisc, PoliceSymbol),
         new("icon_clock", Size, Size, Clock),
         new("icon_rage", Size, Size, Flame),
         new("icon_fullrage", 4 * Size, Size, FullRage),
@@ -100,6 +102,68 @@ internal static class IconPainter
         using var edge = Ink.Stroke(Ink.Rgb(0x8A5A00), 2.5f);
         edge.StrokeJoin = SKStrokeJoin.Round;
         Ink.Draw(canvas, path, edge);
+    }
+
+    /// <summary>A plane seen from above, nose up, diving at the target.</summary>
+    private static void PlaneSymbol(SKCanvas canvas, SKRect area)
+    {
+        using var path = new SKPathBuilder();
+        path.MoveTo(64, 14);
+        path.LineTo(71, 30);
+        path.LineTo(71, 52);
+        path.LineTo(112, 70);
+        path.LineTo(112, 80);
+        path.LineTo(71, 72);
+        path.LineTo(69, 98);
+        path.LineTo(84, 108);
+        path.LineTo(84, 114);
+        path.LineTo(64, 109);
+        path.LineTo(44, 114);
+        path.LineTo(44, 108);
+        path.LineTo(59, 98);
+        path.LineTo(57, 72);
+        path.LineTo(16, 80);
+        path.LineTo(16, 70);
+        path.LineTo(57, 52);
+        path.LineTo(57, 30);
+        path.Close();
+        using var fill = Ink.Vertical(14, Ink.Rgb(0xE8EEDC), 114, Ink.Rgb(0x9AA58A));
+        Ink.Draw(canvas, path, fill);
+        using var edge = Ink.Stroke(Ink.Rgb(0x2A3020), 3f);
+        edge.StrokeJoin = SKStrokeJoin.Round;
+        Ink.Draw(canvas, path, edge);
+    }
+
+    /// <summary>A police shield with a red and a blue siren light.</summary>
+    private static void PoliceSymbol(SKCanvas canvas, SKRect area)
+    {
+        using var shield = new SKPathBuilder();
+        shield.MoveTo(64, 30);
+        shield.LineTo(98, 42);
+        shield.QuadTo(98, 92, 64, 114);
+        shield.QuadTo(30, 92, 30, 42);
+        shield.Close();
+        using var fill = Ink.Vertical(30, Ink.Rgb(0x3A5BD8), 114, Ink.Rgb(0x14206A));
+        Ink.Draw(canvas, shield, fill);
+        using var edge = Ink.Stroke(Ink.Rgb(0xF2D45A), 5f);
+        edge.StrokeJoin = SKStrokeJoin.Round;
+        Ink.Draw(canvas, shield, edge);
+        using var star = Ink.Fill(Ink.Rgb(0xF2D45A));
+        using var starPath = new SKPathBuilder();
+        var c = new SKPoint(64, 70);
+        for (int i = 0; i < 10; i++)
+        {
+            float angle = -MathF.PI / 2 + i * MathF.PI / 5;
+            float reach = i % 2 == 0 ? 18 : 7;
+            var p = new SKPoint(c.X + MathF.Cos(angle) * reach, c.Y + MathF.Sin(angle) * reach);
+            if (i == 0) starPath.MoveTo(p); else starPath.LineTo(p);
+        }
+        starPath.Close();
+        Ink.Draw(canvas, starPath, star);
+        using var red = Ink.Radial(new SKPoint(46, 20), 12, Ink.Rgb(0xFF6A50), Ink.Rgb(0xC01010));
+        canvas.DrawRoundRect(new SKRect(36, 12, 60, 26), 5, 5, red);
+        using var blue = Ink.Radial(new SKPoint(82, 20), 12, Ink.Rgb(0x7AB0FF), Ink.Rgb(0x1030C0));
+        canvas.DrawRoundRect(new SKRect(68, 12, 92, 26), 5, 5, blue);
     }
 
     private static void Clock(SKCanvas canvas, SKRect area)

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Dreadfen.content.Authoring;
+using Dreadfen.content.Templates;
 using Dreadfen.hud;
 using Dreadfen.player;
+using Dreadfen.support;
 using Dreadfen.Platform.Animation;
 using Dreadfen.Platform.Audio;
 using Dreadfen.Platform.Core;
@@ -117,7 +119,26 @@ public static class HudCanvas
         hud.bomb_number_txt = b.Label(hud.bombimg.GameObject, "count", Anchor.BottomRight, new(4, -4), new(40, 30), "0", 22, bold: true);
         hud.txtbombnumber = hud.bomb_number_txt.GameObject;
         var electric = b.Image(canvas, "electric", Anchor.BottomRight, new(-300, 100), new(76, 76), new Color(0.1f, 0.45f, 0.8f, 0.85f), Sprites.ElectricBomb, raycast: true);
+        electric.GameObject.Add(new Button()).OnClick += hud.set_electric_bomb;
         hud.electric_number_txt = b.Label(electric.GameObject, "count", Anchor.BottomRight, new(4, -4), new(40, 30), "0", 22, bold: true);
+        hud.electric = StrikeTemplates.Electric();
+        hud.snd_electric_bomb = Clips.ElectricBomb;
+
+        // The two strikes are dragged from here onto a zone of the arena.
+        var plane = b.Image(canvas, "airplane_control", Anchor.BottomRight, new(-390, 190), new(76, 76), new Color(0.4f, 0.5f, 0.28f, 0.85f), Sprites.Airplane, raycast: true);
+        plane.GameObject.Add(new ghodrat
+        {
+            txt_number = b.Label(plane.GameObject, "count", Anchor.BottomRight, new(4, -4), new(40, 30), "0", 22, bold: true),
+            prefab_airplane = StrikeTemplates.Airplane(),
+            myui = hud,
+        });
+        var police = b.Image(canvas, "police_control", Anchor.BottomRight, new(-390, 100), new(76, 76), new Color(0.15f, 0.25f, 0.75f, 0.85f), Sprites.Police, raycast: true);
+        police.GameObject.Add(new ghodrate_police
+        {
+            txt_number = b.Label(police.GameObject, "count", Anchor.BottomRight, new(4, -4), new(40, 30), "0", 22, bold: true),
+            prefab_police = StrikeTemplates.Police(),
+            myui = hud,
+        });
     }
 
     private static void Messages(UiBuilder b, GameObject canvas, ui hud)
