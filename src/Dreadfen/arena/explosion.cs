@@ -13,6 +13,7 @@ public sealed class explosion : Behaviour
 {
     public Light? flash;
     public float shake = Tuning.ShakeBlast;
+    public float intensity = Tuning.BlastFlashIntensity;
 
     private float _age;
 
@@ -23,7 +24,7 @@ public sealed class explosion : Behaviour
         if (flash is null) return;
         _age += Clock.DeltaTime;
         float left = 1 - _age / Tuning.BlastFlashSeconds;
-        flash.Intensity = Tuning.BlastFlashIntensity * MathF.Max(0, left * left);
+        flash.Intensity = intensity * MathF.Max(0, left * left);
         if (left <= 0) flash.Enabled = false;
     }
 }

@@ -4,8 +4,8 @@ using Dreadfen.Platform.Core;
 namespace Dreadfen.support;
 
 /// <summary>
-/// The flight of a strike craft: from its animation's "play" trigger on (the airplane's fly-over), or while "run"
-/// is set (the police unit's approach), it moves forward and sinks from its start point to its cruise height.
+/// The airplane's fly-over: from its animation's "play" trigger on, it moves forward and sinks from its start
+/// point to its cruise height.
 /// </summary>
 public sealed class StrikeFlight : Behaviour
 {
@@ -18,9 +18,8 @@ public sealed class StrikeFlight : Behaviour
 
     protected override void Update()
     {
-        if (anim is null) return;
-        if (anim.ConsumeTrigger("play")) _launched = true;
-        if (!_launched && !anim.GetBool("run")) return;
+        if (!_launched && anim?.ConsumeTrigger("play") != true) return;
+        _launched = true;
         float dt = Clock.DeltaTime;
         var p = Transform.Position + Transform.Forward * speed * dt;
         float sink = Math.Clamp(cruise_height - p.Y, -dive_rate * dt, dive_rate * dt);

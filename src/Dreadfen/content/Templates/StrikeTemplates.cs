@@ -21,13 +21,14 @@ public static class StrikeTemplates
     private static readonly Color White = new(0.92f, 0.92f, 0.95f);
     private static readonly Color SirenRed = new(1f, 0.1f, 0.08f);
     private static readonly Color SirenBlue = new(0.15f, 0.35f, 1f);
-    private static readonly Color Spark = new(0.55f, 0.85f, 1f);
+    private static readonly Color Spark = new(0.45f, 0.8f, 1f);
+    private static readonly Color DischargeLight = new(0.25f, 0.5f, 1f);
 
     // ---- airplane ----
 
     /// <summary>
-    /// The strafing plane (<c>prefab_airplane</c>): from the zone's start point it dives to a height the camera sees
-    /// and flies along the zone, its two wing guns pointing down ahead of it.
+    /// The strafing plane (<c>prefab_airplane</c>): from the zone's start point it dives low and flies along the
+    /// zone, its two wing guns pointing down ahead of it.
     /// </summary>
     public static ObjectTemplate Airplane()
     {
@@ -116,8 +117,9 @@ public static class StrikeTemplates
     // ---- police ----
 
     /// <summary>
-    /// The police helicopter (<c>prefab_police</c>): it comes in from beyond the wall with its siren lights, fires
-    /// four salvos from its pods, and its missiles fall on the zone's targets.
+    /// The police helicopter (<c>prefab_police</c>): it hovers beyond the wall behind the camera with its siren
+    /// lights, fires four salvos from its pods (heard, not seen), and its missiles fall on the zone's targets, where
+    /// the player sees them. Coming closer would put it between the camera and the fight.
     /// </summary>
     public static ObjectTemplate Police()
     {
@@ -131,7 +133,7 @@ public static class StrikeTemplates
             root.Add(new Renderer(MeshKind.Cube, stripe) { Size = new(1.84f, 0.3f, 2.2f), Offset = new(0, -0.1f, 0.1f) });
             root.Add(new Renderer(MeshKind.Cube, paint) { Size = new(0.3f, 0.4f, 3.2f), Offset = new(0, 0.2f, -2.8f) });
             root.Add(new Renderer(MeshKind.Cube, stripe) { Size = new(0.1f, 1f, 0.6f), Offset = new(0, 0.6f, -4.2f) });
-            root.Add(new Renderer(MeshKind.Cylinder, new Material("police_rotor") { Color = new Color(0.1f, 0.1f, 0.12f, 0.6f) }) { Size = new(7f, 0.06f, 7f), Offset = new(0, 1f, 0) });
+            root.Add(new Renderer(MeshKind.Cylinder, new Material("police_rotor") { Color = new Color(0.1f, 0.1f, 0.12f, 0.6f) }) { Size = new(5f, 0.04f, 5f), Offset = new(0, 1f, 0) });
             root.Add(new Renderer(MeshKind.Cube, new Material("police_pods") { Color = Gunmetal }) { Size = new(3f, 0.35f, 0.5f), Offset = new(0, -0.6f, 0.3f) });
             Siren(root, "red", new(-0.35f, 0.85f, 0.6f), SirenRed);
             Siren(root, "blue", new(0.35f, 0.85f, 0.6f), SirenBlue);
@@ -143,18 +145,10 @@ public static class StrikeTemplates
             var flash = scene.CreateObject("muzzle", root.Transform);
             flash.Transform.LocalPosition = new(0, -0.6f, 0.8f);
 
-            var animator = root.Add(new Animator());
-            root.Add(new StrikeFlight
-            {
-                anim = animator,
-                speed = Tuning.PoliceSpeed,
-                cruise_height = Tuning.PoliceCruiseHeight,
-                dive_rate = Tuning.PoliceDiveRate,
-            });
             root.Add(new police
             {
                 snd = launch,
-                myanim = animator,
+                myanim = root.Add(new Animator()),
                 missile = pods.Add(new ParticleEffect("smoke") { PlayOnAwake = false, Duration = 0.5f }),
                 muzzle = flash.Add(new ParticleEffect("muzzle_flash_wide") { PlayOnAwake = false }),
                 prefab_missile = missile,
@@ -182,11 +176,12 @@ public static class StrikeTemplates
     public static ObjectTemplate Electric() => new("electric_discharge", scene =>
     {
         var root = scene.CreateObject("electric_discharge");
-        var flash = root.Add(new Light(LightKind.Point) { Color = Spark, Intensity = Tuning.BlastFlashIntensity, Range = Tuning.ElectricFlashRange });
-        root.Add(new explosion { flash = flash });
+        // A deep blue and not too bright, so the lit ground turns blue rather than washing out.
+        var flash = root.Add(new Light(LightKind.Point) { Color = DischargeLight, Intensity = Tuning.ElectricFlashIntensity, Range = Tuning.ElectricFlashRange });
+        root.Add(new explosion { flash = flash, intensity = Tuning.ElectricFlashIntensity });
         root.Add(new ParticleEffect("discharge"));
 
-        var bolt = new Material("electric_bolt") { Color = Spark.WithAlpha(0.7f) };
+        var bolt = new Material("electric_bolt") { Color = new Color(0.1f, 0.2f, 0.5f, 0.8f) };
         bolt.SetColor(Material.EmissionProperty, Spark);
         root.Add(new Renderer(MeshKind.Cylinder, bolt) { Size = new(0.25f, 14f, 0.25f), Offset = new(0, 7f, 0) });
         var crackle = scene.CreateObject("electric_crackle", root.Transform);
@@ -194,7 +189,7 @@ public static class StrikeTemplates
         crackle.Add(new ParticleEffect("electric") { Looping = true });
 
         var ring = scene.CreateObject(PropParts.Grow, root.Transform);
-        var glow = new Material("electric_ring") { Color = Spark.WithAlpha(0.45f) };
+        var glow = new Material("electric_ring") { Color = new Color(0.1f, 0.2f, 0.5f, 0.45f) };
         glow.SetColor(Material.EmissionProperty, Spark);
         ring.Add(new Renderer(MeshKind.Cylinder, glow) { Size = new(5f, 0.02f, 5f), Offset = new(0, 0.03f, 0) });
         return root;

@@ -5,10 +5,10 @@ public static partial class Tuning
     // ---- airplane strike ----
 
     /// <summary>
-    /// The fly-over: speed along the zone, the height it dives to from its start point (low enough for the camera
-    /// to see it pass), and how fast it dives. A guess, tuned by eye.
+    /// The fly-over: speed along the zone, the height it dives to from its start point and how fast it dives. The
+    /// camera looks down steeply from 12 m, so only a low pass stays in view for more than a moment. Tuned by eye.
     /// </summary>
-    public const float AirplaneSpeed = 18, AirplaneCruiseHeight = 7, AirplaneDiveRate = 6;
+    public const float AirplaneSpeed = 18, AirplaneCruiseHeight = 4.5f, AirplaneDiveRate = 14;
 
     /// <summary>Degrees the two muzzles point below the flight line: the shots land a few metres ahead of the plane.</summary>
     public const float AirplaneMuzzlePitch = 55;
@@ -22,11 +22,6 @@ public static partial class Tuning
     /// <summary>Each impact hurts every enemy collider within this radius by this much.</summary>
     public const float AirplaneImpactRadius = 2.2f, AirplaneImpactDamage = 120;
 
-    // ---- police strike ----
-
-    /// <summary>The police helicopter's slow approach while its run lasts, and the height it settles at.</summary>
-    public const float PoliceSpeed = 4, PoliceCruiseHeight = 7, PoliceDiveRate = 2;
-
     // ---- electric bomb ----
 
     /// <summary>Damage to every enemy in the scene: more than any enemy's hit points.</summary>
@@ -35,6 +30,6 @@ public static partial class Tuning
     /// <summary>Seconds each discharge effect stays.</summary>
     public const float ElectricEffectSeconds = 3;
 
-    /// <summary>Reach of the discharge's flash at the character: wide enough to light the whole arena.</summary>
-    public const float ElectricFlashRange = 90;
+    /// <summary>The discharge's flash: wide enough to light the whole arena, dimmer than a blast's so it stays blue.</summary>
+    public const float ElectricFlashIntensity = 2.5f, ElectricFlashRange = 90;
 }
