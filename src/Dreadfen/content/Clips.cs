@@ -26,4 +26,5 @@ public static class Clips
     public const string FireballFall = "fireball_fall";
     public const string CrateOpen = "crate_open";
     public const string BombPlant = "bomb_plant";
+    public const string Heartbeat = "heartbeat";
 }

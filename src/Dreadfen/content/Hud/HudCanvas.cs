@@ -47,7 +47,7 @@ public static class HudCanvas
     private static void DamageEdge(UiBuilder b, GameObject canvas)
     {
         var edge = b.Fill(canvas, "damage_edge").Add(new Image { Color = new Color(1, 0, 0, 0), SpriteId = Sprites.ScreenEdge, RaycastTarget = false });
-        edge.GameObject.Add(new damage_edge { edge = edge });
+        edge.GameObject.Add(new damage_edge { edge = edge, heartbeat = edge.GameObject.Add(new AudioSource { Clip = Clips.Heartbeat }) });
     }
 
     private static void Sticks(UiBuilder b, GameObject canvas)
