@@ -81,4 +81,22 @@ public class HitFeedbackTests
         m.Run(Tuning.ShakeSeconds + 0.1);
         Assert.True((camera.Transform.Position - still).Length() < 1e-3f);
     }
+
+    [Theory]
+    [InlineData("0/30-300", true)]
+    [InlineData("0/30-0", true)]
+    [InlineData("10/30-300", false)]
+    [InlineData("~", false)]
+    public void The_ammunition_label_flashes_only_while_the_clip_is_empty(string shown, bool flashes)
+    {
+        var m = new Mission(region: 1, mission: Mission.NoRow);
+        m.Hud.set_ammo(shown);
+        var colours = new HashSet<Dreadfen.Platform.Rendering.Color>();
+        for (int i = 0; i < 40; i++)
+        {
+            m.Run(Mission.Frame);
+            colours.Add(m.Hud.ammo!.Color);
+        }
+        Assert.Equal(flashes ? 2 : 1, colours.Count);
+    }
 }

@@ -74,6 +74,7 @@ public static class HudCanvas
         hud.health = b.Bar(canvas, "health", Anchor.TopRight, new(-152, -22), new(260, 24), Health, 1);
         b.Image(canvas, "ammo_back", Anchor.TopRight, new(-118, -56), new(140, 34), Dim);
         hud.ammo = b.Label(canvas, "ammo", Anchor.TopRight, new(-118, -56), new(140, 34), "", 24);
+        hud.ammo.GameObject.Add(new ammo_alert { label = hud.ammo, steady = hud.ammo.Color });
         var fps = b.Label(canvas, "fps", Anchor.TopRight, new(-270, -58), new(140, 28), "", 18, TextAlignment.MiddleRight, Color.Green);
         fps.GameObject.Add(new advanced_fps { txt = fps });
     }
