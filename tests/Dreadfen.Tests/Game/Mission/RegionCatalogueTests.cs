@@ -144,18 +144,20 @@ public class RegionCatalogueTests
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
-    public void Each_region_s_enemy_lists_hold_every_template_its_rows_reach(int region)
+    public void Each_region_s_enemy_lists_hold_every_template_its_rows_reach_and_streams_and_singles_place_zombies(int region)
     {
         var zombies = EnemyTemplates.Zombies(region);
         var ghouls = EnemyTemplates.Ghouls(region);
         var scene = new Fight().Scene;
+        bool IsZombie(int index) => zombies[index].Instantiate(scene).GetComponent<zombi>() is not null;
         foreach (var row in MissionCatalogue.ForRegion(region))
         {
-            if (row.Calls.Any(c => c.Method == Spawner.Enemy)) Assert.InRange(Math.Max(row.maxzombi - 1, 0), 0, zombies.Count - 1);
-            if (row.Calls.Any(c => c.Method == Spawner.SpecialEnemy)) Assert.InRange(row.maxzombi, 0, zombies.Count - 1);
-            foreach (var singles in row.Spawns?.OfType<SingleEnemies>() ?? [])
-                Assert.NotNull(zombies[singles.Template].Instantiate(scene).GetComponent<zombi>());
-            foreach (var ghoul in row.Spawns?.OfType<Ghouls>() ?? []) Assert.InRange(ghoul.Template, 0, ghouls.Count - 1);
+            var reached = new List<int>();
+            if (row.Calls.Any(c => c.Method == Spawner.Enemy)) reached.AddRange(Enumerable.Range(0, Math.Max(row.maxzombi, 1)));
+            if (row.Calls.Any(c => c.Method == Spawner.SpecialEnemy)) reached.Add(row.maxzombi);
+            reached.AddRange(row.Spawns?.OfType<SingleEnemies>().Select(s => s.Template) ?? []);
+            Assert.All(reached, index => Assert.True(index < zombies.Count && IsZombie(index), $"zombie template {index}"));
+            Assert.All(row.Spawns?.OfType<Ghouls>() ?? [], g => Assert.InRange(g.Template, 0, ghouls.Count - 1));
         }
     }
 
