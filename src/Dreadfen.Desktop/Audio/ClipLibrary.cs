@@ -22,6 +22,7 @@ public sealed class ClipLibrary
         ClipRecipes.ShotCarbine(), ClipRecipes.ShotVolley(), ClipRecipes.Discharge(),
         ClipRecipes.ZombieHit(), ClipRecipes.ZombieDeath(), ClipRecipes.GhoulRoar(), ClipRecipes.GhoulSlam(),
         ClipRecipes.FireballWarning(), ClipRecipes.FireballFall(), ClipRecipes.CrateOpen(), ClipRecipes.BombPlant(),
+        ClipRecipes.Heartbeat(),
         ClipRecipes.AirplaneGun(), ClipRecipes.AirplaneEngine(), ClipRecipes.PoliceRotor(), ClipRecipes.MissileLaunch(),
         ClipRecipes.ElectricBomb(),
     ]);

@@ -183,6 +183,20 @@ internal static class ClipRecipes
     }
 
     /// <summary>A wet thud into flesh: short, so a burst of hits stays a rattle, not a drone.</summary>
+    /// <summary>A low "lub-dub" for low health: two soft thumps, the second quieter.</summary>
+    public static SynthClip Heartbeat()
+    {
+        var w = new WaveWriter(0.5, 121);
+        for (int i = 0; i < w.Length; i++)
+        {
+            float t = w.Time(i);
+            float lub = MathF.Sin(2f * MathF.PI * 55f * t) * WaveWriter.Decay(t, 0.004f, 22f);
+            float dub = t < 0.18f ? 0f : MathF.Sin(2f * MathF.PI * 48f * (t - 0.18f)) * WaveWriter.Decay(t - 0.18f, 0.004f, 26f) * 0.7f;
+            w[i] = lub + dub;
+        }
+        return w.ToClip("heartbeat", peak: 0.8f);
+    }
+
     public static SynthClip ZombieHit()
     {
         var w = new WaveWriter(0.12, 111);

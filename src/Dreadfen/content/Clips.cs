@@ -26,6 +26,7 @@ public static class Clips
     public const string FireballFall = "fireball_fall";
     public const string CrateOpen = "crate_open";
     public const string BombPlant = "bomb_plant";
+    public const string Heartbeat = "heartbeat";
     public const string AirplaneEngine = "airplane_engine";
     public const string AirplaneGun = "airplane_gun";
     public const string PoliceRotor = "police_rotor";

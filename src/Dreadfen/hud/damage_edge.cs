@@ -1,5 +1,6 @@
 using Dreadfen.content;
 using Dreadfen.player;
+using Dreadfen.Platform.Audio;
 using Dreadfen.Platform.Core;
 using Dreadfen.Platform.Rendering;
 using Dreadfen.Platform.UI;
@@ -16,6 +17,7 @@ public sealed class damage_edge : Behaviour
     public charcontroller? player;
     public Color hitColor = new(0.9f, 0.05f, 0.02f);
     public Color poisonColor = new(0.25f, 0.85f, 0.1f);
+    public AudioSource? heartbeat;
 
     private float _lastHealth = float.NaN;
     private float _flash;
@@ -34,8 +36,20 @@ public sealed class damage_edge : Behaviour
             _flashColor = player.last_hit_poison ? poisonColor : hitColor;
         }
         _lastHealth = player.health;
+        Beat(player);
         _flash = MathF.Max(0, _flash - Clock.DeltaTime);
         edge.Color = EdgeColor(player, _flash / Tuning.HitEdgeSeconds, (float)Clock.Time);
+    }
+
+    private double _nextBeat;
+
+    /// <summary>A heartbeat with every pulse of the edge, while health is low.</summary>
+    private void Beat(charcontroller character)
+    {
+        bool low = !character.dead && character.max_health > 0 && character.health / character.max_health < Tuning.LowHealthShare;
+        if (!low || Clock.Time < _nextBeat) return;
+        heartbeat?.Play();
+        _nextBeat = Clock.Time + Tuning.HeartbeatSeconds;
     }
 
     private Color EdgeColor(charcontroller character, float flash, float time)

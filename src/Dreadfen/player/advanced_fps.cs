@@ -27,7 +27,8 @@ public sealed class advanced_fps : Behaviour
         float fps = accum / frames;
         if (txt is not null)
         {
-            txt.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:F2} FPS", fps);
+            // Interpolated into a string directly, so the number is not boxed on its way.
+            txt.Text = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{fps:F2} FPS");
             txt.Color = fps < 10 ? Color.Red : fps < 25 ? Color.Yellow : Color.Green;
         }
         accum = 0;

@@ -33,7 +33,7 @@ public class HitFeedbackTests
     }
 
     [Fact]
-    public void Below_a_quarter_of_health_the_edge_pulses_and_stops_once_dead()
+    public void Below_a_quarter_of_health_the_edge_pulses_with_a_heartbeat_and_both_stop_once_dead()
     {
         var m = new Mission(region: 1);
         m.Player.applydamage(m.Player.max_health * 0.8f);
@@ -46,10 +46,17 @@ public class HitFeedbackTests
             dimmest = MathF.Min(dimmest, Edge(m).Color.A);
         }
         Assert.True(brightest > 0.3f && dimmest < 0.1f, $"pulse {dimmest}..{brightest}");
+        var heart = m.Find<damage_edge>("damage_edge").heartbeat!;
+        int beats = heart.PlayCount;
+        m.Run(Tuning.HeartbeatSeconds * 3);
+        Assert.InRange(heart.PlayCount - beats, 2, 4);
 
         m.Player.applydamage(m.Player.max_health);
         m.Run(0.5);
         Assert.Equal(0, Edge(m).Color.A);
+        beats = heart.PlayCount;
+        m.Run(Tuning.HeartbeatSeconds * 3);
+        Assert.Equal(beats, heart.PlayCount);
     }
 
     [Fact]
@@ -73,5 +80,23 @@ public class HitFeedbackTests
 
         m.Run(Tuning.ShakeSeconds + 0.1);
         Assert.True((camera.Transform.Position - still).Length() < 1e-3f);
+    }
+
+    [Theory]
+    [InlineData("0/30-300", true)]
+    [InlineData("0/30-0", true)]
+    [InlineData("10/30-300", false)]
+    [InlineData("~", false)]
+    public void The_ammunition_label_flashes_only_while_the_clip_is_empty(string shown, bool flashes)
+    {
+        var m = new Mission(region: 1, mission: Mission.NoRow);
+        m.Hud.set_ammo(shown);
+        var colours = new HashSet<Dreadfen.Platform.Rendering.Color>();
+        for (int i = 0; i < 40; i++)
+        {
+            m.Run(Mission.Frame);
+            colours.Add(m.Hud.ammo!.Color);
+        }
+        Assert.Equal(flashes ? 2 : 1, colours.Count);
     }
 }

@@ -49,7 +49,7 @@ public static class HudCanvas
     private static void DamageEdge(UiBuilder b, GameObject canvas)
     {
         var edge = b.Fill(canvas, "damage_edge").Add(new Image { Color = new Color(1, 0, 0, 0), SpriteId = Sprites.ScreenEdge, RaycastTarget = false });
-        edge.GameObject.Add(new damage_edge { edge = edge });
+        edge.GameObject.Add(new damage_edge { edge = edge, heartbeat = edge.GameObject.Add(new AudioSource { Clip = Clips.Heartbeat }) });
     }
 
     private static void Sticks(UiBuilder b, GameObject canvas)
@@ -76,6 +76,7 @@ public static class HudCanvas
         hud.health = b.Bar(canvas, "health", Anchor.TopRight, new(-152, -22), new(260, 24), Health, 1);
         b.Image(canvas, "ammo_back", Anchor.TopRight, new(-118, -56), new(140, 34), Dim);
         hud.ammo = b.Label(canvas, "ammo", Anchor.TopRight, new(-118, -56), new(140, 34), "", 24);
+        hud.ammo.GameObject.Add(new ammo_alert { label = hud.ammo, steady = hud.ammo.Color });
         var fps = b.Label(canvas, "fps", Anchor.TopRight, new(-270, -58), new(140, 28), "", 18, TextAlignment.MiddleRight, Color.Green);
         fps.GameObject.Add(new advanced_fps { txt = fps });
     }

@@ -35,14 +35,14 @@ public static class EnemyTemplates
 
     /// <summary>
     /// <c>zombi_prefab</c> of a region: 0 normal, 1 speeder, 2 poison, 3 bomber; regions 3 and 4 add 4 a poison
-    /// speeder and 5 a witcher for their special spawns. The catalogue's single timed spawns take index 3, so each
-    /// of them is a bomber walking in: a threat to shoot before it arrives.
+    /// speeder and 5 a speeder again. The catalogue's single timed spawns take index 3, so each of them is a bomber
+    /// walking in: a threat to shoot before it arrives. Indices 4 and 5 feed special streams of one enemy every
+    /// three seconds (and region 4's ordinary draws), so they are zombies: a witcher there would come by the dozen.
     /// </summary>
     public static List<ObjectTemplate> Zombies(int region)
     {
-        List<ObjectTemplate> zombies = [.. new[] { Normal, Speeder, Poison, Bomber }.Select(kind => Zombie(kind, region))];
-        if (region >= 3) zombies.AddRange([Zombie(PoisonSpeeder, region), Witcher(region)]);
-        return zombies;
+        ZombieKind[] kinds = region >= 3 ? [Normal, Speeder, Poison, Bomber, PoisonSpeeder, Speeder] : [Normal, Speeder, Poison, Bomber];
+        return [.. kinds.Select(kind => Zombie(kind, region))];
     }
 
     /// <summary><c>ghool_prefab</c> of a region: 0 plain ghoul, 1 stone ghoul, 2 witcher, 3 plain ghoul again.</summary>

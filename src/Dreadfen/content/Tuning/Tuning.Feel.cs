@@ -13,4 +13,7 @@ public static partial class Tuning
 
     /// <summary>Shake strengths (0–1) of the usual causes; many at once never add up past 1.</summary>
     public const float ShakeCharacterHit = 0.25f, ShakeHeavyKill = 0.45f, ShakeBlast = 0.8f;
+
+    /// <summary>How fast the ammunition label flashes while the clip is empty.</summary>
+    public const float EmptyClipFlashesPerSecond = 3;
 }

@@ -27,14 +27,14 @@ internal static class ArenaFixtures
     public static ObjectTemplate Prop(string name) => new(name, scene => scene.CreateObject(name));
 
     /// <summary>
-    /// Zombie templates z0…z(count−1), ghouls g0 and g1, a crate, a fireball marker and a fireball, and no
+    /// Zombie templates z0…z(zombies−1), ghouls g0…g(ghouls−1), a crate, a fireball marker and a fireball, and no
     /// coffins: their sleepers would keep every mission open.
     /// </summary>
-    public static void Stock(enemy_mngr director, int zombies = 4)
+    public static void Stock(enemy_mngr director, int zombies = 4, int ghouls = 2)
     {
         PutAwayCoffins(director);
         director.zombi_prefab = [.. Enumerable.Range(0, zombies).Select(i => Enemy($"z{i}"))];
-        director.ghool_prefab = [Enemy("g0"), Enemy("g1")];
+        director.ghool_prefab = [.. Enumerable.Range(0, ghouls).Select(i => Enemy($"g{i}"))];
         director.prefabbox = Prop("crate");
         director.prefab_neshan = Prop("neshan");
         director.fireball_prefab = Prop("fireball");
