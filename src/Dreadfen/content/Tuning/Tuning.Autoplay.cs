@@ -103,4 +103,17 @@ public static partial class Tuning
 
     /// <summary>A played mission may run this long past its clock and its last timed spawn, to hunt the last enemies down.</summary>
     public const double AutoplayHuntSeconds = 120;
+
+    /// <summary>
+    /// Support powers, kept for hard moments (guesses, tuned on the sweeps): enemies on screen that call for the
+    /// electric bomb; the health share below which it is used against a few, or at night against an unseen attacker
+    /// (hurt within the last seconds given, nobody seen within the reach given); enemies in one knot (of the radius
+    /// given) that call for a strike; the rest after any power.
+    /// </summary>
+    public const int AutoplayElectricCrowd = 14, AutoplayElectricDesperateCrowd = 4, AutoplayStrikeCrowd = 7;
+    public const float AutoplayElectricHealth = 0.3f, AutoplayElectricUnseenReach = 3, AutoplayKnotRadius = 5;
+    public const double AutoplayHurtRecently = 0.5, AutoplayPowerRest = 15;
+
+    /// <summary>Height on the crowd's figures a strike is dragged onto: about their heads.</summary>
+    public const float AutoplayStrikeAimHeight = 1.8f;
 }
