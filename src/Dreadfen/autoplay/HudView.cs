@@ -30,6 +30,11 @@ public sealed class HudView(ui hud, StrikeButton? airplane, StrikeButton? police
     public Rect? ElectricButton =>
         hud.electric_number_txt?.Transform.Parent?.GameObject.GetComponent<Graphic>() is { IsDrawn: true } image ? image.RectTransform!.GetScreenRect() : null;
 
+    /// <summary>The kill count the HUD shows; -1 when it shows none.</summary>
+    public int Kills =>
+        hud.killtxt?.Text is { } text && text.StartsWith(ui.KillPrefix, StringComparison.Ordinal)
+        && int.TryParse(text.AsSpan(ui.KillPrefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : -1;
+
     public StrikeButton? Airplane => airplane;
 
     public StrikeButton? Police => police;
