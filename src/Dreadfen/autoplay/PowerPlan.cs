@@ -34,9 +34,10 @@ public sealed class PowerPlan
         if (size < Tuning.AutoplayStrikeCrowd) return (PowerKind.None, default);
         // The finger ends over the crowd's heads: pointing at their feet, the ray could meet the zone nearer the camera.
         var heads = centre with { Y = centre.Y + Tuning.AutoplayStrikeAimHeight };
-        if (hud.Airplane is { Count: > 0, Where: not null }) return (PowerKind.Airplane, heads);
-        if (hud.Police is { Count: > 0, Where: not null }) return (PowerKind.Police, heads);
-        return (PowerKind.None, default);
+        // The strike with more left goes, so both last.
+        int planes = Usable(hud.Airplane), police = Usable(hud.Police);
+        if (planes == 0 && police == 0) return (PowerKind.None, default);
+        return (planes >= police ? PowerKind.Airplane : PowerKind.Police, heads);
     }
 
     /// <summary>A power was used: the next waits.</summary>
@@ -48,10 +49,10 @@ public sealed class PowerPlan
         if (hud.ClockOver && now - _lastKillAt >= Tuning.AutoplayElectricHuntWait) return true;
         float health = hud.Health, crowd = Weight(enemies);
         if (crowd >= Tuning.AutoplayElectricCrowd) return true;
-        if (health > Tuning.AutoplayElectricHealth) return false;
-        if (crowd >= Tuning.AutoplayElectricDesperateCrowd) return true;
-        // Hurt at night with nobody in sight close by: something unseen is at the character.
-        return dark && now - _hurtAt <= Tuning.AutoplayHurtRecently && !AnyWithin(me, enemies, Tuning.AutoplayElectricUnseenReach);
+        // Hurt with nobody in sight close by: something unseen is at the character, which the dark makes likelier.
+        bool unseenHit = now - _hurtAt <= Tuning.AutoplayHurtRecently && !AnyWithin(me, enemies, Tuning.AutoplayElectricUnseenReach);
+        if (unseenHit && health <= (dark ? Tuning.AutoplayElectricNightHealth : Tuning.AutoplayElectricHealth)) return true;
+        return health <= Tuning.AutoplayElectricHealth && crowd >= Tuning.AutoplayElectricDesperateCrowd;
     }
 
     /// <summary>The thickest knot of enemies on screen: its middle at their feet and what its enemies count for.</summary>
@@ -77,6 +78,8 @@ public sealed class PowerPlan
         }
         return (best, bestSize);
     }
+
+    private static int Usable(StrikeButton? control) => control is { Where: not null } shown ? shown.Count : 0;
 
     private static float Weight(List<SeenEnemy> enemies)
     {

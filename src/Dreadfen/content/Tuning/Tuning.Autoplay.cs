@@ -107,12 +107,12 @@ public static partial class Tuning
     /// <summary>
     /// Support powers, kept for hard moments (guesses, tuned on the sweeps), crowds counted as for the hand bomb (a
     /// ghoul for several): the crowd on screen that calls for the electric bomb; the health share below which it is
-    /// used against a few, or at night against an unseen attacker (hurt within the last seconds given, nobody seen
-    /// within the reach given); the crowd in one knot (of the radius given) that calls for a strike; the rest after
+    /// used against a few or an unseen attacker (hurt within the last seconds given, nobody seen within the reach
+    /// given), and the higher one for an unseen attacker at night; the crowd in one knot (of the radius given) that calls for a strike; the rest after
     /// any power.
     /// </summary>
     public const float AutoplayElectricCrowd = 14, AutoplayElectricDesperateCrowd = 4, AutoplayStrikeCrowd = 7;
-    public const float AutoplayElectricHealth = 0.4f, AutoplayElectricUnseenReach = 3, AutoplayKnotRadius = 5;
+    public const float AutoplayElectricHealth = 0.4f, AutoplayElectricNightHealth = 0.6f, AutoplayElectricUnseenReach = 3, AutoplayKnotRadius = 5;
     public const double AutoplayHurtRecently = 0.5, AutoplayPowerRest = 15;
 
     /// <summary>Seconds past the clock without a kill before the electric bomb goes after the last enemies, hidden or out of reach.</summary>
