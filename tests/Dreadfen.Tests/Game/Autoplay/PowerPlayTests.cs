@@ -2,6 +2,7 @@ using System.Numerics;
 using Dreadfen.enemies;
 using Dreadfen.support;
 using Dreadfen.Platform.Core;
+using Dreadfen.Platform.Rendering;
 using Dreadfen.Tests.Game.Powers;
 using Stock = Dreadfen.progress.ProgressKeys;
 
@@ -52,6 +53,24 @@ public class PowerPlayTests
 
         Assert.Equal(1, f.Mission.Store[Stock.missile]);
         Assert.All(crowd, enemy => Assert.True(enemy.GetComponent<health>()!.dead));
+    }
+
+    [Theory]
+    [InlineData(0.5f, true, true)]   // hit at night by something it cannot see
+    [InlineData(0.5f, false, false)] // ... by day it can still take that
+    [InlineData(0.3f, false, true)]  // ... but not this
+    [InlineData(0.8f, true, false)]  // a scratch is no reason at night either
+    public void It_presses_the_electric_bomb_when_hurt_by_an_unseen_attacker_and_health_runs_low(float healthLeft, bool night, bool presses)
+    {
+        var f = Stocked();
+        if (night)
+            foreach (var go in f.Mission.Engine.ActiveScene.Objects)
+                if (go.GetComponent<Light>() is { Kind: LightKind.Directional } sun) sun.Enabled = false;
+        f.Mission.Run(0.2);
+        f.Mission.Player.applydamage(f.Mission.Player.max_health * (1 - healthLeft));
+        f.Mission.Run(0.5);
+
+        Assert.Equal(presses ? 1 : 2, f.Mission.Store[Stock.missile]);
     }
 
     [Theory]
