@@ -111,7 +111,7 @@ public static partial class Tuning
     /// given), and the higher one for an unseen attacker at night; the crowd in one knot (of the radius given) that calls for a strike; the rest after
     /// any power.
     /// </summary>
-    public const float AutoplayElectricCrowd = 14, AutoplayElectricDesperateCrowd = 4, AutoplayStrikeCrowd = 7;
+    public const float AutoplayElectricCrowd = 11, AutoplayElectricDesperateCrowd = 4, AutoplayStrikeCrowd = 7;
     public const float AutoplayElectricHealth = 0.4f, AutoplayElectricNightHealth = 0.6f, AutoplayElectricUnseenReach = 3, AutoplayKnotRadius = 5;
     public const double AutoplayHurtRecently = 0.5, AutoplayPowerRest = 15;
 
