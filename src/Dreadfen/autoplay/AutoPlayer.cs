@@ -133,7 +133,7 @@ public sealed class AutoPlayer : Behaviour
         if (Clock.TimeScale == 0 || _hud.Won || _hud.Lost || _hud.Health <= 0)
         {
             _thumbs.LiftAll();
-            _drag.Cancel();
+            _drag.Lift();
             return false;
         }
         return true;

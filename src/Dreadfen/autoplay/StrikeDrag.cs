@@ -38,7 +38,7 @@ public sealed class StrikeDrag(Engine engine)
         if (!Busy) return;
         if (engine.MainCamera is not { } camera)
         {
-            Cancel();
+            Lift();
             return;
         }
         var p = camera.WorldToScreenPoint(_onto, engine.Screen.Size);
@@ -49,11 +49,11 @@ public sealed class StrikeDrag(Engine engine)
             _step++;
             return;
         }
-        _finger.Lift();
-        _step = 0;
+        Lift();
     }
 
-    public void Cancel()
+    /// <summary>Takes the finger off wherever it is; over a zone that still sends the strike.</summary>
+    public void Lift()
     {
         _finger.Lift();
         _step = 0;
