@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dreadfen.content;
 using Dreadfen.hud;
+using Dreadfen.support;
 using Dreadfen.Platform.Core;
 using Dreadfen.Platform.UI;
 
@@ -9,7 +10,8 @@ namespace Dreadfen.autoplay;
 /// <summary>
 /// The built-in player. Thirty times a second it looks at the screen (enemies in view, pick-ups, fireball markers,
 /// coffins, the HUD) and answers with its thumbs: the aiming stick held at the most dangerous enemy, the movement
-/// stick kiting away from whoever comes close or walking to what it needs, and the hand-bomb button under a crowd.
+/// stick kiting away from whoever comes close or walking to what it needs, the hand-bomb button under a crowd, and
+/// now and then a support power: the electric-bomb button, or a strike dragged from its control onto a crowd.
 /// It reads nothing a player could not see.
 /// </summary>
 public sealed class AutoPlayer : Behaviour
@@ -21,6 +23,8 @@ public sealed class AutoPlayer : Behaviour
     private RoutePlanner _route = null!;
     private ArenaMemory _arena = null!;
     private readonly HandBombPlan _bomb = new();
+    private readonly PowerPlan _powers = new();
+    private StrikeDrag _drag = null!;
     private readonly List<Hazard> _hazards = [];
     private HudView? _hud;
     private GameObject? _character;
@@ -54,6 +58,7 @@ public sealed class AutoPlayer : Behaviour
         _steering = new Steering(_walls);
         _route = new RoutePlanner(Scene.Navigation);
         _arena = ArenaMemory.Of(Engine);
+        _drag = new StrikeDrag(Engine);
     }
 
     protected override void Update()
@@ -80,12 +85,28 @@ public sealed class AutoPlayer : Behaviour
             _thumbs.Tap(button);
             _bomb.Pressed(me, _hud, now);
         }
+        UsePowers(me, now);
 
         if (_hud!.ClockOver && double.IsNaN(_huntFrom)) _huntFrom = now;
         var goal = Goal(me, target, firing, now);
         var walk = _steering.Choose(me, _sight.Enemies, Hazards(), goal, goal is { } g ? _route.Toward(me, g) : null);
         WatchHeadway(me, walk, goal, now);
         _thumbs.Walk(_moveStick!.GetScreenRect(), walk);
+    }
+
+    /// <summary>Carries on a strike being dragged, else calls on a power if the moment is right.</summary>
+    private void UsePowers(Vector3 me, double now)
+    {
+        if (_drag.Busy)
+        {
+            _drag.Step();
+            return;
+        }
+        var (kind, at) = _powers.Choose(me, _sight.Enemies, _hud!, _sight.IsDark, now);
+        if (kind == PowerKind.None) return;
+        if (kind == PowerKind.Electric) _thumbs.Tap(_hud!.ElectricButton!.Value);
+        else _drag.Begin((kind == PowerKind.Airplane ? _hud!.Airplane : _hud!.Police)!.Where!.Value, at);
+        _powers.Used(now);
     }
 
     /// <summary>Where fireballs are about to land, by their markers.</summary>
@@ -105,13 +126,14 @@ public sealed class AutoPlayer : Behaviour
     private bool See()
     {
         if (_character is not { IsAlive: true }) _character = FindWithTag(GameTags.Player);
-        _hud ??= FindWithTag(GameTags.ui)?.GetComponent<ui>() is { } hud ? new HudView(hud) : null;
+        _hud ??= FindWithTag(GameTags.ui)?.GetComponent<ui>() is { } hud ? new HudView(hud, Control<ghodrat>(), Control<ghodrate_police>()) : null;
         _moveStick ??= FindWithTag(GameTags.joy1)?.GetComponent<RectTransform>();
         _aimStick ??= FindWithTag(GameTags.joy2)?.GetComponent<RectTransform>();
         if (_character is null || _hud is null || _moveStick is null || _aimStick is null) return false;
         if (Clock.TimeScale == 0 || _hud.Won || _hud.Lost || _hud.Health <= 0)
         {
             _thumbs.LiftAll();
+            _drag.Lift();
             return false;
         }
         return true;
@@ -150,6 +172,13 @@ public sealed class AutoPlayer : Behaviour
         // At night the followers stay unseen longer: wait longer for them.
         double cycle = Tuning.AutoplayHuntWalk + (_sight.IsDark ? Tuning.AutoplayNightHuntPause : Tuning.AutoplayHuntPause);
         return (now - _huntFrom) % cycle < Tuning.AutoplayHuntWalk ? _arena.Stalest(me) : null;
+    }
+
+    private StrikeButton? Control<T>() where T : StrikeControl
+    {
+        foreach (var go in Scene.Objects)
+            if (go.GetComponent<T>() is { } control) return new StrikeButton(control);
+        return null;
     }
 
     private Vector3? Nearest(Vector3 me, ThingKind kind, float within, double now)

@@ -58,9 +58,13 @@ public sealed class HandBombPlan
         float worth = 0;
         foreach (var enemy in enemies)
             if (Sight.Flat(enemy.Position - centre).Length() <= Tuning.AutoplayBlastRadius)
-                worth += enemy.Kind is EnemyKind.Ghoul or EnemyKind.StoneGhoul or EnemyKind.Witcher ? Tuning.AutoplayBombGhoulWorth : 1;
+                worth += Weight(enemy);
         return worth;
     }
+
+    /// <summary>What one enemy counts for in a crowd: one, more for a ghoul.</summary>
+    public static float Weight(SeenEnemy enemy) =>
+        enemy.Kind is EnemyKind.Ghoul or EnemyKind.StoneGhoul or EnemyKind.Witcher ? Tuning.AutoplayBombGhoulWorth : 1;
 
     private static bool BomberNear(Vector3 me, List<SeenEnemy> enemies)
     {

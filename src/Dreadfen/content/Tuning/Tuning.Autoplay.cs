@@ -103,4 +103,21 @@ public static partial class Tuning
 
     /// <summary>A played mission may run this long past its clock and its last timed spawn, to hunt the last enemies down.</summary>
     public const double AutoplayHuntSeconds = 120;
+
+    /// <summary>
+    /// Support powers, kept for hard moments (guesses, tuned on the sweeps), crowds counted as for the hand bomb (a
+    /// ghoul for several): the crowd on screen that calls for the electric bomb; the health share below which it is
+    /// used against a few or an unseen attacker (hurt within the last seconds given, nobody seen within the reach
+    /// given), and the higher one for an unseen attacker at night; the crowd in one knot (of the radius given) that calls for a strike; the rest after
+    /// any power.
+    /// </summary>
+    public const float AutoplayElectricCrowd = 11, AutoplayElectricDesperateCrowd = 4, AutoplayStrikeCrowd = 7;
+    public const float AutoplayElectricHealth = 0.4f, AutoplayElectricNightHealth = 0.6f, AutoplayElectricUnseenReach = 3, AutoplayKnotRadius = 5;
+    public const double AutoplayHurtRecently = 0.5, AutoplayPowerRest = 15;
+
+    /// <summary>Seconds past the clock without a kill before the electric bomb goes after the last enemies, hidden or out of reach.</summary>
+    public const double AutoplayElectricHuntWait = 40;
+
+    /// <summary>Height on the crowd's figures a strike is dragged onto: about their heads.</summary>
+    public const float AutoplayStrikeAimHeight = 1.8f;
 }

@@ -6,6 +6,7 @@ using Dreadfen.Platform.Animation;
 using Dreadfen.Platform.Core;
 using Dreadfen.Platform.Physics;
 using Dreadfen.Platform.Rendering;
+using Dreadfen.Platform.Storage;
 
 namespace Dreadfen.Tests.Game.Autoplay;
 
@@ -15,9 +16,9 @@ namespace Dreadfen.Tests.Game.Autoplay;
 /// </summary>
 internal sealed class Field
 {
-    public Field()
+    public Field(Action<ProgressStore>? prepare = null)
     {
-        Mission = new Mission(mission: 0);
+        Mission = new Mission(mission: 0, prepare: prepare);
         AutoPlayer.Join(Mission.Engine);
         Mission.Run(0.1);
     }
