@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dreadfen.content;
 using Dreadfen.Desktop.Host;
 using Dreadfen.Desktop.Scene3D.Figures;
 using Dreadfen.Platform.Core;
@@ -55,10 +56,8 @@ public sealed class SceneRenderer : IDisposable
     public static CameraView ViewOf(Camera camera, int width, int height) =>
         new(camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, (float)width / height, camera.Near, camera.Far);
 
-    private const string CoverTag = "block", CharacterTag = "Player";
-
     private static Vector3? CharacterChest(Engine engine) =>
-        engine.FindWithTag(CharacterTag)?.Transform.Position is { } feet ? feet + new Vector3(0, 1.1f, 0) : null;
+        engine.FindWithTag(GameTags.Player)?.Transform.Position is { } feet ? feet + new Vector3(0, 1.1f, 0) : null;
 
     private void Collect(SceneContents contents, float dt, in CameraView view, int screenHeight, Vector3? character)
     {
@@ -84,7 +83,7 @@ public sealed class SceneRenderer : IDisposable
             var material = renderer.Material;
             int mesh = MeshLibrary.For(renderer.Mesh, HeightOverWidth(world));
             var albedo = material.Color;
-            if (character is { } chest && renderer.GameObject.Tag == CoverTag && OccluderFade.Blocks(world, view.Position, chest))
+            if (character is { } chest && renderer.GameObject.Tag == GameTags.block && OccluderFade.Blocks(world, view.Position, chest))
                 albedo = albedo with { A = MathF.Min(albedo.A, OccluderFade.Alpha) };
             _batches.Add(mesh, world, albedo, material.GetColor(Material.EmissionProperty));
         }

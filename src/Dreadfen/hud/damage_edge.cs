@@ -20,6 +20,7 @@ public sealed class damage_edge : Behaviour
     public AudioSource? heartbeat;
 
     private float _lastHealth = float.NaN;
+    private double _nextBeat;
     private float _flash;
     private Color _flashColor;
 
@@ -36,28 +37,23 @@ public sealed class damage_edge : Behaviour
             _flashColor = player.last_hit_poison ? poisonColor : hitColor;
         }
         _lastHealth = player.health;
-        Beat(player);
+        bool low = !player.dead && player.max_health > 0 && player.health / player.max_health < Tuning.LowHealthShare;
+        if (low) Beat();
         _flash = MathF.Max(0, _flash - Clock.DeltaTime);
-        edge.Color = EdgeColor(player, _flash / Tuning.HitEdgeSeconds, (float)Clock.Time);
+        edge.Color = EdgeColor(low, _flash / Tuning.HitEdgeSeconds, (float)Clock.Time);
     }
 
-    private double _nextBeat;
-
     /// <summary>A heartbeat with every pulse of the edge, while health is low.</summary>
-    private void Beat(charcontroller character)
+    private void Beat()
     {
-        bool low = !character.dead && character.max_health > 0 && character.health / character.max_health < Tuning.LowHealthShare;
-        if (!low || Clock.Time < _nextBeat) return;
+        if (Clock.Time < _nextBeat) return;
         heartbeat?.Play();
         _nextBeat = Clock.Time + Tuning.HeartbeatSeconds;
     }
 
-    private Color EdgeColor(charcontroller character, float flash, float time)
+    private Color EdgeColor(bool low, float flash, float time)
     {
-        float share = character.max_health > 0 ? character.health / character.max_health : 0;
-        float pulse = !character.dead && share < Tuning.LowHealthShare
-            ? Tuning.LowHealthPulse * (0.5f + 0.5f * MathF.Sin(time * MathF.Tau / Tuning.HeartbeatSeconds))
-            : 0;
+        float pulse = low ? Tuning.LowHealthPulse * (0.5f + 0.5f * MathF.Sin(time * MathF.Tau / Tuning.HeartbeatSeconds)) : 0;
         if (flash <= 0) return hitColor with { A = pulse };
         return _flashColor with { A = MathF.Max(pulse, Tuning.HitEdgeAlpha * flash) };
     }

@@ -28,6 +28,7 @@ public sealed class cam_controller : Behaviour
     private int _view;
     private float _shake;
     private float _shakeClock;
+    private Vector3 _lastJolt;
 
     protected override void Awake()
     {
@@ -58,8 +59,6 @@ public sealed class cam_controller : Behaviour
         _lastJolt = Jolt(dt);
         Transform.Position = follow + _lastJolt;
     }
-
-    private Vector3 _lastJolt;
 
     /// <summary>
     /// Shakes the view with a strength of 0–1 that dies away in a moment. Strengths never add up: many blasts at
