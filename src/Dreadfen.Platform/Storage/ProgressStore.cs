@@ -76,6 +76,13 @@ public sealed class ProgressStore : IDisposable
     }
 
     /// <summary>
+    /// Adds <paramref name="amount"/> to a counter, stopping at the 32-bit limits instead of wrapping round, so a
+    /// rich player's money never turns negative.
+    /// </summary>
+    public void Add(string key, int amount) =>
+        Set(key, (int)Math.Clamp((long)Get(key) + amount, int.MinValue, int.MaxValue));
+
+    /// <summary>
     /// Makes every write so far durable. A failure is reported on the error writer and leaves the changes unsaved,
     /// so the next save tries again; the game never sees an exception from a full or read-only disk.
     /// </summary>

@@ -214,7 +214,7 @@ public sealed class ui : Behaviour
     {
         if (panel_loose is { ActiveSelf: true }) return;
         point += numberpoint;
-        Store[score_temp] += numberpoint;
+        Store.Add(score_temp, numberpoint);
         if (pointtxt is not null) pointtxt.Text = ScorePrefix + Store[score_temp];
         kill_number++;
         if (killtxt is not null) killtxt.Text = KillPrefix + kill_number;
@@ -238,7 +238,7 @@ public sealed class ui : Behaviour
     private IEnumerator<Wait> setview_rampage()
     {
         int n = rampage;
-        Store[score_temp] += n * 100;
+        Store.Add(score_temp, n * 100);
         if (pointtxt is not null) pointtxt.Text = Store[score_temp].ToString();
         int size = 0;
         yield return Wait.Seconds(0.05);
@@ -267,7 +267,7 @@ public sealed class ui : Behaviour
 
     public void showwin()
     {
-        Store[score] += Store[score_temp];
+        Store.Add(score, Store[score_temp]);
         if (music is not null) music.Enabled = false;
         PlayResultSound(0);
         panel_win?.SetActive(true);

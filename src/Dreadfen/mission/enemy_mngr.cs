@@ -201,14 +201,14 @@ public sealed partial class enemy_mngr : Behaviour
         {
             int amount = 1000 * numbermap;
             myui?.showmoney(amount);
-            Store[money] += amount;
+            Store.Add(money, amount);
         }
         Store.Save();
     }
 
     public void nazar()
     {
-        Store[Dreadfen.progress.ProgressKeys.nazar] += 1;
+        Store.Add(Dreadfen.progress.ProgressKeys.nazar, 1);
         // Without the store's app the request is refused; the win goes on either way.
         Engine.Links.StartIntent(new IntentRequest(IntentRequest.ActionEdit, RatingUri, StoreApp.Package));
     }

@@ -13,7 +13,7 @@ public sealed class bomb_drop : Behaviour
     {
         if (run || PickUp.Collector(GameObject, other) is not { } character) return;
         run = true;
-        Engine.Store[ProgressKeys.bomb] += 1;
+        Engine.Store.Add(ProgressKeys.bomb, 1);
         character.myui?.set_number_bomb();
         GameObject.Destroy();
     }

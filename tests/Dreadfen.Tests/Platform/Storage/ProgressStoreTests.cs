@@ -14,6 +14,19 @@ public sealed class ProgressStoreTests : IDisposable
 
     private string StoreFile => _folder.File(ProgressStore.FileName);
 
+    [Theory]
+    [InlineData(int.MaxValue, 1000, int.MaxValue)]
+    [InlineData(int.MaxValue - 5, 3, int.MaxValue - 2)]
+    [InlineData(int.MinValue + 1, -10, int.MinValue)]
+    [InlineData(-7, 10, 3)]
+    public void Counters_stop_at_the_32_bit_limits_instead_of_wrapping(int stored, int added, int expected)
+    {
+        var store = ProgressStore.InMemory();
+        store.Set("money", stored);
+        store.Add("money", added);
+        Assert.Equal(expected, store.Get("money"));
+    }
+
     [Fact]
     public void Saved_values_come_back_in_a_new_store_and_absent_keys_read_zero()
     {
