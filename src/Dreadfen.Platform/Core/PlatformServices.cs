@@ -15,6 +15,9 @@ public sealed class PlatformServices
     public required GameSettings Settings { get; init; }
     public required RandomSource Random { get; init; }
 
+    /// <summary>The key sent with the maker's server requests: the setting when given, else this installation's own.</summary>
+    public required string InstallationKey { get; init; }
+
     /// <summary>
     /// The desktop's real services: the store, device id and user settings in <paramref name="dataFolder"/>,
     /// the shipped settings from <paramref name="shippedSettings"/>.
@@ -34,6 +37,7 @@ public sealed class PlatformServices
             Ads = ads,
             Settings = settings,
             Random = new RandomSource(seed),
+            InstallationKey = settings.InstallationKey.Length > 0 ? settings.InstallationKey : Storage.InstallationKey.LoadOrCreate(dataFolder, errors),
         };
     }
 
@@ -47,5 +51,9 @@ public sealed class PlatformServices
         Ads = new FakeAdService(gameThread),
         Settings = new GameSettings(),
         Random = new RandomSource(seed),
+        InstallationKey = OfflineKey,
     };
+
+    /// <summary>The key of an offline run; it never reaches a server.</summary>
+    public const string OfflineKey = "offline";
 }

@@ -34,7 +34,7 @@ public sealed class FakeHttp : IHttp
             .First();
 
     /// <inheritdoc />
-    public Task<HttpResult> Get(string url, TimeSpan timeout)
+    public Task<HttpResult> Get(string url, TimeSpan timeout, int maxBodyBytes = IHttp.MaxBodyBytes)
     {
         var request = new FakeHttpRequest(this, url, timeout);
         _requests.Add(request);

@@ -52,7 +52,13 @@ public sealed class GameSettings
 
     public string WebsiteUrl { get; init; } = "";
 
-    /// <summary>The per-installation key sent to the maker's server. Secret.</summary>
+    /// <summary>This game's own package id; news meant for every other game of the maker names it to stay away.</summary>
+    public string ApplicationId { get; init; } = "com.quillbrook.dreadfen";
+
+    /// <summary>Seconds the desktop's promotion screen runs before it counts as watched.</summary>
+    public int PromoSeconds { get; init; } = 15;
+
+    /// <summary>The per-installation key sent to the maker's server; empty makes one per installation. Secret.</summary>
     public string InstallationKey { get; init; } = "";
 
     /// <summary>
