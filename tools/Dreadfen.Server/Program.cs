@@ -1,0 +1,3 @@
+using Dreadfen.Server;
+
+return await ServerCommand.Run(args, Console.Out, Console.Error);

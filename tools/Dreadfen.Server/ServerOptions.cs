@@ -1,0 +1,95 @@
+using System.Globalization;
+using System.Net;
+
+namespace Dreadfen.Server;
+
+/// <summary>What the server was asked to do.</summary>
+public sealed record ServerOptions
+{
+    public const string DefaultAddress = "http://127.0.0.1:8765";
+    public const string DefaultDatabase = "dreadfen-server.db";
+
+    /// <summary>Where to listen: https with a certificate, or plain http on a loopback address only.</summary>
+    public Uri Address { get; init; } = new(DefaultAddress);
+
+    /// <summary>The certificate (PFX, or PEM with <see cref="CertificateKey"/>) for https.</summary>
+    public string? Certificate { get; init; }
+    public string? CertificateKey { get; init; }
+    public string? CertificatePassword { get; init; }
+    public string Database { get; init; } = DefaultDatabase;
+
+    /// <summary>The item publish-news adds.</summary>
+    public NewsRecord? News { get; init; }
+
+    public static bool TryParse(string[] args, bool publish, out ServerOptions options, out string problem)
+    {
+        options = new ServerOptions();
+        problem = "";
+        var values = new Dictionary<string, string>();
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (!args[i].StartsWith("--", StringComparison.Ordinal) || i + 1 >= args.Length)
+            {
+                problem = $"unexpected argument {args[i]}";
+                return false;
+            }
+            if (!values.TryAdd(args[i][2..], args[++i]))
+            {
+                problem = $"{args[i - 1]} given twice";
+                return false;
+            }
+        }
+
+        string[] allowed = publish ? ["db", "number", "text", "link", "app"] : ["db", "address", "cert", "cert-key", "cert-password"];
+        if (values.Keys.FirstOrDefault(k => !allowed.Contains(k)) is { } unknown)
+        {
+            problem = $"unknown option --{unknown}";
+            return false;
+        }
+        options = options with { Database = values.GetValueOrDefault("db", DefaultDatabase) };
+        return publish ? TryParseNews(values, ref options, out problem) : TryParseServe(values, ref options, out problem);
+    }
+
+    private static bool TryParseServe(Dictionary<string, string> values, ref ServerOptions options, out string problem)
+    {
+        problem = "";
+        if (!Uri.TryCreate(values.GetValueOrDefault("address", DefaultAddress), UriKind.Absolute, out var address) ||
+            address.Scheme is not ("http" or "https") || address.AbsolutePath != "/")
+        {
+            problem = "--address must be http(s)://HOST:PORT";
+            return false;
+        }
+        string? certificate = values.GetValueOrDefault("cert");
+        if (address.Scheme == "https" && certificate is null)
+        {
+            problem = "https needs --cert";
+            return false;
+        }
+        if (address.Scheme == "http" && !(address.IsLoopback || (IPAddress.TryParse(address.Host.Trim('[', ']'), out var ip) && IPAddress.IsLoopback(ip))))
+        {
+            problem = "plain http is only served on a loopback address; give an https address and --cert";
+            return false;
+        }
+        options = options with
+        {
+            Address = address,
+            Certificate = certificate,
+            CertificateKey = values.GetValueOrDefault("cert-key"),
+            CertificatePassword = values.GetValueOrDefault("cert-password"),
+        };
+        return true;
+    }
+
+    private static bool TryParseNews(Dictionary<string, string> values, ref ServerOptions options, out string problem)
+    {
+        if (!values.TryGetValue("number", out string? number) || !int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out int n))
+        {
+            problem = "--number must be a whole number";
+            return false;
+        }
+        var news = new NewsRecord(n, values.GetValueOrDefault("text", ""), values.GetValueOrDefault("link"), values.GetValueOrDefault("app", ""));
+        if (!news.IsValid(out problem)) return false;
+        options = options with { News = news };
+        return true;
+    }
+}
