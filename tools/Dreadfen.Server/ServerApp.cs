@@ -37,6 +37,8 @@ public static class ServerApp
             await next(context);
             log.LogInformation("{Method} {Path} {Status}", context.Request.Method, context.Request.Path.Value, context.Response.StatusCode);
         });
+        // An address that answers whenever the server runs: the game's connectivity probe can point here when self-hosting.
+        app.MapGet("/probe", () => Results.NoContent());
         app.MapGet("/news.php", (HttpRequest request, SaveDatabase db) => News(request.Query, db));
         app.MapGet("/dreadfen.php", (HttpRequest request, SaveDatabase db) => Save(request.Query, db));
         _ = app.Services.GetRequiredService<SaveDatabase>(); // a bad database path fails the start, not the first request

@@ -26,4 +26,10 @@ public sealed class TextLabel() : Graphic(Color.Black, raycastTarget: false)
 
     /// <summary>Breaks lines at the rectangle's width; otherwise text runs past its edges.</summary>
     public bool Wrap { get; set; } = true;
+
+    /// <summary>
+    /// The text comes from outside the game (news): any mix of scripts, numbers, addresses and brackets, laid out
+    /// with the full bidirectional algorithm rather than the simple split that serves the game's own texts.
+    /// </summary>
+    public bool ExternalText { get; set; }
 }

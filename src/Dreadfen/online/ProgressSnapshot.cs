@@ -35,9 +35,25 @@ public sealed class ProgressSnapshot
     private static readonly string[] Advancing =
         [maxmap, maxchar, maxchildmap1, maxchildmap2, maxchildmap3, maxchildmap4, char1_lvl, char2_lvl, char3_lvl];
 
+    /// <summary>The answer of a server that holds nothing for this device.</summary>
+    public const string NoSave = "no save";
+
     private readonly List<KeyValuePair<string, int>> _pairs;
 
     private ProgressSnapshot(List<KeyValuePair<string, int>> pairs) => _pairs = pairs;
+
+    /// <summary>
+    /// Restores from a server answer that arrived: "no save" and a snapshot behind <paramref name="store"/> write
+    /// nothing; a snapshot that fails any check is refused and writes nothing; otherwise it is written and saved once.
+    /// </summary>
+    public static RestoreOutcome Restore(string body, ProgressStore store)
+    {
+        if (body == NoSave) return RestoreOutcome.NothingToRestore;
+        if (Parse(body) is not { } snapshot) return RestoreOutcome.Refused;
+        if (snapshot.IsBehind(store)) return RestoreOutcome.NothingToRestore;
+        snapshot.WriteTo(store);
+        return RestoreOutcome.Restored;
+    }
 
     /// <summary>The pairs in the order received.</summary>
     public IReadOnlyList<KeyValuePair<string, int>> Pairs => _pairs;

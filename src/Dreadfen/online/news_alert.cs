@@ -17,7 +17,6 @@ public sealed class news_alert : Behaviour
     public const string ConnectionError = "خطا در برقرای اتصال به سرور";
     public const string NothingToRestore = "اطلاعاتی برای شما وجود ندارد";
     public const string Restored = "اطلاعات دریافت شد";
-    public const string NoSave = "no save";
     public const string Unread = "1";
     public const string TelegramApp = "org.telegram.messenger";
     public const string InstagramApp = "com.instagram.android";
@@ -111,19 +110,14 @@ public sealed class news_alert : Behaviour
             : Task.FromResult(HttpResult.Failure("offline"));
         yield return Wait.For(request);
 
-        var answer = request.Result;
-        var snapshot = answer.Ok && answer.Body != NoSave ? ProgressSnapshot.Parse(answer.Body) : null;
-        if (!answer.Ok || (snapshot is null && answer.Body != NoSave))
+        var outcome = request.Result.Ok ? ProgressSnapshot.Restore(request.Result.Body, Engine.Store) : RestoreOutcome.Refused;
+        Say(outcome switch
         {
-            Say(ConnectionError);
-            yield return Wait.Seconds(Tuning.RestoreErrorPause);
-        }
-        else if (snapshot is null || snapshot.IsBehind(Engine.Store)) Say(NothingToRestore);
-        else
-        {
-            Say(Restored);
-            snapshot.WriteTo(Engine.Store);
-        }
+            RestoreOutcome.Restored => Restored,
+            RestoreOutcome.NothingToRestore => NothingToRestore,
+            _ => ConnectionError,
+        });
+        if (outcome == RestoreOutcome.Refused) yield return Wait.Seconds(Tuning.RestoreErrorPause);
         if (btn_get_data is not null) btn_get_data.Interactable = true;
     }
 
