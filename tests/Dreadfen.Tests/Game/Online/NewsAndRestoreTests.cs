@@ -1,0 +1,184 @@
+using Dreadfen.content;
+using Dreadfen.online;
+using Dreadfen.Platform.Services;
+using static Dreadfen.progress.ProgressKeys;
+
+namespace Dreadfen.Tests.Game.Online;
+
+public sealed class NewsAndRestoreTests
+{
+    private static OnlineMenu WithNews(string body, int read = 0)
+    {
+        var http = new FakeHttp();
+        http.Script(OnlineMenu.Server + "news.php", HttpResult.Success(body));
+        var store = Dreadfen.Platform.Storage.ProgressStore.InMemory();
+        store[nmnewsalert] = read;
+        var game = new OnlineMenu(http, store: store);
+        game.Answer();
+        return game;
+    }
+
+    [Theory]
+    [InlineData("no", false, "", false)]
+    [InlineData("5*خبر تازه*nolink*com.other.game", true, "1", false)]
+    [InlineData("5*خبر تازه*https://maker.test/news/5*", true, "1", true)]
+    [InlineData("4*خبر تازه*https://maker.test/news/5*", true, "", true)] // already read: no badge
+    [InlineData("3*خبر قدیمی*nolink*", false, "", false)] // older than the one read
+    [InlineData("5*خبر*nolink*com.quillbrook.dreadfen", false, "", false)] // kept from this game
+    [InlineData("5*خبر*nolink", false, "", false)]
+    [InlineData("x*خبر*nolink*", false, "", false)]
+    [InlineData("5*خبر*javascript:alert(1)*", true, "1", false)]
+    [InlineData("5*خبر*http://maker.test/plain*", true, "1", false)]
+    public void The_news_answer_sets_button_badge_and_link(string body, bool shown, string badge, bool linked)
+    {
+        var game = WithNews(body, read: 4);
+
+        Assert.Equal(shown, game.News.btn_alert_news!.ActiveSelf);
+        Assert.Equal(badge, game.News.txt_nm_alert!.Text);
+        Assert.Equal(linked, game.News.btn_link!.ActiveSelf);
+        Assert.Equal(linked ? "https://maker.test/news/5" : "https://maker.test/", game.News.link);
+    }
+
+    [Fact]
+    public void Opening_the_news_clears_the_badge_for_good()
+    {
+        var game = WithNews("7*خبر*nolink*");
+        game.Click(game.News.btn_alert_news!.GetComponent<Dreadfen.Platform.UI.Button>()!);
+
+        Assert.True(game.News.panel_news!.ActiveSelf);
+        Assert.Equal("", game.News.txt_nm_alert!.Text);
+        Assert.Equal(7, game.Store[nmnewsalert]);
+        Assert.False(game.Store.HasUnsavedChanges);
+
+        game.LoadMenu();
+        game.Answer();
+        Assert.True(game.News.btn_alert_news!.ActiveSelf);
+        Assert.Equal("", game.News.txt_nm_alert!.Text);
+    }
+
+    [Fact]
+    public void The_news_text_is_capped_and_loses_its_control_characters()
+    {
+        var game = WithNews("9*سطر اول\u0007\r\nسطر دوم\u001b" + new string('ب', 5000) + "*nolink*");
+
+        string text = game.News.txt!.Text;
+        Assert.StartsWith("سطر اول\nسطر دوم", text);
+        Assert.Equal(Tuning.NewsTextCap, text.Length);
+        Assert.DoesNotContain(text, c => char.IsControl(c) && c != '\n');
+    }
+
+    [Fact]
+    public void Opening_the_panel_never_lowers_the_read_counter()
+    {
+        var game = WithNews("no", read: 12);
+        game.News.open_panel_news();
+
+        Assert.Equal(12, game.Store[nmnewsalert]);
+    }
+
+    [Fact]
+    public void A_failed_news_check_retries_every_two_seconds()
+    {
+        var game = new OnlineMenu();
+        game.Answer();
+        game.Run(Tuning.NewsRetry + 0.1);
+        game.Answer();
+
+        Assert.Equal(2, game.RequestsTo("havenews").Count());
+        Assert.All(game.RequestsTo("havenews"), r => Assert.Equal(Tuning.ServerTimeout, r.Timeout));
+    }
+
+    [Fact]
+    public void Links_open_only_https_addresses()
+    {
+        var game = WithNews("no");
+        game.News.open_website();
+        game.News.opentelegram();
+        game.News.openinstagram(); // its address in the settings is plain http
+
+        Assert.Equal(["https://maker.test/"], game.Links.OpenedUrls);
+        var telegram = Assert.Single(game.Links.Intents);
+        Assert.Equal(new IntentRequest(IntentRequest.ActionView, "https://t.me/maker", news_alert.TelegramApp), telegram);
+    }
+
+    private static OnlineMenu Restore(HttpResult answer, Action<Dreadfen.Platform.Storage.ProgressStore>? local = null)
+    {
+        var http = new FakeHttp();
+        http.Script(OnlineMenu.Server + "dreadfen.php?stuff=get_data", answer);
+        var game = new OnlineMenu(http);
+        local?.Invoke(game.Store);
+        game.Store.Save();
+        game.Menu.Messages.Clear();
+        game.Click(game.RestoreButton);
+        Assert.False(game.RestoreButton.Interactable);
+        game.Answer();
+        return game;
+    }
+
+    [Fact]
+    public void A_snapshot_ahead_of_the_store_is_written_whole_and_saved_once()
+    {
+        int saves = 0;
+        var game = Restore(HttpResult.Success("maxmap*3*maxchar*2*maxchildmap1*25*maxchildmap2*7*money*9000*char1_lvl*4"),
+            store => saves = store.SaveCount + 1);
+
+        Assert.Equal([news_alert.Connecting, news_alert.Restored], game.Menu.Messages);
+        Assert.Equal((3, 2, 25, 7, 9000, 4), (game.Store[maxmap], game.Store[maxchar], game.Store[maxchildmap1], game.Store[maxchildmap2], game.Store[money], game.Store[char1_lvl]));
+        Assert.Equal(saves + 1, game.Store.SaveCount);
+        Assert.True(game.RestoreButton.Interactable);
+    }
+
+    [Theory]
+    [InlineData("no save")]
+    [InlineData("maxchildmap1*3*money*99999")] // behind the store's 5 missions won
+    [InlineData("maxmap*2*char2_lvl*2")] // the levels bought since are kept, and the money spent on them is not returned
+    public void An_answer_with_nothing_newer_writes_nothing(string body)
+    {
+        var game = Restore(HttpResult.Success(body), store =>
+        {
+            store[maxchildmap1] = 6;
+            store[char2_lvl] = 3;
+            store[money] = 10;
+        });
+
+        Assert.Equal(news_alert.NothingToRestore, game.Menu.Last);
+        Assert.Equal((6, 3, 10), (game.Store[maxchildmap1], game.Store[char2_lvl], game.Store[money]));
+        Assert.True(game.RestoreButton.Interactable);
+    }
+
+    [Theory]
+    [InlineData("maxmap*3*maxchar")]
+    [InlineData("maxmap*3*setting*0")]
+    [InlineData("maxmap*3*maxmap*4")]
+    [InlineData("maxmap*5")]
+    [InlineData("money*-1")]
+    [InlineData("money*2147483648")]
+    [InlineData("money* 12")]
+    [InlineData("money*+12")]
+    [InlineData("money*١٢")]
+    [InlineData("money*3.5")]
+    [InlineData("")]
+    public void A_malformed_answer_writes_nothing_and_says_the_connection_failed(string body)
+    {
+        var game = Restore(HttpResult.Success(body));
+        var before = game.Store.ToJson();
+
+        Assert.Equal(news_alert.ConnectionError, game.Menu.Last);
+        Assert.Equal(before, game.Store.ToJson());
+        Assert.Equal(1, game.Store[maxmap]);
+        Assert.False(game.RestoreButton.Interactable);
+        game.Run(Tuning.RestoreErrorPause + 0.05);
+        Assert.True(game.RestoreButton.Interactable);
+    }
+
+    [Fact]
+    public void A_network_error_writes_nothing_and_frees_the_button_a_second_later()
+    {
+        var game = Restore(HttpResult.Failure("HTTP 500"));
+
+        Assert.Equal(news_alert.ConnectionError, game.Menu.Last);
+        Assert.False(game.Store.HasUnsavedChanges);
+        game.Run(Tuning.RestoreErrorPause + 0.05);
+        Assert.True(game.RestoreButton.Interactable);
+    }
+}
