@@ -1,3 +1,4 @@
+using Dreadfen.Platform.Services;
 using System.Diagnostics;
 using Dreadfen.Desktop.Audio;
 using Dreadfen.Desktop.Scene3D;
@@ -50,6 +51,7 @@ public static class WindowedRun
         SceneRenderer renderer, IUiLayer ui, IInputLayer input, TextWriter output, TextWriter errors)
     {
         var contents = new SceneContents();
+        var promo = engine.Ads is DesktopAdService ads ? new Promo.PromoScreen(ads, engine) : null;
         var stats = new FrameStats();
         var crowd = new List<GameObject>();
         Stopwatch? sinceFirstFrame = null;
@@ -81,6 +83,7 @@ public static class WindowedRun
             engine.Screen.Resize(width, height);
             input.Poll(engine, dt);
             engine.Advance(dt);
+            promo?.Update();
 
             contents.Gather(engine);
             sound.Sync.Sync(contents.AudioSources, engine.Clock.RealTime);
@@ -88,6 +91,7 @@ public static class WindowedRun
             Raylib.BeginDrawing();
             renderer.Draw(engine, contents, width, height);
             ui.Draw(engine, width, height);
+            promo?.Drawn();
             if (!screenshotDone && sinceFirstFrame.Elapsed.TotalSeconds >= options.ScreenshotAfter)
             {
                 if (!TrySaveScreenshot(options.ScreenshotFile!, errors))

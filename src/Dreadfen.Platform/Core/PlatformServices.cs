@@ -27,7 +27,7 @@ public sealed class PlatformServices
     {
         var settings = GameSettings.Load(shippedSettings, Path.Combine(dataFolder, GameSettings.UserFileName), errors);
         var http = new DesktopHttp();
-        var ads = new DesktopAdService(http, settings.ProbeUrl, gameThread);
+        var ads = new DesktopAdService(http, settings.ProbeUrl, gameThread, settings.PromoSeconds);
         return new()
         {
             Store = ProgressStore.OpenIn(dataFolder, errors),

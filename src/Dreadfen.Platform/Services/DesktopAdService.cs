@@ -4,13 +4,14 @@ namespace Dreadfen.Platform.Services;
 
 /// <summary>
 /// The desktop's stand-in for the video advert service: an advert is "available" when the probe address answers,
-/// and showing it raises <see cref="ShowingPromo"/>, which the front end draws as a short in-game promotional
-/// screen until it calls <see cref="FinishPromo"/>. Offline it reports no network, as the phone service would.
+/// and showing it raises <see cref="ShowingPromo"/>, which the front end draws as the game's own promotion screen
+/// with a countdown of real seconds. It counts as watched to the end only when the screen was on for the whole
+/// countdown; closed before, it was closed early. Offline it reports no network, as the phone service would.
 /// </summary>
 public sealed class DesktopAdService : IAdService
 {
     /// <summary>How long the reachability check may take.</summary>
-    public static readonly TimeSpan ProbeTimeout = TimeSpan.FromSeconds(5);
+    public static readonly TimeSpan ProbeTimeout = TimeSpan.FromSeconds(3);
 
     private readonly IHttp _http;
     private readonly string _probeUrl;
@@ -19,12 +20,18 @@ public sealed class DesktopAdService : IAdService
     private AdHandle? _showing;
     private int _loaded;
 
-    public DesktopAdService(IHttp http, string probeUrl, GameThreadQueue gameThread)
+    private double? _onScreenSince;
+
+    public DesktopAdService(IHttp http, string probeUrl, GameThreadQueue gameThread, double promoSeconds = 15)
     {
         _http = http;
         _probeUrl = probeUrl;
         _gameThread = gameThread;
+        PromoSeconds = promoSeconds;
     }
+
+    /// <summary>Real seconds the promotion must stay on screen to count as watched.</summary>
+    public double PromoSeconds { get; }
 
     public bool IsInitialized { get; private set; }
 
@@ -56,7 +63,7 @@ public sealed class DesktopAdService : IAdService
         }
 
         // Runs on whichever thread completes the probe; it only queues, so game state is touched on the game thread.
-        _http.Get(_probeUrl, ProbeTimeout).ContinueWith(
+        _http.Get(_probeUrl, ProbeTimeout, maxBodyBytes: 0).ContinueWith(
             probe => callbacks.Post(_gameThread, probe.IsCompletedSuccessfully && probe.Result.Ok ? AdOutcome.Available : AdOutcome.NoNetwork, ad),
             CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
@@ -66,18 +73,34 @@ public sealed class DesktopAdService : IAdService
     {
         if (_showing is not null) return; // one promotion at a time
         _showing = ad;
+        _onScreenSince = null;
         PromoOptions = options;
     }
+
+    /// <summary>The front end drew the promotion at real time <paramref name="now"/>; the countdown starts at the first.</summary>
+    public void PromoOnScreen(double now)
+    {
+        if (_showing is not null) _onScreenSince ??= now;
+    }
+
+    /// <summary>Real seconds left of the countdown; all of it until the screen was first drawn.</summary>
+    public double Remaining(double now) =>
+        _onScreenSince is { } since ? Math.Max(0, PromoSeconds - (now - since)) : PromoSeconds;
 
     /// <inheritdoc />
     public void SetRewardListener(Action<AdFinishedResult> listener) => _listener = listener;
 
-    /// <summary>Ends the promotion on screen; watching it to the end earns the reward. Called by the front end.</summary>
-    public void FinishPromo(bool watchedToEnd)
+    /// <summary>
+    /// Ends the promotion on screen at real time <paramref name="now"/>: watched to the end when it was drawn for the
+    /// whole countdown, closed early otherwise. Called by the front end.
+    /// </summary>
+    public void ClosePromo(double now)
     {
         if (_showing is null) return;
-        var result = new AdFinishedResult(_showing.ZoneId, watchedToEnd, watchedToEnd);
+        bool watched = _onScreenSince is not null && Remaining(now) <= 0;
+        var result = new AdFinishedResult(_showing.ZoneId, watched, watched);
         _showing = null;
+        _onScreenSince = null;
         if (_listener is { } listener) _gameThread.Post(() => listener(result));
     }
 }

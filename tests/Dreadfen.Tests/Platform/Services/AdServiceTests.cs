@@ -56,7 +56,7 @@ public sealed class AdServiceTests
     }
 
     [Fact]
-    public void A_shown_promotion_stays_on_screen_until_the_front_end_finishes_it()
+    public void A_shown_promotion_stays_on_screen_until_the_front_end_closes_it()
     {
         var ads = Desktop();
         var results = new List<AdFinishedResult>();
@@ -70,19 +70,32 @@ public sealed class AdServiceTests
         Assert.Equal(Zone, ads.PromoZoneId);
         Assert.True(ads.PromoOptions.BackButtonDisabled);
 
-        ads.FinishPromo(watchedToEnd: true);
+        ads.PromoOnScreen(100);
+        ads.PromoOnScreen(101); // the countdown runs from the first frame drawn
+        Assert.Equal(3, ads.Remaining(112));
+        ads.ClosePromo(115);
         Assert.False(ads.ShowingPromo);
         Assert.Empty(results);
         _gameThread.Drain();
         Assert.Equal([new AdFinishedResult(Zone, true, true)], results);
         Assert.Empty(_heard);
+    }
 
+    [Theory]
+    [InlineData(true, 114.9)] // closed a moment before the end
+    [InlineData(false, 500)] // never drawn: no reward, however long it was "shown"
+    public void A_promotion_not_on_screen_for_the_whole_countdown_was_closed_early(bool drawn, double closedAt)
+    {
+        var ads = Desktop();
+        var results = new List<AdFinishedResult>();
+        ads.SetRewardListener(results.Add);
         ads.Show(new AdHandle(Zone, "c"), default);
-        ads.FinishPromo(watchedToEnd: false);
-        ads.FinishPromo(watchedToEnd: true); // nothing on screen any more
+        if (drawn) ads.PromoOnScreen(100);
+        ads.ClosePromo(closedAt);
+        ads.ClosePromo(closedAt + 100); // nothing on screen any more
         _gameThread.Drain();
-        Assert.Equal(new AdFinishedResult(Zone, false, false), results[^1]);
-        Assert.Equal(2, results.Count);
+
+        Assert.Equal([new AdFinishedResult(Zone, false, false)], results);
     }
 
     [Theory]
