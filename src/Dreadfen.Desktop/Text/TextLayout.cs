@@ -38,17 +38,18 @@ internal sealed class TextLayout
 
         // One base direction for the whole text, so a wrapped line that starts with a number still reads right to left.
         var baseDirection = BidiRuns.BaseDirection(text);
+        bool fullBidi = style.FullBidi;
         var spans = LineWrapper.Wrap(text, style.MaxWidth,
-            (t, start, length) => ShapeLine(t, start, length, baseDirection, face, font).Width);
+            (t, start, length) => ShapeLine(t, start, length, baseDirection, fullBidi, face, font).Width);
         var lines = new ShapedLine[spans.Count];
         for (int i = 0; i < lines.Length; i++)
-            lines[i] = ShapeLine(text, spans[i].Start, spans[i].Length, baseDirection, face, font);
+            lines[i] = ShapeLine(text, spans[i].Start, spans[i].Length, baseDirection, fullBidi, face, font);
         return new TextLayout(face, lines, ascent, lineHeight);
     }
 
-    private static ShapedLine ShapeLine(string text, int start, int length, TextDirection baseDirection, FontFace face, SKFont font)
+    private static ShapedLine ShapeLine(string text, int start, int length, TextDirection baseDirection, bool fullBidi, FontFace face, SKFont font)
     {
-        var runs = BidiRuns.Split(text, start, length, baseDirection);
+        var runs = fullBidi ? UnicodeBidi.Split(text, start, length, baseDirection) : BidiRuns.Split(text, start, length, baseDirection);
         var shaped = new ShapedRun[runs.Length];
         float width = 0;
         for (int i = 0; i < runs.Length; i++)

@@ -5,4 +5,5 @@ namespace Dreadfen.Desktop.Text;
 /// <param name="Bold">Use the bold face.</param>
 /// <param name="MaxWidth">Width of the box in pixels; lines wrap at spaces to fit it. Zero or less: no wrapping, the box is as wide as the text.</param>
 /// <param name="Align">Horizontal alignment of each line inside the box.</param>
-public readonly record struct TextStyle(float SizePx, bool Bold = false, float MaxWidth = 0, TextAlign Align = TextAlign.Left);
+/// <param name="FullBidi">Lay out with the full bidirectional algorithm (text from outside the game).</param>
+public readonly record struct TextStyle(float SizePx, bool Bold = false, float MaxWidth = 0, TextAlign Align = TextAlign.Left, bool FullBidi = false);

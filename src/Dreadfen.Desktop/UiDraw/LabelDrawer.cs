@@ -21,7 +21,7 @@ internal sealed class LabelDrawer(TextRenderer text, TextTextures textures)
         float size = MathF.Round(label.FontSize * rectTransform.ScaleFactor);
         if (size < 1f) return;
 
-        var style = new TextStyle(size, label.Bold, label.Wrap ? rect.Width : 0f, TextPlacement.Horizontal(label.Alignment));
+        var style = new TextStyle(size, label.Bold, label.Wrap ? rect.Width : 0f, TextPlacement.Horizontal(label.Alignment), label.ExternalText);
         var tint = PremultipliedColor.From(label.Color);
         float textLeft = float.NaN, textRight = float.NaN;
         if (label.Text.Length > 0)
