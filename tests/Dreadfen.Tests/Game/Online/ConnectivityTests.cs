@@ -146,3 +146,23 @@ public sealed class ConnectivityTests
         Assert.False(game.Tap.adready);
     }
 }
+
+public sealed class ConnectivityInMissionTests
+{
+    [Fact]
+    public void The_mission_hud_reads_the_flag_of_the_object_kept_from_the_menu()
+    {
+        var engine = GameBoot.CreateEngine();
+        GameBoot.StartMenu(engine);
+        var kept = Dreadfen.content.Scenes.Menu.TablighObject.Author(engine.ActiveScene);
+        engine.Advance(1f / 60);
+        kept.inter = true;
+
+        GameBoot.StartMission(engine, 1, 1);
+        engine.Advance(1f / 60);
+
+        var hud = engine.FindWithTag(GameTags.ui)!.GetComponent<Dreadfen.hud.ui>()!;
+        Assert.Same(kept, hud.tap);
+        Assert.True(hud.tap!.inter);
+    }
+}
