@@ -17,6 +17,9 @@ public static partial class Tuning
     /// <summary>Real seconds the hand bomb and the electric bomb hold the game as they go off.</summary>
     public const float HitStopBigBlast = 0.06f;
 
+    /// <summary>The character's death runs at this pace for this many real seconds before the loss panel.</summary>
+    public const float DeathSlowSeconds = 1.2f, DeathSlowPace = 0.35f;
+
     /// <summary>How fast the ammunition label flashes while the clip is empty.</summary>
     public const float EmptyClipFlashesPerSecond = 3;
 }
