@@ -219,6 +219,7 @@ public static class EnemyTemplates
             agent = agent,
             myanim = animator,
             blood = Effect(scene, root, "blood", new(0, height * 0.7f, 0), looping: false, duration: 0.25f),
+            kill_burst = Effect(scene, root, "blood_kill", new(0, height * 0.6f, 0), looping: false, duration: 0.4f),
             flame_effect = Effect(scene, root, "burn", new(0, height * 0.5f, 0), looping: false, duration: 1f),
             point = stats.Points > 0 ? PointLabel(scene, root, stats.Points, height + 0.4f) : null,
             maxhealth = stats.Health * Tuning.RegionToughness[Math.Clamp(region, 1, 4)],
