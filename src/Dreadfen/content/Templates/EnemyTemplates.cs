@@ -55,8 +55,8 @@ public static class EnemyTemplates
 
     public static ObjectTemplate Witcher(int region) => new("ghoul_witcher", s => BuildGhoul(s, "ghoul_witcher", Tuning.GhoulWitcher, region, stone: false, witcher: true));
 
-    /// <summary>A coffin with a normal zombie asleep in it; the zombie keeps the mission open until it is dead.</summary>
-    public static ObjectTemplate Coffin() => new("taboot", BuildCoffin);
+    /// <summary>A coffin with the region's normal zombie asleep in it; the zombie keeps the mission open until it is dead.</summary>
+    public static ObjectTemplate Coffin(int region) => new("taboot", s => BuildCoffin(s, region));
 
     /// <summary>What a charging ghoul leaves where it lands: a short-lived blow around its fists.</summary>
     public static readonly ObjectTemplate Punch = new("ghoul_punch", BuildPunch);
@@ -165,7 +165,7 @@ public static class EnemyTemplates
         return root;
     }
 
-    private static GameObject BuildCoffin(Scene scene)
+    private static GameObject BuildCoffin(Scene scene, int region)
     {
         var root = scene.CreateObject("taboot");
         root.Layer = Layers.Areas;
@@ -178,7 +178,7 @@ public static class EnemyTemplates
         // The character wakes the zombie by stepping up to the coffin.
         root.Add(new BoxCollider { Size = new(3f, 2f, 4f), Center = new(0, 1, 0), IsTrigger = true });
         var animator = root.Add(new Animator());
-        var sleeper = BuildZombie(scene, Normal, region: 1, root.Transform, asleep: true);
+        var sleeper = BuildZombie(scene, Normal, region, root.Transform, asleep: true);
         root.Add(new taboot { myanim = animator, myzombi = sleeper });
         return root;
     }
