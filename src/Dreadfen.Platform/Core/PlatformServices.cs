@@ -26,6 +26,10 @@ public sealed class PlatformServices
         int seed, TextWriter errors)
     {
         var settings = GameSettings.Load(shippedSettings, Path.Combine(dataFolder, GameSettings.UserFileName), errors);
+        if (settings.ServerHost.Length > 0 && Transport.ServerBase(settings.ServerHost) is null)
+            errors.WriteLine("dreadfen: serverHost must be an https address (plain http only to this machine); the game stays offline");
+        if (settings.ProbeUrl.Length > 0 && !Transport.Allows(settings.ProbeUrl))
+            errors.WriteLine("dreadfen: probeUrl must be an https address (plain http only to this machine); the game stays offline");
         var http = new DesktopHttp();
         var ads = new DesktopAdService(http, settings.ProbeUrl, gameThread, settings.PromoSeconds);
         return new()
