@@ -6,7 +6,8 @@ namespace Dreadfen.Platform.Storage;
 /// <summary>
 /// The game's only saved state: named 32-bit integers, absent keys reading 0. Writes are visible at once and become
 /// durable on <see cref="Save"/> (or <see cref="FlushIfDirty"/> at orderly exit). The file is a JSON object with
-/// sorted keys; keys are data and never become parts of a path. Game thread only.
+/// sorted keys; keys are data and never become parts of a path. A symbolic link to the file is kept and written
+/// through. Game thread only.
 /// </summary>
 public sealed class ProgressStore : IDisposable
 {
@@ -18,6 +19,8 @@ public sealed class ProgressStore : IDisposable
 
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly TextWriter _errors;
+    private readonly List<StoreProblem> _problems = [];
+    private bool _saveFailing;
 
     private ProgressStore(string? filePath, TextWriter errors)
     {
@@ -25,7 +28,11 @@ public sealed class ProgressStore : IDisposable
         _errors = errors;
     }
 
-    /// <summary>Opens the store kept in <paramref name="dataFolder"/>; a damaged file is set aside and reported on <paramref name="errors"/>.</summary>
+    /// <summary>
+    /// Opens the store kept in <paramref name="dataFolder"/>. A damaged file is kept aside and its good values are
+    /// kept; a file that cannot be read is left alone and the store does not save. Either is reported on
+    /// <paramref name="errors"/> and in <see cref="Problems"/>.
+    /// </summary>
     public static ProgressStore OpenIn(string dataFolder, TextWriter errors) => Open(Path.Combine(dataFolder, FileName), errors);
 
     /// <summary>Opens the store kept in the file <paramref name="filePath"/>.</summary>
@@ -39,11 +46,23 @@ public sealed class ProgressStore : IDisposable
     /// <summary>A store that never touches the disk (tests, tools). Saving only marks it clean.</summary>
     public static ProgressStore InMemory() => new(null, TextWriter.Null);
 
+    /// <summary>The most a store's file may hold; a larger one is set aside without being read.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
     /// <summary>The file behind the store, or null for an in-memory store.</summary>
     public string? FilePath { get; }
 
     /// <summary>True when some write has not been made durable yet.</summary>
     public bool HasUnsavedChanges { get; private set; }
+
+    /// <summary>True when the file could not be read: this run keeps its changes in memory and never writes over it.</summary>
+    public bool IsReadOnly { get; private set; }
+
+    /// <summary>Every problem met so far in this run, those of opening the file first.</summary>
+    public IReadOnlyList<StoreProblem> Problems => _problems;
+
+    /// <summary>Raised when a problem is met after the store was opened (a failed save).</summary>
+    public event Action<StoreProblem>? ProblemRaised;
 
     /// <summary>How many saves succeeded in this run.</summary>
     public int SaveCount { get; private set; }
@@ -64,6 +83,13 @@ public sealed class ProgressStore : IDisposable
     {
         ArgumentNullException.ThrowIfNull(key);
         return _values.GetValueOrDefault(key);
+    }
+
+    /// <summary>True when <paramref name="key"/> was ever written (read from the file or set in this run).</summary>
+    public bool Contains(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return _values.ContainsKey(key);
     }
 
     /// <summary>Writes <paramref name="key"/>; later reads see the value at once.</summary>
@@ -90,6 +116,7 @@ public sealed class ProgressStore : IDisposable
     {
         if (FilePath is not null)
         {
+            if (IsReadOnly) return; // the changes stay unsaved: the file there was never read
             try
             {
                 AtomicFile.WriteAllText(FilePath, ToJson(indented: true) + "\n");
@@ -97,8 +124,12 @@ public sealed class ProgressStore : IDisposable
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 _errors.WriteLine($"dreadfen: could not save progress to {FilePath}: {e.Message}");
+                // Told once until a save succeeds again, not at every save of a full disk.
+                if (!_saveFailing) Raise(StoreProblem.SaveFailed);
+                _saveFailing = true;
                 return;
             }
+            _saveFailing = false;
         }
         HasUnsavedChanges = false;
         SaveCount++;
@@ -129,58 +160,91 @@ public sealed class ProgressStore : IDisposable
     private void Load()
     {
         string path = FilePath!;
-        if (!File.Exists(path)) return;
-
-        string? problem;
-        try
+        string target;
+        try { target = AtomicFile.FinalTarget(path); }
+        catch (IOException e)
         {
-            problem = Parse(File.ReadAllText(path));
+            Refuse($"cannot be followed to a file ({e.Message})");
+            return;
         }
+        var kind = FileKinds.Of(target);
+        if (kind == FileKind.Missing) return;
+        if (kind is FileKind.Directory or FileKind.Special)
+        {
+            Refuse($"is {FileKinds.Describe(kind)}");
+            return;
+        }
+
+        byte[]? bytes;
+        try { bytes = ReadUpToLimit(target); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = e.Message;
+            Refuse($"cannot be read ({e.Message})");
+            return;
         }
-        if (problem is null) return;
+        if (bytes is null)
+        {
+            SetAside(target, $"it is over {MaxFileBytes / (1024 * 1024)} MB", StoreProblem.Oversized);
+            return;
+        }
 
-        // Whatever was read of a damaged file is dropped: a half-trusted store is worse than an empty one.
-        _values.Clear();
-        SetAside(path, problem);
+        var (values, problems) = ProgressFileReader.Read(bytes);
+        foreach (var (key, value) in values) _values[key] = value;
+        if (problems.Count > 0) SetAside(target, ProgressFileReader.Summarise(problems), StoreProblem.Repaired);
     }
 
-    /// <summary>Fills the store from <paramref name="json"/>; returns what is wrong with it, or null.</summary>
-    private string? Parse(string json)
+    /// <summary>The whole file, or null when it holds more than <see cref="MaxFileBytes"/> (then only its size is looked at).</summary>
+    private static byte[]? ReadUpToLimit(string path)
     {
-        try
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        if (stream.Length > MaxFileBytes) return null;
+        var buffer = new MemoryStream();
+        var chunk = new byte[64 * 1024];
+        for (int read; (read = stream.Read(chunk)) > 0;)
         {
-            using var document = JsonDocument.Parse(json);
-            if (document.RootElement.ValueKind != JsonValueKind.Object) return "not a JSON object";
-            foreach (var property in document.RootElement.EnumerateObject())
-            {
-                if (property.Value.ValueKind != JsonValueKind.Number || !property.Value.TryGetInt32(out int value))
-                    return $"the value of \"{property.Name}\" is not a 32-bit integer";
-                _values[property.Name] = value;
-            }
-            return null;
+            if (buffer.Length + read > MaxFileBytes) return null; // it grew while being read
+            buffer.Write(chunk, 0, read);
         }
-        catch (JsonException e)
-        {
-            return e.Message;
-        }
+        return buffer.ToArray();
     }
 
-    private void SetAside(string path, string problem)
+    /// <summary>Leaves a file that could not be read as it is; nothing is written over it in this run.</summary>
+    private void Refuse(string reason)
+    {
+        IsReadOnly = true;
+        _errors.WriteLine($"dreadfen: the progress file {FilePath} {reason}; this run plays on without saving over it");
+        Raise(StoreProblem.Unreadable);
+    }
+
+    private void Raise(StoreProblem problem)
+    {
+        _problems.Add(problem);
+        ProblemRaised?.Invoke(problem);
+    }
+
+    /// <summary>
+    /// Moves the damaged file aside (never deleting or overwriting an earlier copy) and writes what was good in it
+    /// back in its place. When it cannot be moved, it is left alone and this run does not save.
+    /// </summary>
+    private void SetAside(string target, string problem, StoreProblem kind)
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
-        string aside = $"{path}.damaged-{stamp}";
-        for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{path}.damaged-{stamp}-{n}";
+        string aside = $"{target}.damaged-{stamp}";
+        for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{target}.damaged-{stamp}-{n}";
         try
         {
-            File.Move(path, aside);
-            _errors.WriteLine($"dreadfen: the progress file {path} is damaged ({problem}); kept it as {aside} and started with empty progress");
+            File.Move(target, aside);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _errors.WriteLine($"dreadfen: the progress file {path} is damaged ({problem}) and could not be set aside ({e.Message}); started with empty progress, and the next save replaces it");
+            Refuse($"is damaged ({problem}) and could not be set aside ({e.Message})");
+            return;
         }
+        string kept = _values.Count == 0 ? "started with empty progress" : $"kept its {_values.Count} good values";
+        _errors.WriteLine($"dreadfen: the progress file {FilePath} is damaged ({problem}); kept it as {aside} and {kept}");
+        Raise(kind);
+        if (_values.Count == 0) return;
+        HasUnsavedChanges = true;
+        Save();
     }
 }
