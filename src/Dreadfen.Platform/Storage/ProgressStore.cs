@@ -176,7 +176,7 @@ public sealed class ProgressStore : IDisposable
         }
 
         byte[]? bytes;
-        try { bytes = ReadUpToLimit(target); }
+        try { bytes = BoundedFile.Read(target, MaxFileBytes); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Refuse($"cannot be read ({e.Message})");
@@ -191,21 +191,6 @@ public sealed class ProgressStore : IDisposable
         var (values, problems) = ProgressFileReader.Read(bytes);
         foreach (var (key, value) in values) _values[key] = value;
         if (problems.Count > 0) SetAside(target, ProgressFileReader.Summarise(problems), StoreProblem.Repaired);
-    }
-
-    /// <summary>The whole file, or null when it holds more than <see cref="MaxFileBytes"/> (then only its size is looked at).</summary>
-    private static byte[]? ReadUpToLimit(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        if (stream.Length > MaxFileBytes) return null;
-        var buffer = new MemoryStream();
-        var chunk = new byte[64 * 1024];
-        for (int read; (read = stream.Read(chunk)) > 0;)
-        {
-            if (buffer.Length + read > MaxFileBytes) return null; // it grew while being read
-            buffer.Write(chunk, 0, read);
-        }
-        return buffer.ToArray();
     }
 
     /// <summary>Leaves a file that could not be read as it is; nothing is written over it in this run.</summary>
