@@ -7,8 +7,8 @@ using Dreadfen.Platform.UI;
 namespace Dreadfen.content.Notices;
 
 /// <summary>
-/// The notice strip above every scene's own UI: a dark panel low in the middle of the screen, clear of the sticks
-/// and the HUD's top row, with a line in the toast's warm colour. It takes no presses.
+/// The notice strip above every scene's own UI: a dark panel near the top, under the HUD's top row and its toast and
+/// clear of the sticks and power buttons, with a line in the toast's warm colour. It takes no presses.
 /// </summary>
 public static class NoticeCanvas
 {
@@ -22,7 +22,7 @@ public static class NoticeCanvas
     {
         var b = new UiBuilder(engine.Persistent);
         var canvas = b.Canvas("notices", "notices", SortOrder);
-        var panel = b.Image(canvas, "notice", Anchor.Bottom, new(0, 150), new(940, 84), UiBuilder.PanelColor).GameObject;
+        var panel = b.Image(canvas, "notice", Anchor.Top, new(0, -190), new(940, 84), UiBuilder.PanelColor).GameObject;
         var text = b.Label(panel, "text", Anchor.Center, Vector2.Zero, new(900, 76), "", 24, TextAlignment.MiddleCenter, TextColor, bold: true);
         panel.SetActive(false);
         return canvas.Add(new NoticeBoard { text = text, panel = panel });
