@@ -81,7 +81,16 @@ public sealed class GameSettings
         using (document)
         {
             var properties = document.RootElement.EnumerateObject().ToList();
-            var repeated = properties.GroupBy(p => p.Name, StringComparer.Ordinal).Where(g => g.Count() > 1).Select(g => g.Key).ToHashSet(StringComparer.Ordinal);
+            HashSet<string> repeated;
+            try
+            {
+                repeated = properties.GroupBy(p => p.Name, StringComparer.Ordinal).Where(g => g.Count() > 1).Select(g => g.Key).ToHashSet(StringComparer.Ordinal);
+            }
+            catch (InvalidOperationException)
+            {
+                errors.WriteLine($"dreadfen: settings file {path} has a key that is not valid text; ignored");
+                return;
+            }
             foreach (string name in repeated) errors.WriteLine($"dreadfen: settings file {path}: {Shown(name)} is given more than once; skipped");
             foreach (var property in properties)
             {

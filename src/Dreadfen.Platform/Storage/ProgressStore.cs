@@ -14,6 +14,9 @@ public sealed class ProgressStore : IDisposable
     /// <summary>Name of the store's file inside the data folder.</summary>
     public const string FileName = "progress.json";
 
+    /// <summary>The most a store's file may hold; a larger one is set aside without being read.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
     private static readonly JsonWriterOptions IndentedJson = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
     private static readonly JsonWriterOptions CompactJson = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
@@ -45,9 +48,6 @@ public sealed class ProgressStore : IDisposable
 
     /// <summary>A store that never touches the disk (tests, tools). Saving only marks it clean.</summary>
     public static ProgressStore InMemory() => new(null, TextWriter.Null);
-
-    /// <summary>The most a store's file may hold; a larger one is set aside without being read.</summary>
-    public const long MaxFileBytes = 4 * 1024 * 1024;
 
     /// <summary>The file behind the store, or null for an in-memory store.</summary>
     public string? FilePath { get; }

@@ -102,7 +102,8 @@ public sealed class GameSettingsTests : IDisposable
     [Theory]
     [InlineData("""{ "serverHost": "evil", "installationKey": """)]
     [InlineData("""["user-secret-key"]""")]
-    public void A_user_file_that_is_not_a_json_object_is_ignored_without_showing_values(string user)
+    [InlineData("""{ "serverHost": "evil", "\uDFAA": "user-secret-key" }""")]
+    public void A_user_file_that_cannot_be_read_as_settings_is_ignored_without_showing_values(string user)
     {
         File.WriteAllText(BaseFile, Shipped);
         File.WriteAllText(UserFile, user);
