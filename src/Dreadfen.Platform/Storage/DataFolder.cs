@@ -28,8 +28,19 @@ public static class DataFolder
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            return $"cannot use the data folder {folder}: {e.Message}";
+            return $"cannot use the data folder {folder}: {(FileOnTheWay(folder) is { } file ? $"{file} is a file" : e.Message)}";
         }
+    }
+
+    /// <summary>The nearest existing ancestor (or the folder itself) when it is a file rather than a folder.</summary>
+    private static string? FileOnTheWay(string folder)
+    {
+        for (string? at = folder; !string.IsNullOrEmpty(at); at = Path.GetDirectoryName(at))
+        {
+            if (Directory.Exists(at)) return null;
+            if (File.Exists(at)) return at;
+        }
+        return null;
     }
 
     /// <summary>

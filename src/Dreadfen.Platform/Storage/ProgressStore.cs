@@ -109,8 +109,9 @@ public sealed class ProgressStore : IDisposable
         Set(key, (int)Math.Clamp((long)Get(key) + amount, int.MinValue, int.MaxValue));
 
     /// <summary>
-    /// Makes every write so far durable. A failure is reported on the error writer and leaves the changes unsaved,
-    /// so the next save tries again; the game never sees an exception from a full or read-only disk.
+    /// Makes every write so far durable. A failure is reported (once until a save succeeds again) on the error writer
+    /// and in <see cref="ProblemRaised"/>, and leaves the changes unsaved, so the next save tries again; the game
+    /// never sees an exception from a full or read-only disk.
     /// </summary>
     public void Save()
     {
@@ -123,9 +124,12 @@ public sealed class ProgressStore : IDisposable
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                _errors.WriteLine($"dreadfen: could not save progress to {FilePath}: {e.Message}");
                 // Told once until a save succeeds again, not at every save of a full disk.
-                if (!_saveFailing) Raise(StoreProblem.SaveFailed);
+                if (!_saveFailing)
+                {
+                    _errors.WriteLine($"dreadfen: could not save progress to {FilePath}: {e.Message}; the changes are kept for the next save");
+                    Raise(StoreProblem.SaveFailed);
+                }
                 _saveFailing = true;
                 return;
             }
@@ -225,7 +229,7 @@ public sealed class ProgressStore : IDisposable
             Refuse($"is damaged ({problem}) and could not be set aside ({e.Message})");
             return;
         }
-        string kept = _values.Count == 0 ? "started with empty progress" : $"kept its {_values.Count} good values";
+        string kept = _values.Count switch { 0 => "started with empty progress", 1 => "kept its one good value", int n => $"kept its {n} good values" };
         _errors.WriteLine($"dreadfen: the progress file {FilePath} is damaged ({problem}); kept it as {aside} and {kept}");
         Raise(kind);
         if (_values.Count == 0) return;

@@ -50,6 +50,7 @@ public sealed class DataFolderTests
 
         Assert.NotNull(problem);
         Assert.StartsWith($"cannot use the data folder {wanted}: ", problem);
+        if (where == "file/data") Assert.EndsWith($"{temp.File("file")} is a file", problem);
         Assert.DoesNotContain('\n', problem);
     }
 }

@@ -291,7 +291,7 @@ public sealed class ProgressStoreTests : IDisposable
         Assert.True(store.HasUnsavedChanges);
         Assert.Equal(0, store.SaveCount);
         Assert.Equal([StoreProblem.SaveFailed], raised);
-        Assert.Contains("could not save", _errors.ToString());
+        Assert.Contains("could not save", Assert.Single(_errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
         Assert.False(File.Exists(StoreFile));
 
         Directory.Delete(blocker);
