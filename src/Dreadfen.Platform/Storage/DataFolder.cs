@@ -22,7 +22,7 @@ public static class DataFolder
                 RuntimeInformation.IsOSPlatform(OSPlatform.Linux) || RuntimeInformation.IsOSPlatform(OSPlatform.FreeBSD));
             Directory.CreateDirectory(folder);
             // A folder that takes no new file would lose every save; better to say so before playing.
-            string probe = Path.Combine(folder, $".write-test-{Environment.ProcessId}");
+            string probe = Path.Combine(folder, $".write-test-{Guid.NewGuid():N}");
             using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
             return null;
         }

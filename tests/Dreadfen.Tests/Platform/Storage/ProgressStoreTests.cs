@@ -168,6 +168,27 @@ public sealed class ProgressStoreTests : IDisposable
     }
 
     [Fact]
+    public void Whatever_the_bytes_opening_never_throws_and_damage_always_leaves_a_copy_aside()
+    {
+        byte[] sound = System.Text.Encoding.UTF8.GetBytes("{\n  \"map:\": 2,\n  \"money\": 2147483647,\n  \"نام\": -5\n}\n");
+        var random = new Random(20261224);
+        for (int round = 0; round < 300; round++)
+        {
+            byte[] bytes = (byte[])sound.Clone();
+            for (int flips = random.Next(1, 4); flips > 0; flips--) bytes[random.Next(bytes.Length)] = (byte)random.Next(256);
+            File.WriteAllBytes(StoreFile, bytes);
+            foreach (string aside in Directory.GetFiles(_folder.Path, ProgressStore.FileName + ".damaged-*")) File.Delete(aside);
+
+            var store = ProgressStore.OpenIn(_folder.Path, TextWriter.Null);
+
+            var asides = Directory.GetFiles(_folder.Path, ProgressStore.FileName + ".damaged-*");
+            if (store.Problems.Count == 0) Assert.Empty(asides);
+            else Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(asides)));
+            Assert.False(store.IsReadOnly);
+        }
+    }
+
+    [Fact]
     public void Bytes_that_are_not_utf8_are_damage()
     {
         File.WriteAllBytes(StoreFile, [.. "{\"money\": 5, \""u8, 0xFF, 0xFE, .. "\": 1}"u8]);
