@@ -1,7 +1,6 @@
 using System.Text;
 using Dreadfen.Platform.Core;
 using Dreadfen.Platform.Services;
-using Dreadfen.Platform.Storage;
 
 namespace Dreadfen.online;
 
