@@ -87,6 +87,7 @@ public static class WindowedRun
 
             Raylib.BeginDrawing();
             renderer.Draw(engine, contents, width, height);
+            AimReticle.Draw(engine, input.AimPoint, width, height);
             ui.Draw(engine, width, height);
             if (!screenshotDone && sinceFirstFrame.Elapsed.TotalSeconds >= options.ScreenshotAfter)
             {

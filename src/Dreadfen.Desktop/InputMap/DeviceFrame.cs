@@ -7,6 +7,7 @@ public readonly record struct DeviceFrame
 {
     public Vector2 Mouse { get; init; }
     public bool MouseDown { get; init; }
+    public bool MouseRightDown { get; init; }
 
     public bool ArrowLeft { get; init; }
     public bool ArrowRight { get; init; }

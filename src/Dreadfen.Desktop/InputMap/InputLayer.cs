@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text;
 using Dreadfen.Desktop.Host;
 using Dreadfen.Platform.Core;
@@ -13,6 +14,9 @@ public sealed class InputLayer : IInputLayer
     private readonly InputRouter _router = new();
     private readonly StringBuilder _typed = new();
 
+    /// <summary>The aim point under the cursor while the cursor is in the window.</summary>
+    public Vector3? AimPoint => Raylib.IsCursorOnScreen() ? _router.AimPoint : null;
+
     public void Poll(Engine engine, float dt)
     {
         engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -22,6 +26,7 @@ public sealed class InputLayer : IInputLayer
         {
             Mouse = Raylib.GetMousePosition(),
             MouseDown = Raylib.IsMouseButtonDown(MouseButton.Left),
+            MouseRightDown = Raylib.IsMouseButtonDown(MouseButton.Right),
             ArrowLeft = Raylib.IsKeyDown(KeyboardKey.Left),
             ArrowRight = Raylib.IsKeyDown(KeyboardKey.Right),
             ArrowUp = Raylib.IsKeyDown(KeyboardKey.Up),

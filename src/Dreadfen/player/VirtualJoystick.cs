@@ -44,6 +44,18 @@ public sealed class VirtualJoystick : Behaviour, IPointerDownHandler, IDragHandl
         SetKnob(axes * bg.SizeDelta / 3);
     }
 
+    /// <summary>
+    /// Holds a direction with no finger on the stick: the character turns to it and the gun stays quiet (a mouse
+    /// button that only aims). <see cref="resetjoy"/> lets go.
+    /// </summary>
+    public void point_at(Vector3 direction)
+    {
+        if (direction.Length() > 1) direction = Vector3.Normalize(direction);
+        InputDirection = direction with { Y = 0 };
+        if (bgImg?.GetComponent<RectTransform>() is { } bg)
+            SetKnob(new Vector2(direction.X * bg.SizeDelta.X / 3, direction.Z * bg.SizeDelta.Y / 3));
+    }
+
     public void resetjoy()
     {
         InputDirection = Vector3.Zero;
