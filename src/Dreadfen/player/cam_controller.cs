@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dreadfen.content;
 using Dreadfen.Platform.Core;
+using Dreadfen.Platform.Physics;
 using Dreadfen.Platform.Rendering;
 using static Dreadfen.progress.ProgressKeys;
 
@@ -8,7 +9,8 @@ namespace Dreadfen.player;
 
 /// <summary>
 /// The mission camera rig: follows the character at the current view's offset and angle with smoothing.
-/// Zones pick view 1 or 2; the rig eases into the picked view rather than jumping.
+/// Zones pick view 1 or 2; the rig eases into the picked view rather than jumping. Near a side wall it stops short,
+/// so the bottom corners of the picture stay on the arena floor rather than showing what lies past the wall.
 /// </summary>
 public sealed class cam_controller : Behaviour
 {
@@ -24,6 +26,9 @@ public sealed class cam_controller : Behaviour
     public Vector3 rote;
     public Vector3 offset;
     public bool change;
+
+    /// <summary>Half the walled floor's width across x, around the world origin; 0 leaves the rig unbounded (editor).</summary>
+    public float arena_half_width;
 
     private int _view;
     private float _shake;
@@ -56,6 +61,8 @@ public sealed class cam_controller : Behaviour
         var target = PlayerTransform.Position + offset;
         var p = Transform.Position - _lastJolt;
         var follow = p + (target - p) * MathF.Min(1, smoothspeed * dt);
+        Transform.Position = follow;
+        follow.X += InsideWalls(PlayerTransform.Position.Y);
         _lastJolt = Jolt(dt);
         Transform.Position = follow + _lastJolt;
     }
@@ -69,6 +76,29 @@ public sealed class cam_controller : Behaviour
     /// <summary>Shakes the mission camera, if there is one.</summary>
     public static void Shake(Engine engine, float strength) =>
         engine.FindWithTag(GameTags.MainCamera)?.GetComponent<cam_controller>()?.shake(strength);
+
+    /// <summary>
+    /// The sideways shift that brings the floor under the picture's bottom corners back between the side walls. The
+    /// bottom edge is the narrowest stretch of floor in view, so the character, further up the picture, stays in it.
+    /// </summary>
+    private float InsideWalls(float floor)
+    {
+        if (arena_half_width <= 0 || GetComponent<Camera>() is not { } camera) return 0;
+        var screen = Engine.Screen.Size;
+        if (FloorUnder(camera.ScreenPointToRay(Vector2.Zero, screen), floor) is not { } left
+            || FloorUnder(camera.ScreenPointToRay(new Vector2(screen.X, 0), screen), floor) is not { } right) return 0;
+        float low = MathF.Min(left, right), high = MathF.Max(left, right);
+        if (high - low >= 2 * arena_half_width) return -(low + high) / 2;
+        if (low < -arena_half_width) return -arena_half_width - low;
+        if (high > arena_half_width) return arena_half_width - high;
+        return 0;
+    }
+
+    private static float? FloorUnder(Ray ray, float floor)
+    {
+        if (ray.Direction.Y > -1e-4f) return null;
+        return ray.GetPoint((floor - ray.Origin.Y) / ray.Direction.Y).X;
+    }
 
     // A fixed wobble of incommensurate sines rather than random draws, so a shake never moves the run's random sequence.
     private Vector3 Jolt(float dt)
