@@ -83,7 +83,7 @@ public static class WindowedRun
             engine.Advance(dt);
 
             contents.Gather(engine);
-            sound.Sync.Sync(contents.AudioSources, engine.Clock.RealTime);
+            sound.Sync.Sync(contents.AudioSources, engine.Clock.RealTime, paused: engine.Clock.TimeScale == 0);
 
             Raylib.BeginDrawing();
             renderer.Draw(engine, contents, width, height);

@@ -29,7 +29,7 @@ public static class RegionScene
         Cover(scene, style);
         var lampMaterial = Lamps(scene, style);
         Coffins(scene);
-        Music(scene);
+        Music(scene, region);
 
         scene.CreateObject("enemy_mngr").Add(new enemy_mngr
         {
@@ -169,11 +169,11 @@ public static class RegionScene
         foreach (var spot in spots) EnemyTemplates.Coffin().Instantiate(scene, spot);
     }
 
-    private static void Music(Scene scene)
+    private static void Music(Scene scene, int region)
     {
         var music = scene.CreateObject("music");
         music.Tag = GameTags.music;
-        music.Add(new AudioSource { Clip = Clips.Music, Loop = true, PlayOnAwake = true, Volume = 0.5f });
+        music.Add(new AudioSource { Clip = Clips.MusicOf(region), Loop = true, PlayOnAwake = true, Volume = 0.5f });
     }
 
     private static Transform Placement(Scene scene, string name, Vector3 position, Transform? parent = null)
