@@ -43,7 +43,11 @@ public static class WindowedRun
     {
         var (ui, input) = FrontEndLayers.Create(options);
         try { return Frames(engine, options, closeSignals, sound, renderer, ui, input, output, errors); }
-        finally { (ui as IDisposable)?.Dispose(); } // textures and fonts go before the window does
+        finally
+        {
+            (ui as IDisposable)?.Dispose(); // textures and fonts go before the window does
+            (input as IDisposable)?.Dispose();
+        }
     }
 
     private static int Frames(Engine engine, LaunchOptions options, CloseSignals closeSignals, SoundSystem sound,

@@ -38,6 +38,9 @@ public sealed class InputRouter
         var events = engine.EventSystem;
         var cursor = InputMapping.WindowToScreen(frame.Mouse, engine.Screen.Height);
         AimPoint = events.IsPointerOverUI(cursor) ? null : CursorAim(engine, cursor);
+        // A tap inside one frame is a press and a release, in that order, unless the button is still held.
+        if (frame.MouseTapped && !frame.MouseDown && _mouse == MouseHold.None)
+            RouteMouse(engine, events, frame with { MouseDown = true });
         RouteMouse(engine, events, frame);
         RouteRightAim(engine, frame.MouseRightDown);
         RoutePadAim(engine, events, frame.PadRight);

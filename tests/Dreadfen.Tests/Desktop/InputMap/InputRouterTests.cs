@@ -117,6 +117,14 @@ public class InputRouterTests
     }
 
     [Fact]
+    public void A_tap_inside_one_frame_still_clicks_the_control()
+    {
+        var pause = _m.Engine.ActiveScene.Objects.First(o => o.Name == "pause").GetComponent<RectTransform>()!.GetScreenRect();
+        Frame(new DeviceFrame { Mouse = InputMapping.WindowToScreen(pause.Center, _m.Engine.Screen.Height), MouseTapped = true });
+        Assert.True(_m.Hud.exitpanel!.ActiveSelf);
+    }
+
+    [Fact]
     public void The_mouse_on_the_movement_stick_drags_it_like_a_finger()
     {
         var stick = _m.Engine.FindWithTag(GameTags.joy1)!.GetComponent<VirtualJoystick>()!;

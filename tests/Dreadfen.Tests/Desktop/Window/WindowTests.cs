@@ -80,6 +80,26 @@ public sealed class WindowTests(XvfbDisplay x) : IDisposable
         Assert.True(root.GetProperty("p50_ms").GetDouble() <= root.GetProperty("max_ms").GetDouble());
     }
 
+    [SkippableFact]
+    public void AQuickClickOnThePauseButtonOpensThePausePanel()
+    {
+        Skip.If(x.Display is null, x.SkipReason);
+        Skip.If(Xdotool.Missing, "xdotool is not installed (Debian: apt-get install xdotool)");
+        string png = _temp.File("paused.png");
+        using var game = DesktopProcess.Start(x.Display, "--data-dir", _temp.File("data"), "--region", "1", "--mission", "1",
+            "--seed", "3", "--screenshot", png, "--after", "7");
+        string window = Xdotool.WaitForWindow(x.Display!, game.Id, TimeSpan.FromSeconds(30));
+        Thread.Sleep(2000); // let the mission come up before the click
+        // The pause button's centre at 1280×720; xdotool presses and releases at once, inside one frame.
+        Xdotool.Run(x.Display!, "mousemove", "--window", window, "44", "132", "click", "1");
+        AssertOk(game.WaitForExit());
+
+        // The pause panel's dark box fills the middle of the picture; the arena alone is lighter there.
+        var shot = new Screenshot(png);
+        double dark = shot.FractionIn(415, 200, 20, 320, p => p.Red + p.Green + p.Blue < 70);
+        Assert.True(dark > 0.9, $"only {dark:P0} of the pause box's edge is dark: the click was lost");
+    }
+
     [Fact]
     public void WithoutADisplayItSaysSoAndExitsOne()
     {
