@@ -33,6 +33,17 @@ public sealed class WindowTests(XvfbDisplay x) : IDisposable
     }
 
     [SkippableFact]
+    public void AWallBetweenTheCameraAndTheCharacterFadesSoTheCharacterShowsThrough()
+    {
+        string png = _temp.File("cover.png");
+        AssertOk(RunInWindow("--preview", "cover", "--screenshot", png, "--after", "0.5"));
+
+        // The red stand-in stands wholly behind the wall from the camera's point of view.
+        var red = new Screenshot(png).CountByHalf(p => p.Red > 150 && p.Green < 90 && p.Blue < 90);
+        Assert.True(red.Left + red.Right > 800, $"only {red.Left + red.Right} px of the character show through the wall");
+    }
+
+    [SkippableFact]
     public void AMissionScreenshotShowsTheArena()
     {
         string png = _temp.File("sub/dir/mission.png");
