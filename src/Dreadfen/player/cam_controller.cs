@@ -10,7 +10,8 @@ namespace Dreadfen.player;
 /// <summary>
 /// The mission camera rig: follows the character at the current view's offset and angle with smoothing.
 /// Zones pick view 1 or 2; the rig eases into the picked view rather than jumping. Near a side wall it stops short,
-/// so the bottom corners of the picture stay on the arena floor rather than showing what lies past the wall.
+/// so the bottom corners of the picture stay on the arena floor rather than showing what lies past the wall; at the
+/// south wall, which it looks over, it shows no more than a strip beyond.
 /// </summary>
 public sealed class cam_controller : Behaviour
 {
@@ -27,8 +28,8 @@ public sealed class cam_controller : Behaviour
     public Vector3 offset;
     public bool change;
 
-    /// <summary>Half the walled floor's width across x, around the world origin; 0 leaves the rig unbounded (editor).</summary>
-    public float arena_half_width;
+    /// <summary>Half the side of the square walled floor around the world origin; 0 leaves the rig unbounded (editor).</summary>
+    public float arena_half;
 
     private int _view;
     private float _shake;
@@ -62,7 +63,7 @@ public sealed class cam_controller : Behaviour
         var p = Transform.Position - _lastJolt;
         var follow = p + (target - p) * MathF.Min(1, smoothspeed * dt);
         Transform.Position = follow;
-        follow.X += InsideWalls(PlayerTransform.Position.Y);
+        follow += InsideWalls(PlayerTransform.Position.Y);
         _lastJolt = Jolt(dt);
         Transform.Position = follow + _lastJolt;
     }
@@ -78,26 +79,31 @@ public sealed class cam_controller : Behaviour
         engine.FindWithTag(GameTags.MainCamera)?.GetComponent<cam_controller>()?.shake(strength);
 
     /// <summary>
-    /// The sideways shift that brings the floor under the picture's bottom corners back between the side walls. The
-    /// bottom edge is the narrowest stretch of floor in view, so the character, further up the picture, stays in it.
+    /// The shift that brings the floor under the picture's bottom corners back between the side walls and no
+    /// further south than a strip past the south wall. The bottom edge is the narrowest stretch of floor in view,
+    /// so the character, further up the picture, stays in it.
     /// </summary>
-    private float InsideWalls(float floor)
+    private Vector3 InsideWalls(float floor)
     {
-        if (arena_half_width <= 0 || GetComponent<Camera>() is not { } camera) return 0;
+        if (arena_half <= 0 || GetComponent<Camera>() is not { } camera) return Vector3.Zero;
         var screen = Engine.Screen.Size;
         if (FloorUnder(camera.ScreenPointToRay(Vector2.Zero, screen), floor) is not { } left
-            || FloorUnder(camera.ScreenPointToRay(new Vector2(screen.X, 0), screen), floor) is not { } right) return 0;
-        float low = MathF.Min(left, right), high = MathF.Max(left, right);
-        if (high - low >= 2 * arena_half_width) return -(low + high) / 2;
-        if (low < -arena_half_width) return -arena_half_width - low;
-        if (high > arena_half_width) return arena_half_width - high;
-        return 0;
+            || FloorUnder(camera.ScreenPointToRay(new Vector2(screen.X, 0), screen), floor) is not { } right)
+            return Vector3.Zero;
+        float low = MathF.Min(left.X, right.X), high = MathF.Max(left.X, right.X);
+        float x = high - low >= 2 * arena_half ? -(low + high) / 2
+            : low < -arena_half ? -arena_half - low
+            : high > arena_half ? arena_half - high
+            : 0;
+        float nearest = -arena_half - Tuning.CameraSouthOverhang;
+        float z = MathF.Max(0, nearest - MathF.Min(left.Z, right.Z));
+        return new Vector3(x, 0, z);
     }
 
-    private static float? FloorUnder(Ray ray, float floor)
+    private static Vector3? FloorUnder(Ray ray, float floor)
     {
         if (ray.Direction.Y > -1e-4f) return null;
-        return ray.GetPoint((floor - ray.Origin.Y) / ray.Direction.Y).X;
+        return ray.GetPoint((floor - ray.Origin.Y) / ray.Direction.Y);
     }
 
     // A fixed wobble of incommensurate sines rather than random draws, so a shake never moves the run's random sequence.

@@ -228,7 +228,7 @@ public static class RegionScene
             offset2 = Tuning.CameraOffset2,
             rote2 = Tuning.CameraRotation2,
             smoothspeed = Tuning.CameraSmoothSpeed,
-            arena_half_width = Half,
+            arena_half = Half,
         });
     }
 
