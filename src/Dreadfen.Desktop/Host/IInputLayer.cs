@@ -11,4 +11,7 @@ public interface IInputLayer
 
     /// <summary>The world point the mouse aims at, for the reticle; null when the cursor is on a control or away.</summary>
     Vector3? AimPoint { get; }
+
+    /// <summary>A shot toward <see cref="AimPoint"/> would meet an enemy or a barrel.</summary>
+    bool AimOnTarget { get; }
 }

@@ -91,7 +91,7 @@ public static class WindowedRun
 
             Raylib.BeginDrawing();
             renderer.Draw(engine, contents, width, height);
-            AimReticle.Draw(engine, input.AimPoint, width, height);
+            AimReticle.Draw(engine, input.AimPoint, input.AimOnTarget, width, height);
             ui.Draw(engine, width, height);
             if (!screenshotDone && sinceFirstFrame.Elapsed.TotalSeconds >= options.ScreenshotAfter)
             {

@@ -18,6 +18,8 @@ public sealed class InputLayer : IInputLayer, IDisposable
     /// <summary>The aim point under the cursor while the cursor is in the window.</summary>
     public Vector3? AimPoint => Raylib.IsCursorOnScreen() ? _router.AimPoint : null;
 
+    public bool AimOnTarget => _router.AimOnTarget;
+
     public void Poll(Engine engine, float dt)
     {
         engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Dreadfen.content;
+using Dreadfen.enemies;
 using Dreadfen.player;
 using Dreadfen.Platform.Core;
 using Dreadfen.Platform.Input;
@@ -33,11 +35,15 @@ public sealed class InputRouter
     /// <summary>The world point under the cursor at the height shots fly; null over the controls or without a character.</summary>
     public Vector3? AimPoint { get; private set; }
 
+    /// <summary>A shot toward the aim point would meet something that takes damage (an enemy, a barrel).</summary>
+    public bool AimOnTarget { get; private set; }
+
     public void Apply(Engine engine, in DeviceFrame frame)
     {
         var events = engine.EventSystem;
         var cursor = InputMapping.WindowToScreen(frame.Mouse, engine.Screen.Height);
         AimPoint = events.IsPointerOverUI(cursor) ? null : CursorAim(engine, cursor);
+        AimOnTarget = AimPoint is { } aimed && ShotMeetsTarget(engine, aimed);
         // A tap inside one frame is a press and a release, in that order, unless the button is still held.
         if (frame.MouseTapped && !frame.MouseDown && _mouse == MouseHold.None)
             RouteMouse(engine, events, frame with { MouseDown = true });
@@ -147,6 +153,17 @@ public sealed class InputRouter
         InputMapping.StickPoint(stick, engine.FindWithTag(CharacterTag) is { } character
             ? InputMapping.AimDirection(character.Transform.Position, target)
             : Vector2.Zero);
+
+    private static bool ShotMeetsTarget(Engine engine, Vector3 aimPoint)
+    {
+        if (engine.FindWithTag(CharacterTag) is not { } character) return false;
+        var from = character.Transform.Position with { Y = aimPoint.Y };
+        var direction = aimPoint - from;
+        // The ray starts inside the character's own body, which it passes through.
+        return direction.Length() >= InputMapping.AimDeadRadius
+            && engine.ActiveScene.Physics.Raycast(from, direction, out var hit, layerMask: Layers.GunRayMask)
+            && hit.GameObject.GetComponent<health>() is not null;
+    }
 
     /// <summary>Where the camera ray through the cursor crosses the character's shot height.</summary>
     private static Vector3? CursorAim(Engine engine, Vector2 cursor)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dreadfen.content;
+using Dreadfen.content.Templates;
 using Dreadfen.Desktop.InputMap;
 using Dreadfen.player;
 using Dreadfen.Platform.Core;
@@ -85,6 +86,20 @@ public class InputRouterTests
 
         Frame(new DeviceFrame { Mouse = cursor });
         Assert.Equal(Vector3.Zero, AimStick.InputDirection);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_reticle_knows_when_the_shot_would_meet_a_zombie(bool onIt)
+    {
+        var zombie = EnemyTemplates.Zombies(1)[0].Instantiate(_m.Engine.ActiveScene, _m.PlayerObject.Transform.Position + new Vector3(5, 0, 6));
+        _m.Engine.Advance(Mission.Frame);
+        var offset = zombie.Transform.Position - _m.PlayerObject.Transform.Position;
+        var cursor = onIt ? InWindow(offset.X, offset.Z) : InWindow(-offset.X, offset.Z);
+
+        _router.Apply(_m.Engine, new DeviceFrame { Mouse = cursor });
+        Assert.Equal(onIt, _router.AimOnTarget);
     }
 
     [Fact]
