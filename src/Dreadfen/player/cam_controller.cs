@@ -62,7 +62,7 @@ public sealed class cam_controller : Behaviour
         var target = PlayerTransform.Position + offset;
         var p = Transform.Position - _lastJolt;
         var follow = p + (target - p) * MathF.Min(1, smoothspeed * dt);
-        Transform.Position = follow;
+        Transform.Position = follow; // the walls are measured from where the rig would stand
         follow += InsideWalls(PlayerTransform.Position.Y);
         _lastJolt = Jolt(dt);
         Transform.Position = follow + _lastJolt;
