@@ -409,7 +409,7 @@ public sealed partial class menu : Behaviour
             }
             Entry(tiks, k)?.SetActive(false);
         }
-        for (int k = 1; k <= Math.Min(max_nm, Missions); k++)
+        for (int k = 1; k <= max_nm; k++)
         {
             if (Entry(btns, k) is { } button)
             {

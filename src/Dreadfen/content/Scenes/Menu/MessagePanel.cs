@@ -11,7 +11,7 @@ public static class MessagePanel
         var panel = m.Modal("panel_msg");
         var box = b.Image(panel, "box", Anchor.Center, new(0, 0), new(680, 300), UiBuilder.PanelColor).GameObject;
         menu.msg_txt = b.Label(box, "text", Anchor.Top, new(0, -30), new(620, 150), "", 30);
-        b.Button(box, "close", Anchor.Bottom, new(0, 30), new(240, 60), MenuTexts.Ok, menu.close_msg);
+        b.Button(box, "ok", Anchor.Bottom, new(0, 30), new(240, 60), MenuTexts.Ok, menu.close_msg);
         panel.SetActive(false);
         menu.panel_msg = panel;
     }

@@ -69,7 +69,7 @@ public static class RegionPanel
         b.Button(panel, "next_page", Anchor.Center, new(-30, -95), new(130, 54), MenuTexts.NextPage, menu.go_to_next_panel_mission, MenuParts.Slate, 24);
 
         b.Button(panel, "start", Anchor.Center, new(120, -180), new(320, 70), MenuTexts.StartMission, menu.start_mission, fontSize: 30);
-        b.Button(panel, "close", Anchor.Center, new(-400, -180), new(230, 60), MenuTexts.Back, menu.close_missions, MenuParts.Slate);
+        b.Button(panel, "missions_back", Anchor.Center, new(-400, -180), new(230, 60), MenuTexts.Back, menu.close_missions, MenuParts.Slate);
         panel.SetActive(false);
     }
 }
