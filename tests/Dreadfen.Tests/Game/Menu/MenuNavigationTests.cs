@@ -282,4 +282,26 @@ public class MenuNavigationTests
         run.Run(0.25);
         Assert.InRange(rain.Intensity, 0.05f, 0.15f);
     }
+
+    [Fact]
+    public void The_keyboard_walks_the_start_panel_and_confirms_into_the_regions()
+    {
+        var run = new MenuRun();
+        string? Step(MoveDirection direction)
+        {
+            run.Engine.EventSystem.Navigate(direction);
+            run.Engine.Advance(MenuRun.Frame);
+            return run.Engine.EventSystem.NavigationFocus?.Name;
+        }
+
+        Assert.Equal("play", Step(MoveDirection.Down));
+        Assert.Equal("characters", Step(MoveDirection.Down));
+        Assert.Equal("play", Step(MoveDirection.Up));
+        run.Engine.EventSystem.Confirm();
+        run.Engine.Advance(MenuRun.Frame);
+        Assert.True(run.Shown(run.Menu.panel_mission_base));
+        // The start panel's buttons lie under the region panel's: the focus moved on to one a press could reach.
+        var focus = run.Engine.EventSystem.NavigationFocus!;
+        Assert.Equal(run.Menu.panel_mission_base, focus.Transform.Parent!.GameObject);
+    }
 }

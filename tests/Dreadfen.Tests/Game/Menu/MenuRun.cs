@@ -14,9 +14,9 @@ internal sealed class MenuRun
     public Engine Engine { get; }
 
     /// <param name="prepare">Runs on a set-up store before the menu starts (a later start); without it the start is the first.</param>
-    public MenuRun(Action<ProgressStore>? prepare = null, Engine? engine = null)
+    public MenuRun(Action<ProgressStore>? prepare = null)
     {
-        Engine = engine ?? GameBoot.CreateEngine(queue => PlatformServices.Offline(queue, 1));
+        Engine = GameBoot.CreateEngine(queue => PlatformServices.Offline(queue, 1));
         if (prepare is not null)
         {
             Dreadfen.progress.FirstRun.Apply(Engine);
@@ -25,6 +25,11 @@ internal sealed class MenuRun
         GameBoot.StartMenu(Engine);
         Engine.Advance(Frame);
     }
+
+    private MenuRun(Engine engine) => Engine = engine;
+
+    /// <summary>The menu that the engine has already opened (back from a mission).</summary>
+    public static MenuRun Attach(Engine engine) => new(engine);
 
     public ProgressStore Store => Engine.Store;
     public Dreadfen.menu.menu Menu => Engine.FindWithTag(GameTags.menu)!.GetComponent<Dreadfen.menu.menu>()!;

@@ -9,7 +9,7 @@ public static class MenuBackdrop
     public static void Author(MenuParts m)
     {
         var (b, canvas, menu) = m;
-        b.Backdrop(canvas, "background", new Color(0.04f, 0.04f, 0.06f));
+        b.Backdrop(canvas, "background", MenuParts.Night);
         var rain = b.Fill(canvas, "rain");
         menu.rain = rain;
         menu.myrain = rain.Add(new Rain());

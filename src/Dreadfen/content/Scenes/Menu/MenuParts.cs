@@ -34,10 +34,17 @@ public sealed record MenuParts(UiBuilder B, GameObject Canvas, menu.menu Menu)
         return new MenuParts(b, canvas, menu);
     }
 
-    /// <summary>A panel covering the canvas below the status bar, shown or hidden as authored.</summary>
-    public GameObject Panel(string name, bool shown = false)
+    /// <summary>The night behind the panels.</summary>
+    public static readonly Color Night = new(0.04f, 0.04f, 0.06f);
+
+    /// <summary>
+    /// A panel covering the canvas below the status bar, shown or hidden as authored. It hides what lies under it
+    /// and takes the presses there (the region panel opens over the start panel), unless it is see-through.
+    /// </summary>
+    public GameObject Panel(string name, bool shown = false, bool seeThrough = false)
     {
         var panel = B.Fill(Canvas, name);
+        if (!seeThrough) panel.Add(new Platform.UI.Image { Color = Night, SpriteId = null, RaycastTarget = true });
         var rect = panel.GetComponent<Platform.UI.RectTransform>()!;
         rect.SizeDelta = new Vector2(0, -StatusBarHeight);
         rect.AnchoredPosition = new Vector2(0, -StatusBarHeight / 2);

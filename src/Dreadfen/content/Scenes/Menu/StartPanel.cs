@@ -9,7 +9,7 @@ public static class StartPanel
     public static void Author(MenuParts m)
     {
         var (b, _, menu) = m;
-        var panel = m.Panel("panel_starter", shown: true);
+        var panel = m.Panel("panel_starter", shown: true, seeThrough: true);
         menu.panel_starter = panel;
         b.Label(panel, "title", Anchor.Center, new(0, 190), new(800, 130), MenuTexts.Title, 110, bold: true, color: new Color(0.82f, 0.1f, 0.08f));
         b.Label(panel, "tagline", Anchor.Center, new(0, 110), new(800, 44), MenuTexts.Tagline, 26, color: new Color(0.75f, 0.75f, 0.8f));
