@@ -308,8 +308,10 @@ public sealed partial class menu : Behaviour
 
     // ---- rain ----
 
+    /// <summary>Stops the rain, and its swell too, so it does not come back over another panel.</summary>
     private void RainOff()
     {
+        StopRoutine(_rain);
         if (myrain is not null) myrain.Intensity = 0;
     }
 

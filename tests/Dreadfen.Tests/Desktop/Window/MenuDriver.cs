@@ -12,7 +12,7 @@ public sealed class MenuDriver(string display, TempFolder temp)
     public sealed record Control(string Name, string Text, int X, int Y, int Width, int Height, bool Interactable);
 
     private static readonly Dictionary<string, Control> Known = [];
-    private const double SecondsPerClick = 0.9, SettleSeconds = 3;
+    private const double SecondsPerClick = 1.0, SettleSeconds = 4;
 
     /// <summary>Starts the game on <paramref name="data"/>, clicks the controls in order, and returns what is shown after.</summary>
     public List<Control> Play(string data, params string[] clicks)

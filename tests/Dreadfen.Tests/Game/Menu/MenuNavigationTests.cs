@@ -278,6 +278,11 @@ public class MenuNavigationTests
         run.Click("play");
         Assert.Equal(0f, rain.Intensity);
         run.Click("back");
+        run.Run(0.5);
+        run.Click("play"); // mid-swell
+        run.Run(1);
+        Assert.Equal(0f, rain.Intensity);
+        run.Click("back");
         Assert.True(run.Menu.rain!.ActiveSelf);
         run.Run(0.25);
         Assert.InRange(rain.Intensity, 0.05f, 0.15f);

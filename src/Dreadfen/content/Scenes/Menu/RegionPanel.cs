@@ -43,12 +43,12 @@ public static class RegionPanel
     private static void Missions(MenuParts m, GameObject regionPanel)
     {
         var (b, _, menu) = m;
-        var panel = b.Image(regionPanel, "panel_mission_child", Anchor.Center, new(0, -55), new(1160, 460), new Color(0.05f, 0.06f, 0.08f, 0.96f),
+        var panel = b.Image(regionPanel, "panel_mission_child", Anchor.Center, new(0, -60), new(1160, 470), new Color(0.07f, 0.08f, 0.1f),
             raycast: true).GameObject;
         menu.panel_mission_child = panel;
 
-        var frame = b.Image(panel, "picture_frame", Anchor.Center, new(-400, 60), new(310, 250), new Color(0, 0, 0, 0.6f)).GameObject;
-        menu.child_mission_pic = b.Image(frame, "picture", Anchor.Center, Vector2.Zero, new(296, 236), Color.White, Sprites.Regions[1]);
+        var frame = b.Image(panel, "picture_frame", Anchor.Center, new(-400, 40), new(316, 166), new Color(0, 0, 0, 0.6f)).GameObject;
+        menu.child_mission_pic = b.Image(frame, "picture", Anchor.Center, Vector2.Zero, new(300, 150), Color.White, Sprites.Regions[1]);
 
         menu.btns = [null];
         menu.tiks = [null];
