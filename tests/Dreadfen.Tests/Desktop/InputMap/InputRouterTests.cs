@@ -154,4 +154,17 @@ public class InputRouterTests
         Assert.False(_m.Hud.exitpanel!.ActiveSelf);
         Assert.Equal(1, _m.Engine.Clock.TimeScale);
     }
+
+    [Fact]
+    public void The_D_pad_reaches_the_bomb_button_in_a_fight_and_A_plants_the_bomb()
+    {
+        var events = _m.Engine.EventSystem;
+        Frame(new DeviceFrame { PadStep = MoveDirection.Down });
+        for (int i = 0; i < 8 && events.NavigationFocus?.Name != "bomb"; i++)
+            Frame(new DeviceFrame { PadStep = i < 4 ? MoveDirection.Down : MoveDirection.Right });
+        Assert.Equal("bomb", events.NavigationFocus?.Name);
+
+        Frame(new DeviceFrame { PadConfirm = true });
+        Assert.True(_m.Player.planet_bomb);
+    }
 }
