@@ -18,6 +18,8 @@ internal static class RegionPainter
         Picture("region3", Snow),
         Picture("region4", Ember),
         new("icon_tick", 64, 64, Tick),
+        new("menu_skyline", 1280, 240, Skyline),
+        new("menu_moon", 256, 256, Moon),
     ];
 
     private static SpriteRecipe Picture(string id, Action<SKCanvas> paint) =>
@@ -213,6 +215,55 @@ internal static class RegionPainter
     {
         using var mist = Ink.Vertical(230, Ink.Rgb(colour, 0f), 300, Ink.Rgb(colour, 0.3f));
         c.DrawRect(new SKRect(0, 230, W, H), mist);
+    }
+
+    /// <summary>The start panel's horizon: a graveyard fence, stones, a crypt and bare trees in one grey, tinted by the image.</summary>
+    private static void Skyline(SKCanvas c, SKRect area)
+    {
+        using var ink = Ink.Fill(Ink.Grey(1f));
+        using var ground = new SKPathBuilder();
+        ground.MoveTo(0, 200);
+        ground.CubicTo(320, 170, 900, 215, 1280, 185);
+        ground.LineTo(1280, 240);
+        ground.LineTo(0, 240);
+        ground.Close();
+        Ink.Draw(c, ground, ink);
+        for (float x = 20; x < 1280; x += 26)
+        {
+            float y = 196 - 10 * MathF.Sin(x / 200f);
+            c.DrawRect(new SKRect(x - 3, y - 46, x + 3, y + 8), ink);
+            Triangle(c, x - 6, y - 46, x, y - 58, x + 6, y - 46, ink);
+        }
+        c.DrawRect(new SKRect(0, 150, 1280, 156), ink);
+        foreach (var (x, h) in new[] { (140f, 40f), (330f, 56f), (420f, 34f), (780f, 50f), (870f, 38f), (1120f, 46f) })
+            c.DrawRoundRect(new SKRect(x - 16, 200 - h, x + 16, 210), 14, 14, ink);
+        c.DrawRect(new SKRect(560, 120, 680, 210), ink);
+        Triangle(c, 548, 122, 620, 70, 692, 122, ink);
+        c.DrawRect(new SKRect(615, 40, 625, 80), ink);
+        c.DrawRect(new SKRect(604, 52, 636, 60), ink);
+        using var branch = Ink.Stroke(Ink.Grey(1f), 10f);
+        foreach (float x in new[] { 60f, 1010f })
+        {
+            branch.StrokeWidth = 12f;
+            c.DrawLine(x, 200, x + 8, 40, branch);
+            branch.StrokeWidth = 6f;
+            c.DrawLine(x + 4, 110, x - 50, 60, branch);
+            c.DrawLine(x + 6, 80, x + 60, 30, branch);
+            c.DrawLine(x + 7, 60, x - 10, 10, branch);
+        }
+    }
+
+    private static void Moon(SKCanvas c, SKRect area)
+    {
+        var centre = new SKPoint(area.MidX, area.MidY);
+        using var halo = Ink.Radial(centre, area.Width / 2, Ink.Rgb(0xF0ECD8, 0.35f), Ink.Rgb(0xF0ECD8, 0f));
+        c.DrawCircle(centre, area.Width / 2, halo);
+        using var disc = Ink.Radial(new SKPoint(centre.X - 14, centre.Y - 14), 64, Ink.Rgb(0xFBF8EA), Ink.Rgb(0xD8D2B8));
+        c.DrawCircle(centre, 56, disc);
+        using var crater = Ink.Fill(Ink.Rgb(0xC8C0A0, 0.7f));
+        c.DrawCircle(centre.X - 18, centre.Y - 10, 11, crater);
+        c.DrawCircle(centre.X + 20, centre.Y + 16, 8, crater);
+        c.DrawCircle(centre.X + 6, centre.Y - 28, 5, crater);
     }
 
     private static void Tick(SKCanvas canvas, SKRect area)
