@@ -51,7 +51,7 @@ public sealed class MenuDriver(string display, TempFolder temp)
         {
             var c = Known[name];
             Pointer.Click(display, window, c.X + c.Width / 2, c.Y + c.Height / 2);
-            Thread.Sleep((int)(SecondsPerClick * 1000) - 330);
+            Thread.Sleep((int)(SecondsPerClick * 1000) - 480);
         }
         var result = game.WaitForExit();
         if (result.ExitCode != 0) throw new InvalidOperationException($"exit code {result.ExitCode}\n{result.Errors}");

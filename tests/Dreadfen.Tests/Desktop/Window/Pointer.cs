@@ -28,7 +28,7 @@ public static class Pointer
         Require(Run($"mousemove --window {window} {x} {y}", out _, display));
         Thread.Sleep(80);
         Require(Run("mousedown 1", out _, display));
-        Thread.Sleep(250); // several frames even on a busy machine: a press and release inside one frame is lost
+        Thread.Sleep(400); // several frames even on a busy machine: a press and release inside one frame is lost
         Require(Run("mouseup 1", out _, display));
     }
 
