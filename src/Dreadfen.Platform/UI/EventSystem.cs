@@ -84,7 +84,15 @@ public sealed class EventSystem : IEngineSystem
     {
         _sorted.Clear();
         _sorted.AddRange(_canvases);
-        _sorted.Sort(BottomFirst);
+        // An insertion sort of the few canvases: List.Sort with a comparer allocates a delegate on every call, and
+        // this runs several times a frame.
+        for (int i = 1; i < _sorted.Count; i++)
+        {
+            var canvas = _sorted[i];
+            int j = i - 1;
+            for (; j >= 0 && BottomFirst.Compare(_sorted[j], canvas) > 0; j--) _sorted[j + 1] = _sorted[j];
+            _sorted[j + 1] = canvas;
+        }
         foreach (var canvas in _sorted) Collect(canvas.GameObject, into);
     }
 
@@ -202,9 +210,13 @@ public sealed class EventSystem : IEngineSystem
     /// <summary>The first object from the hit one up its parents that listens to pointers.</summary>
     private static GameObject? HandlerAbove(Graphic? hit)
     {
+        // Indexed: the front end asks this every frame for the pointer's hover look.
         for (var t = hit?.Transform; t is not null; t = t.Parent)
-            foreach (var component in t.GameObject.Components)
-                if (component is IEventSystemHandler && IsListening(component)) return t.GameObject;
+        {
+            var components = t.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is IEventSystemHandler && IsListening(components[i])) return t.GameObject;
+        }
         return null;
     }
 
