@@ -137,6 +137,19 @@ public sealed partial class menu : Behaviour
         if (txt_percent_complete_lvl is not null) txt_percent_complete_lvl.Text = completed * 100 / 96 + Percent;
     }
 
+    /// <summary>
+    /// After the stored progress changed under the menu (a restore from the server): money, score and completion,
+    /// and the shown region's lock and mission buttons, with its last unlocked mission selected.
+    /// </summary>
+    public void refresh_progress()
+    {
+        setmoney_txt();
+        setscore_txt();
+        sett_btns(0);
+        chk_last_mission();
+        chkmissionlock();
+    }
+
     /// <summary>Missions won over the four regions; a key outside 1–25 counts as the nearest valid value.</summary>
     private int CompletedMissions()
     {

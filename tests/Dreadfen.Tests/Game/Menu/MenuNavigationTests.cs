@@ -309,4 +309,25 @@ public class MenuNavigationTests
         var focus = run.Engine.EventSystem.NavigationFocus!;
         Assert.Equal(run.Menu.panel_mission_base, focus.Transform.Parent!.GameObject);
     }
+
+    [Fact]
+    public void A_restore_under_the_open_region_panel_refreshes_money_score_locks_and_buttons()
+    {
+        var run = new MenuRun();
+        run.Click("play");
+        run.Click("next_region");
+        run.Click("missions");
+        Assert.Equal("قفل است", run.Text("lock"));
+
+        run.Store[money] = 7000;
+        run.Store[score] = 300;
+        run.Store[maxmap] = 2;
+        run.Store[maxchildmap1] = 25;
+        run.Store[maxchildmap2] = 4;
+        run.Menu.refresh_progress();
+
+        Assert.Equal(("7000 لوتی ", "300", "27/96", ""), (run.Text("money"), run.Text("score"), run.Text("completed"), run.Text("lock")));
+        Assert.True(run.Menu.btns[4]!.Interactable);
+        Assert.Equal((4, 4), (run.Menu.number_child_mission, run.Store[child_mapnm]));
+    }
 }
