@@ -44,7 +44,11 @@ public static class WindowedRun
     {
         var (ui, input) = FrontEndLayers.Create(options);
         try { return Frames(engine, options, closeSignals, sound, renderer, ui, input, output, errors); }
-        finally { (ui as IDisposable)?.Dispose(); } // textures and fonts go before the window does
+        finally
+        {
+            (ui as IDisposable)?.Dispose(); // textures and fonts go before the window does
+            (input as IDisposable)?.Dispose();
+        }
     }
 
     private static int Frames(Engine engine, LaunchOptions options, CloseSignals closeSignals, SoundSystem sound,
@@ -56,8 +60,8 @@ public static class WindowedRun
         var crowd = new List<GameObject>();
         Stopwatch? sinceFirstFrame = null;
         // A plain start plays until the player leaves; a screenshot or a benchmark ends the run once taken.
-        bool endsByItself = options.ScreenshotFile is not null || options.BenchSeconds is not null;
-        bool screenshotDone = options.ScreenshotFile is null;
+        bool endsByItself = options.ScreenshotAfter is not null || options.BenchSeconds is not null;
+        bool screenshotDone = options.ScreenshotAfter is null;
         bool benchDone = options.BenchSeconds is null;
 
         while (!Raylib.WindowShouldClose() && !engine.Device.QuitRequested && !closeSignals.Requested)
@@ -86,15 +90,17 @@ public static class WindowedRun
             promo?.Update();
 
             contents.Gather(engine);
-            sound.Sync.Sync(contents.AudioSources, engine.Clock.RealTime);
+            sound.Sync.Sync(contents.AudioSources, engine.Clock.RealTime, paused: engine.Clock.TimeScale == 0);
 
             Raylib.BeginDrawing();
             renderer.Draw(engine, contents, width, height);
+            AimReticle.Draw(engine, input.AimPoint, input.AimOnTarget, width, height);
             ui.Draw(engine, width, height);
             promo?.Drawn();
             if (!screenshotDone && sinceFirstFrame.Elapsed.TotalSeconds >= options.ScreenshotAfter)
             {
-                if (!TrySaveScreenshot(options.ScreenshotFile!, errors))
+                if (options.ScreenshotFile is { } png && !TrySaveScreenshot(png, errors)
+                    || options.DumpUiFile is { } dump && !TryWrite(dump, UiDump.Json(engine), errors))
                 {
                     Raylib.EndDrawing();
                     return ExitCodes.Failure;
@@ -108,6 +114,22 @@ public static class WindowedRun
 
     /// <summary>Seconds of the benchmark spent warming up before frames are counted: half a second, or less for short runs.</summary>
     public static double BenchWarmUp(double benchSeconds) => Math.Min(0.5, benchSeconds / 4);
+
+    private static bool TryWrite(string path, string text, TextWriter errors)
+    {
+        try
+        {
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            File.WriteAllText(path, text);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"dreadfen: could not write {path}: {e.Message}");
+            return false;
+        }
+    }
 
     private static bool TrySaveScreenshot(string path, TextWriter errors)
     {
