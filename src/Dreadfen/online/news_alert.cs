@@ -117,6 +117,7 @@ public sealed class news_alert : Behaviour
             RestoreOutcome.NothingToRestore => NothingToRestore,
             _ => ConnectionError,
         });
+        if (outcome == RestoreOutcome.Restored) FindMenu()?.refresh_progress();
         if (outcome == RestoreOutcome.Refused) yield return Wait.Seconds(Tuning.RestoreErrorPause);
         if (btn_get_data is not null) btn_get_data.Interactable = true;
     }
@@ -141,9 +142,11 @@ public sealed class news_alert : Behaviour
         if (NewsItem.IsSafeLink(address)) Engine.Links.StartIntent(new IntentRequest(IntentRequest.ActionView, address, app));
     }
 
-    private void Say(string msg)
+    private void Say(string msg) => FindMenu()?.show_msg(msg);
+
+    private IMenuMessages? FindMenu()
     {
         if (menu is not Component { IsAlive: true }) menu = FindWithTag(GameTags.menu)?.GetComponent<IMenuMessages>();
-        menu?.show_msg(msg);
+        return menu;
     }
 }

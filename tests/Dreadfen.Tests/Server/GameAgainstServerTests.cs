@@ -54,7 +54,7 @@ public sealed class GameAgainstServerTests : IAsyncLifetime
         fresh.Click(fresh.RestoreButton);
         PlayUntil(fresh, () => fresh.RestoreButton.Interactable);
 
-        Assert.Equal(news_alert.Restored, fresh.Menu.Last);
+        Assert.Equal(news_alert.Restored, fresh.Message);
         foreach (var (_, key) in ProgressSnapshot.UploadFields) Assert.Equal(played.Store[key], fresh.Store[key]);
         Assert.False(fresh.Store.HasUnsavedChanges);
     }
@@ -99,7 +99,7 @@ public sealed class GameAgainstServerTests : IAsyncLifetime
         stranger.Click(stranger.RestoreButton);
         PlayUntil(stranger, () => stranger.RestoreButton.Interactable);
 
-        Assert.Equal(news_alert.ConnectionError, stranger.Menu.Last);
+        Assert.Equal(news_alert.ConnectionError, stranger.Message);
         Assert.Equal(before, stranger.Store.ToJson());
         Assert.Equal(1, Uploads());
     }

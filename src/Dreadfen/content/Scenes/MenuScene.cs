@@ -14,6 +14,9 @@ public static class MenuScene
         RegionPanel.Author(m);
         CreditsPanel.Author(m);
         StatusBar.Author(m);
+        var news = NewsPanel.Author(m);
+        RestoreButton.Author(m, news);
+        VideoButton.Author(m);
         MessagePanel.Author(m);
         ExitPanel.Author(m);
         LoadingPanel.Author(m);

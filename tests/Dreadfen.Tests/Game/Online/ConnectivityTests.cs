@@ -76,10 +76,11 @@ public sealed class ConnectivityTests
         game.Run(10);
         game.Click(game.VideoButton);
         game.Engine.Advance(OnlineMenu.Frame);
-        Assert.Equal(tapseelwork.NoNet, game.Menu.Last);
+        Assert.Equal(tapseelwork.NoNet, game.Message);
+        game.Menu.close_msg();
         game.Click(game.RestoreButton);
         game.Engine.Advance(OnlineMenu.Frame);
-        Assert.Equal(news_alert.ConnectionError, game.Menu.Last);
+        Assert.Equal(news_alert.ConnectionError, game.Message);
 
         Assert.Empty(game.FakeHttp.Requests);
         Assert.False(game.Tap.inter);
@@ -154,8 +155,8 @@ public sealed class ConnectivityInMissionTests
     {
         var engine = GameBoot.CreateEngine();
         GameBoot.StartMenu(engine);
-        var kept = Dreadfen.content.Scenes.Menu.TablighObject.Author(engine.ActiveScene);
         engine.Advance(1f / 60);
+        var kept = engine.FindWithTag(GameTags.tabligh)!.GetComponent<tapseelwork>()!;
         kept.inter = true;
 
         GameBoot.StartMission(engine, 1, 1);

@@ -1,6 +1,5 @@
 using Dreadfen.content;
-using Dreadfen.content.Authoring;
-using Dreadfen.content.Scenes.Menu;
+using Dreadfen.content.Scenes;
 using Dreadfen.online;
 using Dreadfen.Platform.Core;
 using Dreadfen.Platform.Randomness;
@@ -11,25 +10,9 @@ using static Dreadfen.progress.ProgressKeys;
 
 namespace Dreadfen.Tests.Game.Online;
 
-/// <summary>A menu that records its messages, as the online behaviours see it.</summary>
-internal sealed class RecordingMenu : Behaviour, IMenuMessages
-{
-    public readonly List<string> Messages = [];
-    public Button? btn_video;
-    public int MoneyRefreshes;
-
-    public Button? VideoButton => btn_video;
-
-    public void show_msg(string msg) => Messages.Add(msg);
-
-    public void setmoney_txt() => MoneyRefreshes++;
-
-    public string? Last => Messages.Count == 0 ? null : Messages[^1];
-}
-
 /// <summary>
-/// The menu scene's online half (build index 0) over a chosen HTTP client and the advert double, and an empty
-/// scene 1 to leave it for. The store starts set up as after a first run.
+/// The game's menu scene (build index 0) over a chosen HTTP client and the advert double, and an empty scene 1 to
+/// leave it for. The store starts set up as after a first run.
 /// </summary>
 internal sealed class OnlineMenu
 {
@@ -44,7 +27,7 @@ internal sealed class OnlineMenu
         string deviceId = "0123456789abcdef0123456789abcdef", string key = Key)
     {
         Http = http ?? new FakeHttp();
-        var catalog = new SceneCatalog().Add(0, "menu", AuthorMenu).Add(1, "elsewhere", _ => { });
+        var catalog = new SceneCatalog().Add(0, "menu", MenuScene.Author).Add(1, "elsewhere", _ => { });
         Engine = new Engine(catalog, queue => new PlatformServices
         {
             Store = store ?? ProgressStore.InMemory(),
@@ -71,9 +54,12 @@ internal sealed class OnlineMenu
     public ProgressStore Store => Engine.Store;
 
     public tapseelwork Tap => Engine.FindWithTag(GameTags.tabligh)!.GetComponent<tapseelwork>()!;
-    public RecordingMenu Menu => Engine.FindWithTag(GameTags.menu)!.GetComponent<RecordingMenu>()!;
+    public menu.menu Menu => Engine.FindWithTag(GameTags.menu)!.GetComponent<menu.menu>()!;
+
+    /// <summary>What the menu's message panel says, or null while it is closed.</summary>
+    public string? Message => Menu.panel_msg!.ActiveSelf ? Menu.msg_txt!.Text : null;
     public news_alert News => Engine.ActiveScene.Objects.First(o => o.Name == "news_alert").GetComponent<news_alert>()!;
-    public Button VideoButton => Menu.btn_video!;
+    public Button VideoButton => Menu.btn_video!.GetComponent<Button>()!;
     public Button RestoreButton => News.btn_get_data!;
     public FakeLinks Links => (FakeLinks)Engine.Links;
 
@@ -109,16 +95,4 @@ internal sealed class OnlineMenu
 
     public IEnumerable<FakeHttpRequest> RequestsTo(string stuff) =>
         FakeHttp.Requests.Where(r => r.Url.Contains("stuff=" + stuff, StringComparison.Ordinal));
-
-    private static void AuthorMenu(Scene scene)
-    {
-        var b = new UiBuilder(scene);
-        var canvas = b.Canvas("menu_canvas", GameTags.menu);
-        var menu = canvas.Add(new RecordingMenu());
-        TablighObject.Author(scene);
-        var news = NewsPanel.Author(scene, canvas);
-        Dreadfen.content.Scenes.Menu.RestoreButton.Author(scene, canvas, news, Anchor.Bottom, new(0, 40));
-        menu.btn_video = Dreadfen.content.Scenes.Menu.VideoButton.Author(scene, canvas,
-            () => scene.Engine.FindWithTag(GameTags.tabligh)!.GetComponent<tapseelwork>()!.chknetforvideo(), Anchor.Bottom, new(0, 120));
-    }
 }

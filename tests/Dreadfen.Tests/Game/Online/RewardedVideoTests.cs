@@ -11,7 +11,7 @@ public sealed class RewardedVideoTests
         var game = new OnlineMenu();
         game.ScriptOnline(online);
         game.Answer();
-        game.Menu.Messages.Clear();
+        game.Menu.close_msg();
         game.Click(game.VideoButton);
         Assert.False(game.VideoButton.Interactable);
         game.Answer();
@@ -26,18 +26,17 @@ public sealed class RewardedVideoTests
         var game = PressVideo();
         RewardRequest(game).Answer(AdOutcome.Available);
         game.Engine.Advance(OnlineMenu.Frame);
+        Assert.Equal(tapseelwork.Preparing, game.Message);
         int saves = game.Store.SaveCount;
         game.Ads.FinishShow(completed: true, rewarded: true);
         game.Ads.FinishShow(completed: true, rewarded: true); // a repeated end is not a second video
         game.Engine.Advance(OnlineMenu.Frame);
 
-        Assert.Equal(
-            [tapseelwork.CheckingNet, tapseelwork.NetOk, tapseelwork.Requesting, tapseelwork.Receiving, tapseelwork.Preparing, tapseelwork.Rewarded],
-            game.Menu.Messages);
+        Assert.Equal(tapseelwork.Rewarded, game.Message);
         Assert.Equal(1000, game.Store[money]);
         Assert.Equal(saves + 1, game.Store.SaveCount);
         Assert.False(game.Store.HasUnsavedChanges);
-        Assert.Equal(1, game.Menu.MoneyRefreshes);
+        Assert.Equal(1000 + menu.menu.MoneySuffix, game.Menu.money_txt!.Text);
         Assert.True(game.VideoButton.Interactable);
         Assert.False(game.Ads.Shown[0].Options.BackButtonDisabled);
     }
@@ -51,7 +50,7 @@ public sealed class RewardedVideoTests
         game.Ads.FinishShow(completed: false, rewarded: false);
         game.Engine.Advance(OnlineMenu.Frame);
 
-        Assert.Equal(tapseelwork.WatchToEnd, game.Menu.Last);
+        Assert.Equal(tapseelwork.WatchToEnd, game.Message);
         Assert.Equal(0, game.Store[money]);
         Assert.True(game.VideoButton.Interactable);
     }
@@ -80,14 +79,13 @@ public sealed class RewardedVideoTests
         game.Engine.LoadScene(1);
         game.Engine.Advance(OnlineMenu.Frame);
         game.LoadMenu();
-        var freshMenu = game.Menu;
         game.Ads.FinishShow(completed: true, rewarded: true);
         game.Engine.Advance(OnlineMenu.Frame);
 
         Assert.Equal(1000, game.Store[money]);
         Assert.False(game.Store.HasUnsavedChanges);
-        Assert.Equal(tapseelwork.Rewarded, freshMenu.Last);
-        Assert.Equal(1, freshMenu.MoneyRefreshes);
+        Assert.Equal(tapseelwork.Rewarded, game.Message);
+        Assert.Equal(1000 + menu.menu.MoneySuffix, game.Menu.money_txt!.Text);
         Assert.True(game.VideoButton.Interactable);
     }
 
@@ -96,7 +94,7 @@ public sealed class RewardedVideoTests
     {
         var game = PressVideo(online: false);
 
-        Assert.Equal([tapseelwork.CheckingNet, tapseelwork.NoNet], game.Menu.Messages);
+        Assert.Equal(tapseelwork.NoNet, game.Message);
         Assert.DoesNotContain(game.Ads.Requests, r => r.ZoneId == OnlineMenu.RewardZone);
         Assert.True(game.VideoButton.Interactable);
     }
@@ -112,7 +110,7 @@ public sealed class RewardedVideoTests
         RewardRequest(game).Answer(outcome);
         game.Engine.Advance(OnlineMenu.Frame);
 
-        Assert.Equal(text, game.Menu.Last);
+        Assert.Equal(text, game.Message);
         Assert.True(game.VideoButton.Interactable);
         Assert.Equal(outcome == AdOutcome.Expiring ? 2 : 1, game.Ads.Requests.Count(r => r.ZoneId == OnlineMenu.RewardZone));
         Assert.Equal(0, game.Store[money]);

@@ -1,18 +1,19 @@
-using System.Numerics;
 using Dreadfen.content.Authoring;
-using Dreadfen.Platform.Core;
 using Dreadfen.Platform.Rendering;
-using Dreadfen.Platform.UI;
 
 namespace Dreadfen.content.Scenes.Menu;
 
-/// <summary>The rewarded-video button: 1000 currency for a video watched to the end.</summary>
+/// <summary>The start panel's rewarded-video button (1000 currency for a video watched to the end), and the object tagged <c>tabligh</c> that plays it.</summary>
 public static class VideoButton
 {
     public const string Caption = "1000 لوتی با دیدن ویدیو";
 
     private static readonly Color VideoColor = new(0.16f, 0.45f, 0.2f);
 
-    public static Button Author(Scene scene, GameObject parent, Action chkvideo, Anchor anchor, Vector2 position) =>
-        new UiBuilder(scene).Button(parent, "btn_video", anchor, position, new(360, 64), Caption, chkvideo, VideoColor, 26);
+    public static void Author(MenuParts m)
+    {
+        TablighObject.Author(m.Canvas.Scene);
+        m.Menu.btn_video = m.B.Button(m.Menu.panel_starter!, "btn_video", Anchor.Right, new(-60, -60), new(280, 64), Caption,
+            m.Menu.chkvideo, VideoColor, 24).GameObject;
+    }
 }
