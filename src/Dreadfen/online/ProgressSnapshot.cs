@@ -43,14 +43,14 @@ public sealed class ProgressSnapshot
     private ProgressSnapshot(List<KeyValuePair<string, int>> pairs) => _pairs = pairs;
 
     /// <summary>
-    /// Restores from a server answer that arrived: "no save" and a snapshot behind <paramref name="store"/> write
-    /// nothing; a snapshot that fails any check is refused and writes nothing; otherwise it is written and saved once.
+    /// Restores from a server answer that arrived: "no save", a snapshot behind <paramref name="store"/> and one that
+    /// holds what the store holds already (the usual case once the upload has run) write nothing; a snapshot that fails any check is refused and writes nothing; otherwise it is written and saved once.
     /// </summary>
     public static RestoreOutcome Restore(string body, ProgressStore store)
     {
         if (body == NoSave) return RestoreOutcome.NothingToRestore;
         if (Parse(body) is not { } snapshot) return RestoreOutcome.Refused;
-        if (snapshot.IsBehind(store)) return RestoreOutcome.NothingToRestore;
+        if (snapshot.IsBehind(store) || snapshot._pairs.TrueForAll(pair => store[pair.Key] == pair.Value)) return RestoreOutcome.NothingToRestore;
         snapshot.WriteTo(store);
         return RestoreOutcome.Restored;
     }

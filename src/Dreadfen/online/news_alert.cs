@@ -73,7 +73,7 @@ public sealed class news_alert : Behaviour
         int read = Engine.Store[nmnewsalert];
         if (news.Number < read) return;
         nmalert = news.Number;
-        if (txt_nm_alert is not null) txt_nm_alert.Text = news.Number > read ? Unread : "";
+        SetBadge(news.Number > read ? Unread : "");
         btn_alert_news?.SetActive(true);
         if (txt is not null) txt.Text = news.Text;
         if (news.Link is null) return;
@@ -91,10 +91,18 @@ public sealed class news_alert : Behaviour
             return;
         }
         panel_news.SetActive(true);
-        if (txt_nm_alert is not null) txt_nm_alert.Text = "";
+        SetBadge("");
         // Opening the panel before any news arrived must not forget what was read before.
         Engine.Store[nmnewsalert] = Math.Max(Engine.Store[nmnewsalert], nmalert);
         Engine.Store.Save();
+    }
+
+    // An empty badge is not drawn at all, so its backing cannot pass for an unread mark.
+    private void SetBadge(string text)
+    {
+        if (txt_nm_alert is null) return;
+        txt_nm_alert.Text = text;
+        txt_nm_alert.GameObject.SetActive(text.Length > 0);
     }
 
     // ---- restore ----

@@ -47,6 +47,7 @@ public sealed class NewsAndRestoreTests
 
         Assert.True(game.News.panel_news!.ActiveSelf);
         Assert.Equal("", game.News.txt_nm_alert!.Text);
+        Assert.False(game.News.txt_nm_alert.GameObject.ActiveSelf);
         Assert.Equal(7, game.Store[nmnewsalert]);
         Assert.False(game.Store.HasUnsavedChanges);
 
@@ -134,6 +135,7 @@ public sealed class NewsAndRestoreTests
     [InlineData("no save")]
     [InlineData("maxchildmap1*3*money*99999")] // behind the store's 5 missions won
     [InlineData("maxmap*2*char2_lvl*2")] // the levels bought since are kept, and the money spent on them is not returned
+    [InlineData("maxchildmap1*6*char2_lvl*3*money*10")] // what the store holds already
     public void An_answer_with_nothing_newer_writes_nothing(string body)
     {
         var game = Restore(HttpResult.Success(body), store =>

@@ -26,8 +26,9 @@ public static class NewsPanel
         var news = m.Canvas.Scene.CreateObject("news_alert").Add(new news_alert());
 
         var button = b.Button(m.Menu.panel_starter!, "btn_alert_news", Anchor.Left, new(60, -60), new(200, 64), Caption, news.open_panel_news, MenuParts.Slate);
-        var badge = b.Image(button.GameObject, "badge", Anchor.TopRight, new(14, 14), new(40, 40), BadgeColor, Sprites.Button);
-        news.txt_nm_alert = b.Label(badge.GameObject, "txt_nm_alert", Anchor.Center, new(0, 0), new(40, 40), "", 24, bold: true);
+        var badge = b.Image(button.GameObject, "txt_nm_alert", Anchor.TopRight, new(14, 14), new(40, 40), BadgeColor, Sprites.Button);
+        news.txt_nm_alert = badge.GameObject.Add(new TextLabel { FontSize = 24, Bold = true, Alignment = TextAlignment.MiddleCenter, Color = UiBuilder.TextColor });
+        badge.GameObject.SetActive(false);
         news.btn_alert_news = button.GameObject;
         button.GameObject.SetActive(false);
 
