@@ -32,6 +32,13 @@ public static partial class Tuning
     /// <summary>How near each kind may come before the character backs away, world units.</summary>
     public static readonly float[] AutoplayDangerRadius = [5, 5.5f, 7, 9, 6.5f, 6, 8];
 
+    /// <summary>
+    /// How near a kind that hits hard from where it stands may come at all (0: no such line): the witcher's flame
+    /// reaches 5 and takes a third of a fresh character's health. Inside it the push is as strong as a charge's.
+    /// </summary>
+    public static readonly float[] AutoplayKeepOut = [0, 0, 0, 0, 0, 0, 6.5f];
+    public const float AutoplayKeepOutPush = 3;
+
     /// <summary>A target behind cover counts this much of one in the clear.</summary>
     public const float AutoplayBehindCover = 0.15f;
 
