@@ -54,7 +54,8 @@ public sealed class PowerPlan
         // ... or the gun is empty with the clock over: no crate brings more bullets.
         if (hud.ClockOver && hud.Ammo.Empty && enemies.Count > 0) return true;
         float health = hud.Health, crowd = Weight(enemies);
-        if (crowd >= Tuning.AutoplayElectricCrowd) return true;
+        // In good health the bomb waits for a bigger crowd: the ghoul waves come late and thick.
+        if (crowd >= (health > Tuning.AutoplayElectricCalmHealth ? Tuning.AutoplayElectricBigCrowd : Tuning.AutoplayElectricCrowd)) return true;
         // Hurt with nobody in sight close by: something unseen is at the character, which the dark makes likelier.
         bool unseenHit = now - _hurtAt <= Tuning.AutoplayHurtRecently && !AnyWithin(me, enemies, Tuning.AutoplayElectricUnseenReach);
         if (unseenHit && health <= (dark ? Tuning.AutoplayElectricNightHealth : Tuning.AutoplayElectricHealth)) return true;

@@ -119,6 +119,9 @@ public static partial class Tuning
     /// any power.
     /// </summary>
     public const float AutoplayElectricCrowd = 11, AutoplayElectricDesperateCrowd = 4, AutoplayStrikeCrowd = 7;
+
+    /// <summary>Health share above which the electric bomb waits for the bigger crowd given.</summary>
+    public const float AutoplayElectricCalmHealth = 0.7f, AutoplayElectricBigCrowd = 20;
     public const float AutoplayElectricHealth = 0.4f, AutoplayElectricNightHealth = 0.6f, AutoplayElectricUnseenReach = 3, AutoplayKnotRadius = 5;
     public const double AutoplayHurtRecently = 0.5, AutoplayPowerRest = 15;
 
