@@ -54,8 +54,10 @@ public sealed class PowerPlan
         // ... or the gun is empty with the clock over: no crate brings more bullets.
         if (hud.ClockOver && hud.Ammo.Empty && enemies.Count > 0) return true;
         float health = hud.Health, crowd = Weight(enemies);
-        // In good health the bomb waits for a bigger crowd: the ghoul waves come late and thick.
-        if (crowd >= (health > Tuning.AutoplayElectricCalmHealth ? Tuning.AutoplayElectricBigCrowd : Tuning.AutoplayElectricCrowd)) return true;
+        // In good health the bomb waits for a bigger crowd: the ghoul waves come late and thick. The last bomb is
+        // not spent on a crowd while the gun can still shoot: it finishes the mission when the bullets are gone.
+        bool lastKept = hud.Electric <= 1 && !hud.Ammo.Empty;
+        if (!lastKept && crowd >= (health > Tuning.AutoplayElectricCalmHealth ? Tuning.AutoplayElectricBigCrowd : Tuning.AutoplayElectricCrowd)) return true;
         // Hurt with nobody in sight close by: something unseen is at the character, which the dark makes likelier.
         bool unseenHit = now - _hurtAt <= Tuning.AutoplayHurtRecently && !AnyWithin(me, enemies, Tuning.AutoplayElectricUnseenReach);
         if (unseenHit && health <= (dark ? Tuning.AutoplayElectricNightHealth : Tuning.AutoplayElectricHealth)) return true;

@@ -11,11 +11,11 @@ namespace Dreadfen.Tests.Game.Autoplay;
 public class PowerPlayTests
 {
     /// <summary>A field where each power has two in stock.</summary>
-    private static Field Stocked(int airplanes = 2, int police = 2) => new(store =>
+    private static Field Stocked(int airplanes = 2, int police = 2, int bombs = 2) => new(store =>
     {
         store[Stock.airplane] = airplanes;
         store[Stock.police] = police;
-        store[Stock.missile] = 2;
+        store[Stock.missile] = bombs;
     });
 
     /// <summary>Enemies standing shoulder to shoulder round <paramref name="middle"/>, off from the character, in view.</summary>
@@ -45,17 +45,18 @@ public class PowerPlayTests
     }
 
     [Theory]
-    [InlineData(1f, 24, true)]    // a big crowd
-    [InlineData(1f, 16, false)]   // in good health the bomb waits for a bigger one...
-    [InlineData(0.6f, 16, true)]  // ... hurt, it does not
-    public void It_presses_the_electric_bomb_against_a_big_crowd(float healthLeft, int size, bool presses)
+    [InlineData(1f, 24, 2, true)]    // a big crowd
+    [InlineData(1f, 16, 2, false)]   // in good health the bomb waits for a bigger one...
+    [InlineData(0.6f, 16, 2, true)]  // ... hurt, it does not
+    [InlineData(1f, 24, 1, false)]   // the last bomb is kept for when the bullets are gone
+    public void It_presses_the_electric_bomb_against_a_big_crowd(float healthLeft, int size, int bombs, bool presses)
     {
-        var f = Stocked(airplanes: 0, police: 0);
+        var f = Stocked(airplanes: 0, police: 0, bombs: bombs);
         f.Mission.Player.applydamage(f.Mission.Player.max_health * (1 - healthLeft));
         var crowd = Knot(f, new Vector3(0, 0, 7), size, hitPoints: 5000);
         f.Mission.Run(0.5);
 
-        Assert.Equal(presses ? 1 : 2, f.Mission.Store[Stock.missile]);
+        Assert.Equal(presses ? bombs - 1 : bombs, f.Mission.Store[Stock.missile]);
         Assert.All(crowd, enemy => Assert.Equal(presses, enemy.GetComponent<health>()!.dead));
     }
 
