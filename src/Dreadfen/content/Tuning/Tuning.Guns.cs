@@ -16,7 +16,7 @@ public static partial class Tuning
         default,
         // rifle: the starting gun; a reserve for a whole mission at the starting level, region 4's thickest ghoul
         // waves included (300 ran dry there with a third of the enemies standing)
-        new(Damage: 30, Clip: 30, Reserve: 500, Reload: 1.5f, Interval: 0.12f),
+        new(Damage: 30, Clip: 30, Reserve: 600, Reload: 1.5f, Interval: 0.12f),
         // carbine (pick-up): slower, harder hits; it never spends
         new(Damage: 60, Clip: 40, Reserve: 0, Reload: 1.2f, Interval: 0.25f),
         // flame thrower (pick-up): the damage is the flame's own, see FlameDamage
