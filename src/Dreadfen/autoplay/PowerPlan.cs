@@ -5,9 +5,11 @@ namespace Dreadfen.autoplay;
 
 /// <summary>
 /// When to call on a support power. The stock is the run's, not the mission's, so they are kept for the hard
-/// moments: the electric bomb for a big crowd on screen, for health running out with enemies about, for a night
-/// attacker the character cannot see, or for the last enemies a long hunt cannot find; a strike for a thick knot of enemies, dragged over where they stand. After
-/// a strike the next strike waits a while, and after the bomb the next bomb.
+/// moments: the electric bomb for a big crowd on screen (bigger in good health; the last bomb not at all while the
+/// gun shoots), for health running out with enemies about, for a night attacker the character cannot see, or for
+/// the last enemies a long hunt or an empty gun cannot finish; a strike for a thick knot of enemies, or for anyone
+/// once the gun is empty, dragged over where they stand. After a strike the next strike waits a while, and after
+/// the bomb the next bomb.
 /// </summary>
 public sealed class PowerPlan
 {

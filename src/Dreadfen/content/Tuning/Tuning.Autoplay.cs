@@ -119,11 +119,11 @@ public static partial class Tuning
     /// any power.
     /// </summary>
     public const float AutoplayElectricCrowd = 11, AutoplayElectricDesperateCrowd = 4, AutoplayStrikeCrowd = 7;
+    public const float AutoplayElectricHealth = 0.4f, AutoplayElectricNightHealth = 0.6f, AutoplayElectricUnseenReach = 3, AutoplayKnotRadius = 5;
+    public const double AutoplayHurtRecently = 0.5, AutoplayPowerRest = 15;
 
     /// <summary>Health share above which the electric bomb waits for the bigger crowd given.</summary>
     public const float AutoplayElectricCalmHealth = 0.7f, AutoplayElectricBigCrowd = 20;
-    public const float AutoplayElectricHealth = 0.4f, AutoplayElectricNightHealth = 0.6f, AutoplayElectricUnseenReach = 3, AutoplayKnotRadius = 5;
-    public const double AutoplayHurtRecently = 0.5, AutoplayPowerRest = 15;
 
     /// <summary>Seconds past the clock without a kill before the electric bomb goes after the last enemies, hidden or out of reach.</summary>
     public const double AutoplayElectricHuntWait = 40;
