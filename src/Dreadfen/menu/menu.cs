@@ -1,6 +1,5 @@
 using Dreadfen.Platform.Core;
 using Dreadfen.Platform.Storage;
-using Dreadfen.Platform.UI;
 using Dreadfen.progress;
 using static Dreadfen.progress.ProgressKeys;
 
@@ -9,11 +8,8 @@ namespace Dreadfen.menu;
 /// <summary>
 /// The main menu. On every start it either runs the first-run setup or resets the selection of a later start.
 /// </summary>
-public sealed class menu : Behaviour
+public sealed partial class menu : Behaviour
 {
-    /// <summary>The graphics quality slider (0–1).</summary>
-    public Slider? graphic_slider;
-
     private ProgressStore Store => Engine.Store;
 
     protected override void Awake()
@@ -27,11 +23,15 @@ public sealed class menu : Behaviour
             Store.Save();
         }
         else presetup();
+        getgraphic();
+        setmoney_txt();
+        setscore_txt();
+        check_selected_char();
     }
 
     /// <summary>First-run setup; the graphics slider shows full quality.</summary>
     public void presetup() => FirstRun.Apply(Engine, () =>
     {
-        if (graphic_slider is not null) graphic_slider.Value = 1;
+        graphic?.SetValueWithoutNotify(1);
     });
 }
