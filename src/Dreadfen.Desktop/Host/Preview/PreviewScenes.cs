@@ -1,9 +1,12 @@
 using System.Numerics;
+using Dreadfen.content;
+using Dreadfen.progress;
 using Dreadfen.Platform.Animation;
 using Dreadfen.Platform.Audio;
 using Dreadfen.Platform.Core;
 using Dreadfen.Platform.Effects;
 using Dreadfen.Platform.Rendering;
+using static Dreadfen.progress.ProgressKeys;
 
 namespace Dreadfen.Desktop.Host.Preview;
 
@@ -12,13 +15,15 @@ namespace Dreadfen.Desktop.Host.Preview;
 /// blue one at −X seen from behind the origin: red must be on the right), "figures" (every figure kind in its
 /// poses, with particle effects), "crowd" (500 walking zombies in an arena, the frame-time benchmark) and "night"
 /// (the crowd without a sun, lit by lamps and the character's light); and "arena", region 1's mission scene with
-/// its HUD and no mission to play (nothing spawns), the baseline that busy missions' frame times are compared with.
+/// its HUD and no mission to play (nothing spawns), the baseline that busy missions' frame times are compared with;
+/// "characters" and "settings", the menu opened on those panels.
 /// </summary>
 public static class PreviewScenes
 {
     public static Engine Create(string name, int seed)
     {
         if (name == "arena") return EmptyArena(seed);
+        if (name is "characters" or "settings") return MenuPanel(name, seed);
         Action<Scene> author = name switch
         {
             "handedness" => Handedness,
@@ -37,6 +42,19 @@ public static class PreviewScenes
     {
         var engine = GameBoot.CreateEngine(queue => PlatformServices.Offline(queue, seed));
         GameBoot.StartMission(engine, region: 1, mission: 0);
+        return engine;
+    }
+
+    /// <summary>The menu on a store some missions into the game, opened on its character or settings panel.</summary>
+    private static Engine MenuPanel(string name, int seed)
+    {
+        var engine = GameBoot.CreateEngine(queue => PlatformServices.Offline(queue, seed));
+        FirstRun.Apply(engine);
+        (engine.Store[maxchar], engine.Store[char1_lvl], engine.Store[money], engine.Store[score]) = (2, 3, 12000, 25000);
+        GameBoot.StartMenu(engine);
+        var menu = engine.FindWithTag(GameTags.menu)!.GetComponent<menu.menu>()!;
+        if (name == "characters") menu.go_to_select_character();
+        else menu.starte_to_setting();
         return engine;
     }
 

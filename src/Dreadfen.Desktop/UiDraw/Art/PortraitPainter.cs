@@ -116,7 +116,7 @@ internal static class PortraitPainter
         canvas.DrawRoundRect(new SKRect(20, 196, 236, 300), 60, 60, shoulders);
         using var neck = Ink.Fill(Ink.Rgb(skin));
         canvas.DrawRect(new SKRect(Face.X - 22, Face.Y + 40, Face.X + 22, 206), neck);
-        using var face = Ink.Radial(new SKPoint(Face.X - 12, Face.Y - 14), 80, Ink.Rgb(skin), Darker(skin));
+        using var face = Ink.Radial(new SKPoint(Face.X - 12, Face.Y - 14), 80, Ink.Rgb(skin), Ink.Rgb(Darker(skin)));
         canvas.DrawOval(new SKRect(Face.X - 46, Face.Y - 60, Face.X + 46, Face.Y + 62), face);
     }
 

@@ -39,7 +39,7 @@ public static class CharacterPanel
     public static void Author(UiBuilder b, GameObject canvas, menu.menu m)
     {
         var panel = b.Fill(canvas, "panel_character");
-        b.Backdrop(panel, "backdrop", new Color(0.04f, 0.04f, 0.05f, 0.97f));
+        b.Backdrop(panel, "backdrop", new Color(0.04f, 0.04f, 0.05f));
         b.Label(panel, "title", Anchor.Top, new(0, -24), new(600, 64), Title, 44, bold: true, color: Gold);
         Picture(b, panel, m);
         Sheet(b, panel, m);

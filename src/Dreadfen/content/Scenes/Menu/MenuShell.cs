@@ -11,6 +11,7 @@ namespace Dreadfen.content.Scenes.Menu;
 public static class MenuShell
 {
     public const string Ok = "باشه";
+    public const string ScoreCaption = "امتیاز";
 
     /// <summary>Authored last, so the strip and the message panel lie over every panel.</summary>
     public static void Author(UiBuilder b, GameObject canvas, menu.menu m)
@@ -18,7 +19,8 @@ public static class MenuShell
         var strip = b.Image(canvas, "wallet", Anchor.TopLeft, new(16, -16), new(420, 56), new Color(0, 0, 0, 0.6f));
         b.Image(strip.GameObject, "coin", Anchor.Left, new(10, 0), new(40, 40), new Color(1f, 0.82f, 0.3f), Sprites.Coin);
         m.money_txt = b.Label(strip.GameObject, "money_txt", Anchor.Left, new(56, 0), new(180, 48), "", 26, TextAlignment.MiddleLeft);
-        m.score_txt = b.Label(strip.GameObject, "score_txt", Anchor.Right, new(-12, 0), new(170, 48), "", 26, TextAlignment.MiddleRight);
+        b.Label(strip.GameObject, "score_caption", Anchor.Right, new(-12, 0), new(80, 48), ScoreCaption, 22, TextAlignment.MiddleRight, new Color(0.7f, 0.7f, 0.72f));
+        m.score_txt = b.Label(strip.GameObject, "score_txt", Anchor.Right, new(-96, 0), new(130, 48), "", 26, TextAlignment.MiddleRight);
 
         var panel = b.Fill(canvas, "panel_msg");
         b.Backdrop(panel, "dim", new Color(0, 0, 0, 0.55f));

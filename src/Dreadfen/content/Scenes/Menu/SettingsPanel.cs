@@ -25,14 +25,14 @@ public static class SettingsPanel
     public static void Author(UiBuilder b, GameObject canvas, menu.menu m)
     {
         var panel = b.Fill(canvas, "panel_setting");
-        b.Backdrop(panel, "backdrop", new Color(0.04f, 0.04f, 0.05f, 0.97f));
+        b.Backdrop(panel, "backdrop", new Color(0.04f, 0.04f, 0.05f));
         b.Label(panel, "title", Anchor.Top, new(0, -24), new(600, 64), Title, 44, bold: true, color: Gold);
         var box = b.Image(panel, "box", Anchor.Center, new(0, 10), new(900, 460), UiBuilder.PanelColor).GameObject;
 
         b.Label(box, "quality_caption", Anchor.TopRight, new(-40, -30), new(300, 44), Quality, 30, TextAlignment.MiddleRight);
         m.graphic = QualitySlider(b, box, m);
-        b.Label(box, "quality_low", Anchor.TopLeft, new(40, -136), new(120, 32), Low, 22, TextAlignment.MiddleLeft);
-        b.Label(box, "quality_high", Anchor.TopRight, new(-40, -136), new(120, 32), High, 22, TextAlignment.MiddleRight);
+        b.Label(box, "quality_low", Anchor.TopLeft, new(40, -146), new(120, 32), Low, 22, TextAlignment.MiddleLeft);
+        b.Label(box, "quality_high", Anchor.TopRight, new(-40, -146), new(120, 32), High, 22, TextAlignment.MiddleRight);
 
         b.Label(box, "beutify_caption", Anchor.TopRight, new(-40, -190), new(400, 44), Beautify, 30, TextAlignment.MiddleRight);
         m.toggle_beutify = Switch(b, box, m);
@@ -60,6 +60,10 @@ public static class SettingsPanel
         var knob = b.Box(track.GameObject, "handle", Anchor.Left, Vector2.Zero, new(44, 60));
         knob.GetComponent<RectTransform>()!.Pivot = new(0.5f, 0.5f);
         knob.Add(new Image { Color = new Color(0.96f, 0.94f, 0.9f), SpriteId = Sprites.Button, RaycastTarget = false });
+        // A notch under each of the six places the slider snaps to.
+        for (int level = 0; level < menu.menu.QualitySliderPositions.Length; level++)
+            b.Image(track.GameObject, $"notch{level}", new Anchor(new(menu.menu.QualitySliderPositions[level], 0)), new(0, -16),
+                new(6, 12), new Color(0.96f, 0.94f, 0.9f, 0.8f), Sprites.Bar);
         var slider = track.GameObject.Add(new Slider { FillImage = fill, Handle = knob.GetComponent<RectTransform>() });
         slider.OnValueChanged += _ => m.changegraphicsetting();
         return slider;
