@@ -42,9 +42,6 @@ public sealed partial class menu
     public GameObject? panel_msg_upgrade;
     public TextLabel? msg_txt_upgrade;
 
-    /// <summary>The panel the character panel was opened over, shown again when the player leaves it.</summary>
-    private GameObject? _beforeCharacter;
-
     // ---- browsing ----
 
     public void next_char()
@@ -233,27 +230,6 @@ public sealed partial class menu
         else show_msg(NotEnoughMoneyOrScore);
         set_upgread();
         setmoney_txt();
-    }
-
-    // ---- leaving ----
-
-    /// <summary>Notes which panel the character panel opens over; the panel switch calls it before hiding panels.</summary>
-    private void RememberBeforeCharacter() =>
-        _beforeCharacter = new[] { panel_mission_base, panel_starter, panel_created, panel_setting }
-            .FirstOrDefault(panel => panel is { ActiveSelf: true });
-
-    /// <summary>Leaves the character panel for the panel the player came from (the start panel by default).</summary>
-    public void back_from_character()
-    {
-        if (_beforeCharacter is null || _beforeCharacter == panel_starter)
-        {
-            panel_character?.SetActive(false);
-            go_to_starter();
-            return;
-        }
-        pl_snd_eefcet_menu();
-        panel_character?.SetActive(false);
-        _beforeCharacter.SetActive(true);
     }
 
     // ---- helpers ----

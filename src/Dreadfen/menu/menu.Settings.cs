@@ -65,12 +65,6 @@ public sealed partial class menu
         if (Engine.MainCamera?.GetComponent<PostEffect>() is { } post) post.Enabled = Store[beutify] == 1;
     }
 
-    /// <summary>Puts the device's identifier, the one the server knows it by, into the settings panel.</summary>
-    public void show_system_id()
-    {
-        if (inpsystem is not null) inpsystem.Text = Engine.Device.UniqueId;
-    }
-
     /// <summary>Opens the maker's developer page in the second app store.</summary>
     public void other_games()
     {

@@ -15,6 +15,9 @@ public sealed partial class menu
     public AudioSource? src_efffect;
     public string? snd_effect_menu;
 
+    /// <summary>The panel the character panel was opened over, shown again when the player leaves it.</summary>
+    private GameObject? _beforeCharacter;
+
     public void show_msg(string msg)
     {
         pl_snd_eefcet_menu();
@@ -54,7 +57,7 @@ public sealed partial class menu
     public void starte_to_setting()
     {
         pl_snd_eefcet_menu();
-        show_system_id();
+        if (inpsystem is not null) inpsystem.Text = Engine.Device.UniqueId;
         panel_setting?.SetActive(true);
         panel_starter?.SetActive(false);
         panel_character?.SetActive(false);
@@ -73,11 +76,25 @@ public sealed partial class menu
         pl_snd_eefcet_menu();
         if (panel_character is { ActiveSelf: true }) return;
         set_upgread();
-        RememberBeforeCharacter();
+        _beforeCharacter = new[] { panel_mission_base, panel_starter, panel_created, panel_setting }
+            .FirstOrDefault(panel => panel is { ActiveSelf: true });
         panel_character?.SetActive(true);
         panel_mission_base?.SetActive(false);
         panel_starter?.SetActive(false);
         panel_created?.SetActive(false);
         panel_setting?.SetActive(false);
+    }
+
+    /// <summary>Leaves the character panel for the panel the player came from (the start panel by default).</summary>
+    public void leave_character()
+    {
+        panel_character?.SetActive(false);
+        if (_beforeCharacter is null || _beforeCharacter == panel_starter)
+        {
+            go_to_starter();
+            return;
+        }
+        pl_snd_eefcet_menu();
+        _beforeCharacter.SetActive(true);
     }
 }

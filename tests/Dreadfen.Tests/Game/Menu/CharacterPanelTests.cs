@@ -156,15 +156,21 @@ public class CharacterPanelTests
         Assert.Equal((2, 0, MenuBehaviour.Upgraded), (room.Store[char2_lvl], room.Store[money], room.Message));
     }
 
-    [Fact]
-    public void Leaving_the_character_panel_returns_to_the_panel_it_was_opened_over()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Leaving_the_character_panel_returns_to_where_the_player_came_from(bool fromRegions)
     {
         var room = new MenuRoom(store => { });
         var m = room.Menu;
-        m.starte_to_setting();
+        m.panel_starter ??= room.Engine.ActiveScene.CreateObject("panel_starter");
+        m.panel_mission_base ??= room.Engine.ActiveScene.CreateObject("panel_mission_base");
+        var origin = fromRegions ? m.panel_mission_base : m.panel_starter;
+        m.panel_starter.SetActive(!fromRegions);
+        m.panel_mission_base.SetActive(fromRegions);
         m.go_to_select_character();
-        Assert.Equal((true, false), (m.panel_character!.ActiveSelf, m.panel_setting!.ActiveSelf));
+        Assert.Equal((true, false), (m.panel_character!.ActiveSelf, origin.ActiveSelf));
         room.Click(MenuRoom.Control(m.panel_character, "back"));
-        Assert.Equal((false, true), (m.panel_character.ActiveSelf, m.panel_setting.ActiveSelf));
+        Assert.Equal((false, true), (m.panel_character.ActiveSelf, origin.ActiveSelf));
     }
 }

@@ -8,7 +8,8 @@ namespace Dreadfen.content.Scenes.Menu;
 
 /// <summary>
 /// The character panel: picture, name, gun, level and three bars on the left and right halves, browsing and
-/// choosing below; over it the upgrade prompt and the conversion offer.
+/// choosing below, the top left free for the money and score bar; over it the upgrade prompt and the conversion
+/// offer, which the message panel authored after them covers in turn.
 /// </summary>
 public static class CharacterPanel
 {
@@ -40,13 +41,13 @@ public static class CharacterPanel
     {
         var panel = b.Fill(canvas, "panel_character");
         b.Backdrop(panel, "backdrop", new Color(0.04f, 0.04f, 0.05f));
-        b.Label(panel, "title", Anchor.Top, new(0, -24), new(600, 64), Title, 44, bold: true, color: Gold);
+        b.Label(panel, "title", Anchor.Top, new(0, -84), new(600, 56), Title, 40, bold: true, color: Gold);
         Picture(b, panel, m);
         Sheet(b, panel, m);
         b.Button(panel, "select", Anchor.Bottom, new(200, 40), new(260, 76), Select, m.select_currect_character);
         b.Button(panel, "upgrade", Anchor.Bottom, new(-80, 40), new(260, 76), Upgrade, m.show_upgrade_money, new Color(0.15f, 0.45f, 0.2f));
         b.Button(panel, "convert", Anchor.Bottom, new(-360, 40), new(260, 76), Convert, m.convert_score_to_money, new Color(0.55f, 0.42f, 0.1f), 26);
-        b.Button(panel, "back", Anchor.BottomRight, new(-40, 40), new(200, 76), Back, m.back_from_character, new Color(0.25f, 0.25f, 0.28f));
+        b.Button(panel, "back", Anchor.BottomRight, new(-40, 40), new(200, 76), Back, m.leave_character, new Color(0.25f, 0.25f, 0.28f));
         m.panel_character = panel;
         panel.SetActive(false);
 
@@ -59,10 +60,10 @@ public static class CharacterPanel
     /// <summary>The portrait in a frame, with the browsing arrows beside it; next lies to the left, as Persian reads.</summary>
     private static void Picture(UiBuilder b, GameObject panel, menu.menu m)
     {
-        var frame = b.Image(panel, "picture_frame", Anchor.Center, new(-280, 20), new(340, 440), new Color(0.3f, 0.08f, 0.06f));
+        var frame = b.Image(panel, "picture_frame", Anchor.Center, new(-280, -10), new(340, 440), new Color(0.3f, 0.08f, 0.06f));
         m.base_character_pic = b.Image(frame.GameObject, "base_character_pic", Anchor.Center, Vector2.Zero, new(316, 416), Color.White, Sprites.CharacterCards[1]);
-        b.Button(panel, "next_char", Anchor.Center, new(-510, 20), new(100, 76), Next, m.next_char, fontSize: 26);
-        b.Button(panel, "older_character", Anchor.Center, new(-50, 20), new(100, 76), Previous, m.older_character, fontSize: 26);
+        b.Button(panel, "next_char", Anchor.Center, new(-510, -10), new(100, 76), Next, m.next_char, fontSize: 26);
+        b.Button(panel, "older_character", Anchor.Center, new(-50, -10), new(100, 76), Previous, m.older_character, fontSize: 26);
         m.characters_pics = [.. Sprites.CharacterCards];
         m.character_names = [.. Names];
         m.gun_name = [.. GunNames];
@@ -71,7 +72,7 @@ public static class CharacterPanel
     /// <summary>Name, gun, level and the three figures, right-aligned as Persian text is.</summary>
     private static void Sheet(UiBuilder b, GameObject panel, menu.menu m)
     {
-        var sheet = b.Image(panel, "sheet", Anchor.Center, new(300, 20), new(560, 440), Dim);
+        var sheet = b.Image(panel, "sheet", Anchor.Center, new(300, -10), new(560, 440), Dim);
         var s = sheet.GameObject;
         m.charname_txt = b.Label(s, "charname_txt", Anchor.TopRight, new(-24, -16), new(400, 64), Names[1], 44, TextAlignment.MiddleRight, bold: true);
         m.txt_selected_char = b.Label(s, "txt_selected_char", Anchor.TopLeft, new(24, -24), new(180, 48), "", 26, TextAlignment.MiddleLeft, Gold);

@@ -7,20 +7,20 @@ using Dreadfen.Platform.UI;
 
 namespace Dreadfen.content.Scenes.Menu;
 
-/// <summary>What the character and settings panels report through: the money and score strip and the message panel.</summary>
+/// <summary>What the character and settings panels report through: the money and score bar and the message panel.</summary>
 public static class MenuShell
 {
     public const string Ok = "باشه";
     public const string ScoreCaption = "امتیاز";
 
-    /// <summary>Authored last, so the strip and the message panel lie over every panel.</summary>
+    /// <summary>Authored last, so the bar and the message panel lie over every panel.</summary>
     public static void Author(UiBuilder b, GameObject canvas, menu.menu m)
     {
-        var strip = b.Image(canvas, "wallet", Anchor.TopLeft, new(16, -16), new(420, 56), new Color(0, 0, 0, 0.6f));
-        b.Image(strip.GameObject, "coin", Anchor.Left, new(10, 0), new(40, 40), new Color(1f, 0.82f, 0.3f), Sprites.Coin);
-        m.money_txt = b.Label(strip.GameObject, "money_txt", Anchor.Left, new(56, 0), new(180, 48), "", 26, TextAlignment.MiddleLeft);
-        b.Label(strip.GameObject, "score_caption", Anchor.Right, new(-12, 0), new(80, 48), ScoreCaption, 22, TextAlignment.MiddleRight, new Color(0.7f, 0.7f, 0.72f));
-        m.score_txt = b.Label(strip.GameObject, "score_txt", Anchor.Right, new(-96, 0), new(130, 48), "", 26, TextAlignment.MiddleRight);
+        var bar = b.Image(canvas, "status_bar", Anchor.Top, new(0, -10), new(1180, 56), new Color(0, 0, 0, 0.55f)).GameObject;
+        b.Image(bar, "coin", Anchor.Center, new(560, 0), new(38, 38), new Color(1, 0.8f, 0.2f), Sprites.Coin);
+        m.money_txt = b.Label(bar, "money", Anchor.Center, new(420, 0), new(220, 44), "", 26, TextAlignment.MiddleRight, bold: true);
+        b.Label(bar, "score_caption", Anchor.Center, new(230, 0), new(130, 44), ScoreCaption, 24, TextAlignment.MiddleRight);
+        m.score_txt = b.Label(bar, "score", Anchor.Center, new(90, 0), new(150, 44), "", 26, TextAlignment.MiddleRight, bold: true);
 
         var panel = b.Fill(canvas, "panel_msg");
         b.Backdrop(panel, "dim", new Color(0, 0, 0, 0.55f));

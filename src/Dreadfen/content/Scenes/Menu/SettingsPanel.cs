@@ -26,8 +26,8 @@ public static class SettingsPanel
     {
         var panel = b.Fill(canvas, "panel_setting");
         b.Backdrop(panel, "backdrop", new Color(0.04f, 0.04f, 0.05f));
-        b.Label(panel, "title", Anchor.Top, new(0, -24), new(600, 64), Title, 44, bold: true, color: Gold);
-        var box = b.Image(panel, "box", Anchor.Center, new(0, 10), new(900, 460), UiBuilder.PanelColor).GameObject;
+        b.Label(panel, "title", Anchor.Top, new(0, -84), new(600, 56), Title, 40, bold: true, color: Gold);
+        var box = b.Image(panel, "box", Anchor.Center, new(0, -10), new(900, 440), UiBuilder.PanelColor).GameObject;
 
         b.Label(box, "quality_caption", Anchor.TopRight, new(-40, -30), new(300, 44), Quality, 30, TextAlignment.MiddleRight);
         m.graphic = QualitySlider(b, box, m);
