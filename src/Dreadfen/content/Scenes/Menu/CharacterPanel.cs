@@ -100,9 +100,9 @@ public static class CharacterPanel
         b.Backdrop(panel, "dim", new Color(0, 0, 0, 0.6f));
         var box = b.Image(panel, "box", Anchor.Center, Vector2.Zero, new(760, 320), UiBuilder.PanelColor).GameObject;
         text = b.Label(box, "msg", Anchor.Top, new(0, -30), new(700, 160), "", 30);
-        float left = -(buttons.Length - 1) * 130f;
+        float right = (buttons.Length - 1) * 130f; // the first, the action, on the right where Persian starts
         for (int i = 0; i < buttons.Length; i++)
-            b.Button(box, buttons[i].Name, Anchor.Bottom, new(left + i * 260, 30), new(240, 72), buttons[i].Caption, buttons[i].OnClick);
+            b.Button(box, buttons[i].Name, Anchor.Bottom, new(right - i * 260, 30), new(240, 72), buttons[i].Caption, buttons[i].OnClick);
         panel.SetActive(false);
         return panel;
     }
