@@ -40,7 +40,7 @@ public class EconomyTests
         Assert.True(room.Menu.panel_msg_convert!.ActiveSelf);
         Assert.Equal("2000 لوتی اضافه شد و 20000 امتیاز کم شد", room.Message);
 
-        room.Click(MenuRoom.Control(room.Menu.panel_msg!, "close_msg"));
+        room.Menu.close_msg();
         room.Click(MenuRoom.Control(room.Menu.panel_msg_convert!, "close_msg_convert"));
         room.Menu.upgrade_char();
         Assert.Equal((2, 0, MenuBehaviour.UpgradedFirst), (room.Store[char1_lvl], room.Store[money], room.Message));
