@@ -85,6 +85,9 @@ public sealed partial class menu
         panel_setting?.SetActive(false);
     }
 
+    /// <summary>The back key's step for a prompt over the panels; the start panel's back-key handling takes it up.</summary>
+    public void on_back(GameObject panel, Action back) { }
+
     /// <summary>Leaves the character panel for the panel the player came from (the start panel by default).</summary>
     public void leave_character()
     {

@@ -55,6 +55,9 @@ public static class CharacterPanel
             ("upgrade_char", Upgrade, () => { m.close_msg_upgrade(); m.upgrade_char(); }), ("close_msg_upgrade", Close, m.close_msg_upgrade));
         m.panel_msg_convert = Prompt(b, canvas, "panel_msg_convert", out m.msg_txt_convert,
             ("convert_score_to_money", ConvertNow, m.convert_score_to_money), ("close_msg_convert", Close, m.close_msg_convert));
+        // The back key closes a prompt before it leaves the panel under it.
+        m.on_back(m.panel_msg_upgrade, m.close_msg_upgrade);
+        m.on_back(m.panel_msg_convert, m.close_msg_convert);
     }
 
     /// <summary>The portrait in a frame, with the browsing arrows beside it; next lies to the left, as Persian reads.</summary>
