@@ -5,11 +5,11 @@ namespace Dreadfen.Desktop.UiDraw.Art;
 /// <summary>
 /// Waist-up pictures of the four characters for the character panel, each holding its own gun in the colours the
 /// arena draws it with: the soldier's rifle, the officer's volley gun, the hunter's electro gun, the elite's heavy
-/// gun. Drawn in 320×420 layout units at 1.25 pixels each.
+/// gun. Drawn at 320×420, the size the panel shows them at in a 1280×720 window.
 /// </summary>
 internal static class CharacterCardPainter
 {
-    private const float Scale = 1.25f, W = 320, H = 420;
+    private const float Scale = 1f, W = 320, H = 420;
 
     public static IEnumerable<SpriteRecipe> All =>
     [
