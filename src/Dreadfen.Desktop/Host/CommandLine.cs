@@ -42,8 +42,8 @@ public static class CommandLine
                     if (value!.Length == 0) error = "--screenshot needs a file name";
                     else options = options with { ScreenshotFile = value };
                     break;
-                case "--after": options = options with { ScreenshotAfter = ParseSeconds(name, value!, allowZero: true, ref error) }; break;
-                case "--bench": options = options with { BenchSeconds = ParseSeconds(name, value!, allowZero: false, ref error) }; break;
+                case "--after": options = options with { ScreenshotAfter = ParseSeconds(name, value!, 0, ref error) }; break;
+                case "--bench": options = options with { BenchSeconds = ParseSeconds(name, value!, ShortestBench, ref error) }; break;
                 case "--preview":
                     if (!PreviewNames.Contains(value!)) error = $"--preview must be one of {string.Join(", ", PreviewNames)}";
                     else options = options with { Preview = value };
@@ -60,7 +60,7 @@ public static class CommandLine
     }
 
     /// <summary>Names accepted by --preview (developer scenes that need no game content).</summary>
-    public static readonly IReadOnlyList<string> PreviewNames = ["handedness", "figures", "crowd", "night", "arena", "characters", "settings"];
+    public static readonly IReadOnlyList<string> PreviewNames = ["handedness", "figures", "crowd", "night", "arena", "witcher", "characters", "settings"];
 
     private static bool TakesValue(string name) => name is "--data-dir" or "--region" or "--mission" or "--char"
         or "--seed" or "--screenshot" or "--after" or "--bench" or "--preview";
@@ -95,12 +95,23 @@ public static class CommandLine
         return value;
     }
 
-    private static double? ParseSeconds(string name, string text, bool allowZero, ref string? error)
+    /// <summary>A benchmark must see at least one frame of a 60 Hz display.</summary>
+    public const double ShortestBench = 1.0 / 60;
+
+    /// <summary>The longest wait any timed option accepts: a day, beyond which a run would never end for anyone.</summary>
+    public const double LongestSeconds = 24 * 60 * 60;
+
+    private static double? ParseSeconds(string name, string text, double min, ref string? error)
     {
         if (!double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double value)
-            || !double.IsFinite(value) || (!allowZero && value == 0))
+            || !double.IsFinite(value))
         {
-            error = $"{name} needs a number of seconds{(allowZero ? "" : " above 0")}, not '{text}'";
+            error = $"{name} needs a number of seconds, not '{text}'";
+            return null;
+        }
+        if (value < min || value > LongestSeconds)
+        {
+            error = $"{name} must be between {min.ToString("0.####", CultureInfo.InvariantCulture)} and {LongestSeconds} seconds";
             return null;
         }
         return value;

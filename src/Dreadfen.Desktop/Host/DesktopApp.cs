@@ -18,7 +18,7 @@ public static class DesktopApp
           --headless                  play the chosen mission without a window and print its result as JSON
           --autoplay                  let the built-in player drive the character
           --preview NAME              developer scenes without the game: handedness, figures, crowd, night, arena,
-                                      characters, settings (menu panels on a sample store)
+                                      witcher, characters, settings (menu panels on a sample store)
         """;
 
     public static int Run(string[] args, TextWriter output, TextWriter errors)
@@ -38,6 +38,15 @@ public static class DesktopApp
         }
         // The seed is fixed here so that reports can name it.
         options = options with { Seed = options.Seed ?? Environment.TickCount };
+        if (options.Preview is null)
+        {
+            if (DataFolder.Prepare(options.DataDir, out string folder) is { } problem)
+            {
+                errors.WriteLine($"dreadfen: {problem}");
+                return ExitCodes.Failure;
+            }
+            options = options with { DataDir = folder };
+        }
         try
         {
             if (options.PrintStore) return PrintStore(options, output, errors);
@@ -54,19 +63,19 @@ public static class DesktopApp
 
     /// <summary>
     /// Prints the store as it is on disk; with a mission given, after that mission's choice was written, so the
-    /// effect of --region/--mission/--char can be seen.
+    /// effect of --region/--mission/--char can be seen. Exits 1 when the store's file could not be read.
     /// </summary>
     private static int PrintStore(LaunchOptions options, TextWriter output, TextWriter errors)
     {
         if (options.Region is null)
         {
-            using var store = ProgressStore.OpenIn(DataFolder.Ensure(options.DataDir), errors);
+            using var store = ProgressStore.OpenIn(options.DataDir!, errors);
             output.WriteLine(store.ToJson());
-            return ExitCodes.Ok;
+            return store.IsReadOnly ? ExitCodes.Failure : ExitCodes.Ok;
         }
         var engine = GameStartup.Create(options with { Preview = null }, errors);
         output.WriteLine(engine.Store.ToJson());
         engine.Store.FlushIfDirty();
-        return ExitCodes.Ok;
+        return engine.Store.IsReadOnly ? ExitCodes.Failure : ExitCodes.Ok;
     }
 }

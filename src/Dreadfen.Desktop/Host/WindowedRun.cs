@@ -15,7 +15,7 @@ public static class WindowedRun
 {
     public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
     {
-        if (DisplayEnvironment.MissingDisplayReason() is { } reason)
+        if (DisplayEnvironment.UnusableDisplayReason() is { } reason)
         {
             errors.WriteLine($"dreadfen: {reason}");
             return ExitCodes.Failure;
@@ -66,7 +66,7 @@ public static class WindowedRun
                 crowd.Clear();
                 engine.FindAllWithTag("zombi", crowd);
                 stats.FrameStart(crowd.Count);
-                if (sinceFirstFrame.Elapsed.TotalSeconds >= options.BenchSeconds)
+                if (sinceFirstFrame.Elapsed.TotalSeconds >= options.BenchSeconds && stats.FrameCount > 0)
                 {
                     output.WriteLine(JsonLine.Of(stats.Report()));
                     output.Flush();

@@ -96,8 +96,8 @@ public sealed class ui : Behaviour
 
     public void setup_view()
     {
-        if (electric_number_txt is not null) electric_number_txt.Text = Store[missile].ToString();
-        if (bomb_number_txt is not null) bomb_number_txt.Text = Store[ProgressKeys.bomb].ToString();
+        if (electric_number_txt is not null) electric_number_txt.Text = StockCount.Text(Store[missile]);
+        if (bomb_number_txt is not null) bomb_number_txt.Text = StockCount.Text(Store[ProgressKeys.bomb]);
     }
 
     /// <summary>
@@ -167,7 +167,7 @@ public sealed class ui : Behaviour
 
     public void set_number_bomb()
     {
-        if (bomb_number_txt is not null) bomb_number_txt.Text = Store[ProgressKeys.bomb].ToString();
+        if (bomb_number_txt is not null) bomb_number_txt.Text = StockCount.Text(Store[ProgressKeys.bomb]);
     }
 
     /// <summary>The hand-bomb button: plants or sets off the bomb, then shows which the next press does.</summary>
@@ -205,7 +205,7 @@ public sealed class ui : Behaviour
             Discharge(target.Transform.Position);
         }
         _struck.Clear();
-        if (electric_number_txt is not null) electric_number_txt.Text = Store[missile].ToString();
+        if (electric_number_txt is not null) electric_number_txt.Text = StockCount.Text(Store[missile]);
     }
 
     private void Discharge(Vector3 at) => electric?.Instantiate(Scene, at).Destroy(Tuning.ElectricEffectSeconds);

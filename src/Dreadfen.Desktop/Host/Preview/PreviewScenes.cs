@@ -1,5 +1,7 @@
 using System.Numerics;
 using Dreadfen.content;
+using Dreadfen.enemies;
+using Dreadfen.mission;
 using Dreadfen.progress;
 using Dreadfen.Platform.Animation;
 using Dreadfen.Platform.Audio;
@@ -16,13 +18,15 @@ namespace Dreadfen.Desktop.Host.Preview;
 /// poses, with particle effects), "crowd" (500 walking zombies in an arena, the frame-time benchmark) and "night"
 /// (the crowd without a sun, lit by lamps and the character's light); and "arena", region 1's mission scene with
 /// its HUD and no mission to play (nothing spawns), the baseline that busy missions' frame times are compared with;
-/// "characters" and "settings", the menu opened on those panels.
+/// "witcher", region 3's arena with one witcher sent at the idle character, to watch it cast; and "characters" and
+/// "settings", the menu opened on those panels.
 /// </summary>
 public static class PreviewScenes
 {
     public static Engine Create(string name, int seed)
     {
-        if (name == "arena") return EmptyArena(seed);
+        if (name == "arena") return EmptyArena(seed, region: 1);
+        if (name == "witcher") return LoneWitcher(seed);
         if (name is "characters" or "settings") return MenuPanel(name, seed);
         Action<Scene> author = name switch
         {
@@ -38,10 +42,23 @@ public static class PreviewScenes
     }
 
     /// <summary>No catalogue row has the number 0, so the director schedules nothing in this mission.</summary>
-    private static Engine EmptyArena(int seed)
+    private static Engine EmptyArena(int seed, int region)
     {
         var engine = GameBoot.CreateEngine(queue => PlatformServices.Offline(queue, seed));
-        GameBoot.StartMission(engine, region: 1, mission: 0);
+        GameBoot.StartMission(engine, region, mission: 0);
+        return engine;
+    }
+
+    /// <summary>Ghoul template 2 is the witcher in regions 3 and 4; it comes in 9 m ahead of the character.</summary>
+    private static Engine LoneWitcher(int seed)
+    {
+        var engine = EmptyArena(seed, region: 3);
+        var scene = engine.ActiveScene;
+        var director = scene.Objects.Select(go => go.GetComponent<enemy_mngr>()).First(d => d is not null)!;
+        var character = engine.FindWithTag(GameTags.Player)!;
+        var ghoul = director.ghool_prefab[2].Instantiate(scene).GetComponent<ghool>()!;
+        ghoul.player = character;
+        ghoul.agent?.Warp(character.Transform.Position + new Vector3(0, 0, 9));
         return engine;
     }
 

@@ -28,7 +28,7 @@ public static class RegionScene
         Walls(scene, style);
         Cover(scene, style);
         var lampMaterial = Lamps(scene, style);
-        Coffins(scene);
+        Coffins(scene, region);
         Music(scene);
 
         scene.CreateObject("enemy_mngr").Add(new enemy_mngr
@@ -156,10 +156,10 @@ public static class RegionScene
     }
 
     /// <summary>Two coffins in open ground, one in each half, clear of cover, barrels and spawn points.</summary>
-    private static void Coffins(Scene scene)
+    private static void Coffins(Scene scene, int region)
     {
         Vector3[] spots = [new(-8, 0, 22), new(9, 0, -22)];
-        foreach (var spot in spots) EnemyTemplates.Coffin().Instantiate(scene, spot);
+        foreach (var spot in spots) EnemyTemplates.Coffin(region).Instantiate(scene, spot);
     }
 
     private static void Music(Scene scene)

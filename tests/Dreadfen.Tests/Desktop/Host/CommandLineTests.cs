@@ -62,12 +62,15 @@ public class CommandLineTests
     [InlineData("--after 3", "--after needs --screenshot")]
     [InlineData("--screenshot x.png --after -1", "--after needs a number of seconds, not '-1'")]
     [InlineData("--screenshot x.png --after NaN", "--after needs a number of seconds, not 'NaN'")]
-    [InlineData("--bench 0", "--bench needs a number of seconds above 0, not '0'")]
-    [InlineData("--bench 1e3", "--bench needs a number of seconds above 0, not '1e3'")]
+    [InlineData("--bench 0", "--bench must be between 0.0167 and 86400 seconds")]
+    [InlineData("--bench 0.01", "--bench must be between 0.0167 and 86400 seconds")]
+    [InlineData("--bench 86401", "--bench must be between 0.0167 and 86400 seconds")]
+    [InlineData("--bench 1e3", "--bench needs a number of seconds, not '1e3'")]
+    [InlineData("--screenshot x.png --after 99999999999999999999", "--after must be between 0 and 86400 seconds")]
     [InlineData("--headless", "--headless needs --region and --mission")]
     [InlineData("--headless --region 1 --mission 1 --bench 5", "--headless opens no window: it cannot take --screenshot, --bench or --preview")]
     [InlineData("--seed 1 --seed 2", "--seed is given twice")]
-    [InlineData("--preview moon", "--preview must be one of handedness, figures, crowd, night, arena, characters, settings")]
+    [InlineData("--preview moon", "--preview must be one of handedness, figures, crowd, night, arena, witcher, characters, settings")]
     [InlineData("--preview crowd --region 1 --mission 1", "--preview cannot be combined with --region")]
     public void RefusesWithAReason(string line, string error)
     {

@@ -45,8 +45,10 @@ public sealed class WindowTests(XvfbDisplay x) : IDisposable
         Assert.True(shot.FractionNonBlack > 0.5, $"only {shot.FractionNonBlack:P0} of the picture is lit");
     }
 
-    [SkippableFact]
-    public void APlainStartPlaysUntilClosedAndThenSavesAndExitsZero()
+    [SkippableTheory]
+    [InlineData(Signals.SigTerm)]
+    [InlineData(Signals.SigHup)]
+    public void APlainStartPlaysUntilClosedAndThenSavesAndExitsZero(int signal)
     {
         Skip.If(x.Display is null, x.SkipReason);
         string data = _temp.File("data");
@@ -56,7 +58,7 @@ public sealed class WindowTests(XvfbDisplay x) : IDisposable
 
         using var game = DesktopProcess.Start(x.Display, "--data-dir", data);
         if (game.HasExitedWithin(TimeSpan.FromSeconds(10))) Assert.Fail($"the game closed by itself\n{game.WaitForExit().Errors}");
-        game.Terminate();
+        game.Terminate(signal);
         var result = game.WaitForExit();
         AssertOk(result);
 
@@ -80,6 +82,16 @@ public sealed class WindowTests(XvfbDisplay x) : IDisposable
         Assert.True(root.GetProperty("p50_ms").GetDouble() <= root.GetProperty("max_ms").GetDouble());
     }
 
+    [SkippableFact]
+    public void ABenchShorterThanAFrameStillMeasuresOne()
+    {
+        var result = RunInWindow("--preview", "arena", "--bench", "0.02");
+        AssertOk(result);
+
+        using var json = JsonDocument.Parse(result.Output.Trim());
+        Assert.True(json.RootElement.GetProperty("frames").GetInt32() >= 1);
+    }
+
     [Fact]
     public void WithoutADisplayItSaysSoAndExitsOne()
     {
@@ -94,6 +106,8 @@ public sealed class WindowTests(XvfbDisplay x) : IDisposable
     [InlineData("--mission", "4")]
     [InlineData("--seed", "x")]
     [InlineData("--windowed")]
+    [InlineData("--screenshot", "x.png", "--after", "99999999999999999999")]
+    [InlineData("--bench", "0.001")]
     public void BadOptionsPrintTheUsageAndExitTwo(params string[] args)
     {
         var result = DesktopProcess.Run(display: null, args);
