@@ -43,7 +43,11 @@ public static class WindowedRun
     {
         var (ui, input) = FrontEndLayers.Create(options);
         try { return Frames(engine, options, closeSignals, sound, renderer, ui, input, output, errors); }
-        finally { (ui as IDisposable)?.Dispose(); } // textures and fonts go before the window does
+        finally
+        {
+            (ui as IDisposable)?.Dispose(); // textures and fonts go before the window does
+            (input as IDisposable)?.Dispose();
+        }
     }
 
     private static int Frames(Engine engine, LaunchOptions options, CloseSignals closeSignals, SoundSystem sound,
@@ -83,10 +87,11 @@ public static class WindowedRun
             engine.Advance(dt);
 
             contents.Gather(engine);
-            sound.Sync.Sync(contents.AudioSources, engine.Clock.RealTime);
+            sound.Sync.Sync(contents.AudioSources, engine.Clock.RealTime, paused: engine.Clock.TimeScale == 0);
 
             Raylib.BeginDrawing();
             renderer.Draw(engine, contents, width, height);
+            AimReticle.Draw(engine, input.AimPoint, input.AimOnTarget, width, height);
             ui.Draw(engine, width, height);
             if (!screenshotDone && sinceFirstFrame.Elapsed.TotalSeconds >= options.ScreenshotAfter)
             {

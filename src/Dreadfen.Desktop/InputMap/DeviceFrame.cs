@@ -8,6 +8,10 @@ public readonly record struct DeviceFrame
     public Vector2 Mouse { get; init; }
     public bool MouseDown { get; init; }
 
+    /// <summary>The left button went down and up again since the last frame, which its state alone cannot show.</summary>
+    public bool MouseTapped { get; init; }
+    public bool MouseRightDown { get; init; }
+
     public bool ArrowLeft { get; init; }
     public bool ArrowRight { get; init; }
     public bool ArrowUp { get; init; }

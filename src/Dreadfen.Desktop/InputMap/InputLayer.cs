@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text;
 using Dreadfen.Desktop.Host;
 using Dreadfen.Platform.Core;
@@ -6,12 +7,18 @@ using Raylib_cs;
 namespace Dreadfen.Desktop.InputMap;
 
 /// <summary>Reads the mouse, the keyboard and game pad 0 from raylib each frame and hands them to an <see cref="InputRouter"/>.</summary>
-public sealed class InputLayer : IInputLayer
+public sealed class InputLayer : IInputLayer, IDisposable
 {
     private const int Pad = 0;
 
     private readonly InputRouter _router = new();
     private readonly StringBuilder _typed = new();
+    private readonly X11ButtonQueue _buttons = new();
+
+    /// <summary>The aim point under the cursor while the cursor is in the window.</summary>
+    public Vector3? AimPoint => Raylib.IsCursorOnScreen() ? _router.AimPoint : null;
+
+    public bool AimOnTarget => _router.AimOnTarget;
 
     public void Poll(Engine engine, float dt)
     {
@@ -22,6 +29,8 @@ public sealed class InputLayer : IInputLayer
         {
             Mouse = Raylib.GetMousePosition(),
             MouseDown = Raylib.IsMouseButtonDown(MouseButton.Left),
+            MouseTapped = _buttons.TappedSinceLastFrame() && Raylib.IsCursorOnScreen(),
+            MouseRightDown = Raylib.IsMouseButtonDown(MouseButton.Right),
             ArrowLeft = Raylib.IsKeyDown(KeyboardKey.Left),
             ArrowRight = Raylib.IsKeyDown(KeyboardKey.Right),
             ArrowUp = Raylib.IsKeyDown(KeyboardKey.Up),
@@ -56,6 +65,8 @@ public sealed class InputLayer : IInputLayer
             enter |= key is KeyboardKey.Enter or KeyboardKey.KpEnter;
         }
     }
+
+    public void Dispose() => _buttons.Dispose();
 
     /// <summary>The characters typed since the last frame; null (no allocation) when there were none.</summary>
     private string? ReadTyped()

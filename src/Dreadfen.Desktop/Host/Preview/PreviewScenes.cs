@@ -2,6 +2,7 @@ using System.Numerics;
 using Dreadfen.content;
 using Dreadfen.enemies;
 using Dreadfen.mission;
+using Dreadfen.player;
 using Dreadfen.progress;
 using Dreadfen.Platform.Animation;
 using Dreadfen.Platform.Audio;
@@ -16,10 +17,11 @@ namespace Dreadfen.Desktop.Host.Preview;
 /// Small built-in scenes for looking at the front end without the game: "handedness" (a red cube at +X and a
 /// blue one at −X seen from behind the origin: red must be on the right), "figures" (every figure kind in its
 /// poses, with particle effects), "crowd" (500 walking zombies in an arena, the frame-time benchmark) and "night"
-/// (the crowd without a sun, lit by lamps and the character's light); and "arena", region 1's mission scene with
+/// (the crowd without a sun, lit by lamps and the character's light); "arena", region 1's mission scene with
 /// its HUD and no mission to play (nothing spawns), the baseline that busy missions' frame times are compared with;
-/// "witcher", region 3's arena with one witcher sent at the idle character, to watch it cast; and "characters" and
-/// "settings", the menu opened on those panels.
+/// "witcher", region 3's arena with one witcher sent at the idle character, to watch it cast; "cover" (a red
+/// stand-in for the character behind a tall wall, seen from the mission camera: the wall must fade); and
+/// "characters" and "settings", the menu opened on those panels.
 /// </summary>
 public static class PreviewScenes
 {
@@ -34,6 +36,7 @@ public static class PreviewScenes
             "figures" => Figures,
             "crowd" => scene => Crowd(scene, night: false),
             "night" => scene => Crowd(scene, night: true),
+            "cover" => Cover,
             _ => throw new ArgumentException($"No preview scene is named '{name}'.", nameof(name)),
         };
         var engine = new Engine(new SceneCatalog().Add(0, name, author), queue => PlatformServices.Offline(queue, seed));
@@ -85,6 +88,17 @@ public static class PreviewScenes
         var far = scene.CreateObject("green +Z");
         far.Transform.Position = new Vector3(0, 1, 6);
         far.Add(new Renderer(MeshKind.Sphere, new Material("green") { Color = new Color(0.1f, 0.8f, 0.2f) }) { Size = new Vector3(2) });
+    }
+
+    /// <summary>From where the mission camera stands, a wall taller than the character hides it all unless it fades.</summary>
+    private static void Cover(Scene scene)
+    {
+        var eye = Tuning.CameraOffset1;
+        AddCamera(scene, eye, eye + Vector3.Transform(Vector3.UnitZ, cam_controller.Euler(Tuning.CameraRotation1)), post: false);
+        AddSun(scene, Color.White);
+        AddBox(scene, "ground", new Vector3(0, -0.05f, 0), new Vector3(30, 0.1f, 30), Color.FromBytes(110, 110, 105));
+        AddBox(scene, "wall", new Vector3(0, 2.25f, -1.5f), new Vector3(6, 4.5f, 1), Color.FromBytes(150, 150, 150)).Tag = GameTags.block;
+        AddBox(scene, "character", new Vector3(0, 0.9f, 0), new Vector3(0.8f, 1.8f, 0.8f), new Color(0.9f, 0.1f, 0.1f)).Tag = GameTags.Player;
     }
 
     /// <summary>Turned toward a camera behind the origin, so the gallery shows faces rather than backs.</summary>
@@ -218,11 +232,12 @@ public static class PreviewScenes
         lamp.Add(new Light(LightKind.Point) { Color = colour, Intensity = 1.5f, Range = 14 });
     }
 
-    private static void AddBox(Scene scene, string name, Vector3 position, Vector3 size, Color colour)
+    private static GameObject AddBox(Scene scene, string name, Vector3 position, Vector3 size, Color colour)
     {
         var box = scene.CreateObject(name);
         box.Transform.Position = position;
         box.Add(new Renderer(MeshKind.Cube, new Material(name) { Color = colour }) { Size = size });
+        return box;
     }
 
     private static GameObject AddFigure(Scene scene, string kind, Vector3 position, float height)

@@ -74,7 +74,6 @@ public static class DesktopProcess
             _errors = process.StandardError.ReadToEndAsync();
         }
 
-        /// <summary>The process id, by which its window is found.</summary>
         public int Id => _process.Id;
 
         /// <summary>Waits up to <paramref name="time"/> for the process to end; true when it did.</summary>

@@ -24,6 +24,16 @@ public sealed class Screenshot
 
     public double FractionNonBlack => _pixels.Count(p => p.Red + p.Green + p.Blue > 24) / (double)_pixels.Length;
 
+    /// <summary>The share of the pixels in a rectangle (top-left origin) that match <paramref name="test"/>.</summary>
+    public double FractionIn(int x, int y, int width, int height, Func<SKColor, bool> test)
+    {
+        int hits = 0;
+        for (int row = y; row < y + height; row++)
+        for (int column = x; column < x + width; column++)
+            if (test(_pixels[row * Width + column])) hits++;
+        return hits / (double)(width * height);
+    }
+
     /// <summary>Pixels matching <paramref name="test"/> in the left and the right half.</summary>
     public (int Left, int Right) CountByHalf(Func<SKColor, bool> test)
     {

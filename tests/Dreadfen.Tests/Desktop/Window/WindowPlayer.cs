@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text.Json;
 
 namespace Dreadfen.Tests.Desktop.Window;
@@ -6,7 +7,8 @@ namespace Dreadfen.Tests.Desktop.Window;
 /// <summary>
 /// Plays the running game's window like a person with a mouse: it waits for the first drawn frame, then presses and
 /// releases the left button at window pixels, each held across a few frames as a real click is. Needs xdotool
-/// (the pointer) and ImageMagick's import (to see the first frame); <see cref="SkipReason"/> says when they are missing.
+/// (the pointer, through <see cref="Xdotool"/>) and ImageMagick's import (to see the first frame);
+/// <see cref="SkipReason"/> says when they are missing.
 /// </summary>
 public sealed class WindowPlayer
 {
@@ -17,26 +19,22 @@ public sealed class WindowPlayer
     private WindowPlayer(string display, string window) => (_display, _window) = (display, window);
 
     public static string? SkipReason =>
-        Tool("xdotool") is null ? "xdotool is not installed (Debian: apt-get install xdotool)"
-        : Tool("import") is null ? "ImageMagick's import is not installed (Debian: apt-get install imagemagick)"
+        Xdotool.Missing ? "xdotool is not installed (Debian: apt-get install xdotool)"
+        : !File.Exists(Import) ? "ImageMagick's import is not installed (Debian: apt-get install imagemagick)"
         : null;
+
+    private const string Import = "/usr/bin/import";
 
     /// <summary>Waits for the window of <paramref name="pid"/> to show its first frame.</summary>
     public static WindowPlayer Attach(string display, int pid)
     {
         var clock = Stopwatch.StartNew();
-        string window = "";
-        while (window.Length == 0 && clock.Elapsed < FirstFrameTimeout)
-        {
-            window = Run(display, "xdotool", "search", "--pid", pid.ToString()).Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault() ?? "";
-            if (window.Length == 0) Thread.Sleep(50);
-        }
-        if (window.Length == 0) throw new TimeoutException("the game's window did not appear");
+        string window = Xdotool.WaitForWindow(display, pid, FirstFrameTimeout);
         // Until the first frame the window is one flat colour; a drawn menu is not.
         while (clock.Elapsed < FirstFrameTimeout)
         {
-            string spread = Run(display, "import", "-window", window, "-format", "%[fx:standard_deviation]", "info:").Trim();
-            if (double.TryParse(spread, System.Globalization.CultureInfo.InvariantCulture, out double sd) && sd > 0) return new WindowPlayer(display, window);
+            if (double.TryParse(Spread(display, window), NumberStyles.Float, CultureInfo.InvariantCulture, out double sd) && sd > 0)
+                return new WindowPlayer(display, window);
             Thread.Sleep(50);
         }
         throw new TimeoutException("the game's window drew no frame");
@@ -45,11 +43,11 @@ public sealed class WindowPlayer
     /// <summary>A click at a window pixel: button down, held for a few frames, up, then a few frames to react.</summary>
     public void Click(double x, double y)
     {
-        Run(_display, "xdotool", "mousemove", "--window", _window, ((int)x).ToString(), ((int)y).ToString());
+        Xdotool.Run(_display, "mousemove", "--window", _window, ((int)x).ToString(), ((int)y).ToString());
         Thread.Sleep(80);
-        Run(_display, "xdotool", "mousedown", "1");
+        Xdotool.Run(_display, "mousedown", "1");
         Thread.Sleep(200);
-        Run(_display, "xdotool", "mouseup", "1");
+        Xdotool.Run(_display, "mouseup", "1");
         Thread.Sleep(300);
     }
 
@@ -57,21 +55,18 @@ public sealed class WindowPlayer
     public void Click(UiControl control, double across = 0.5) =>
         Click(control.X + control.Width * across, control.Y + control.Height / 2);
 
-    private static string Run(string display, string program, params string[] args)
+    /// <summary>The standard deviation of the window's pixels, as ImageMagick measures it.</summary>
+    private static string Spread(string display, string window)
     {
-        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in args) start.ArgumentList.Add(arg);
+        var start = new ProcessStartInfo(Import) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in new[] { "-window", window, "-format", "%[fx:standard_deviation]", "info:" }) start.ArgumentList.Add(arg);
         start.Environment["DISPLAY"] = display;
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         process.StandardError.ReadToEnd();
         process.WaitForExit();
-        return output.Result;
+        return output.Result.Trim();
     }
-
-    private static string? Tool(string program) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
-            .Select(dir => Path.Combine(dir, program)).FirstOrDefault(File.Exists);
 }
 
 /// <summary>One entry of the game's --dump-ui file: a visible control or label where it stands in the window.</summary>
