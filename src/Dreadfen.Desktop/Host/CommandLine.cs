@@ -7,7 +7,7 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: Dreadfen.Desktop [--data-dir DIR] [--region R --mission M [--char C]] [--seed N] " +
-        "[--screenshot FILE --after S] [--bench S] [--print-store] [--headless] [--autoplay] [--help]";
+        "[--screenshot FILE --after S] [--dump-ui FILE] [--bench S] [--print-store] [--headless] [--autoplay] [--help]";
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
     {
@@ -42,6 +42,10 @@ public static class CommandLine
                     if (value!.Length == 0) error = "--screenshot needs a file name";
                     else options = options with { ScreenshotFile = value };
                     break;
+                case "--dump-ui":
+                    if (value!.Length == 0) error = "--dump-ui needs a file name";
+                    else options = options with { DumpUiFile = value };
+                    break;
                 case "--after": options = options with { ScreenshotAfter = ParseSeconds(name, value!, 0, ref error) }; break;
                 case "--bench": options = options with { BenchSeconds = ParseSeconds(name, value!, ShortestBench, ref error) }; break;
                 case "--preview":
@@ -63,7 +67,7 @@ public static class CommandLine
     public static readonly IReadOnlyList<string> PreviewNames = ["handedness", "figures", "crowd", "night", "arena", "witcher", "cover", "characters", "settings"];
 
     private static bool TakesValue(string name) => name is "--data-dir" or "--region" or "--mission" or "--char"
-        or "--seed" or "--screenshot" or "--after" or "--bench" or "--preview";
+        or "--seed" or "--screenshot" or "--dump-ui" or "--after" or "--bench" or "--preview";
 
     private static string? Validate(LaunchOptions o)
     {
@@ -72,10 +76,11 @@ public static class CommandLine
         if (o.Region is not null && o.Mission is null) return "--region needs --mission";
         if (o.Character is not null && o.Region is null) return "--char needs --region and --mission";
         if (o.ScreenshotFile is not null && o.ScreenshotAfter is null) return "--screenshot needs --after";
-        if (o.ScreenshotAfter is not null && o.ScreenshotFile is null) return "--after needs --screenshot";
+        if (o.DumpUiFile is not null && o.ScreenshotAfter is null) return "--dump-ui needs --after";
+        if (o.ScreenshotAfter is not null && o.ScreenshotFile is null && o.DumpUiFile is null) return "--after needs --screenshot or --dump-ui";
         if (o.Headless && o.Region is null) return "--headless needs --region and --mission";
-        if (o.Headless && (o.ScreenshotFile is not null || o.BenchSeconds is not null || o.Preview is not null))
-            return "--headless opens no window: it cannot take --screenshot, --bench or --preview";
+        if (o.Headless && (o.ScreenshotFile is not null || o.DumpUiFile is not null || o.BenchSeconds is not null || o.Preview is not null))
+            return "--headless opens no window: it cannot take --screenshot, --dump-ui, --bench or --preview";
         if (o.Preview is not null && o.Region is not null) return "--preview cannot be combined with --region";
         return null;
     }

@@ -13,6 +13,7 @@ public static class DesktopApp
           --char C                    with the character C (1-4)
           --seed N                    seed the run's random source
           --screenshot FILE --after S write a PNG of the window S seconds after the first frame, then exit
+          --dump-ui FILE              with --after S: write the visible controls and labels as JSON, then exit
           --bench S                   after S seconds print frame-time statistics as JSON, then exit
           --print-store               print the progress store as JSON and exit
           --headless                  play the chosen mission without a window and print its result as JSON

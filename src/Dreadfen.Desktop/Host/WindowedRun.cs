@@ -58,8 +58,8 @@ public static class WindowedRun
         var crowd = new List<GameObject>();
         Stopwatch? sinceFirstFrame = null;
         // A plain start plays until the player leaves; a screenshot or a benchmark ends the run once taken.
-        bool endsByItself = options.ScreenshotFile is not null || options.BenchSeconds is not null;
-        bool screenshotDone = options.ScreenshotFile is null;
+        bool endsByItself = options.ScreenshotAfter is not null || options.BenchSeconds is not null;
+        bool screenshotDone = options.ScreenshotAfter is null;
         bool benchDone = options.BenchSeconds is null;
 
         while (!Raylib.WindowShouldClose() && !engine.Device.QuitRequested && !closeSignals.Requested)
@@ -95,7 +95,8 @@ public static class WindowedRun
             ui.Draw(engine, width, height);
             if (!screenshotDone && sinceFirstFrame.Elapsed.TotalSeconds >= options.ScreenshotAfter)
             {
-                if (!TrySaveScreenshot(options.ScreenshotFile!, errors))
+                if (options.ScreenshotFile is { } png && !TrySaveScreenshot(png, errors)
+                    || options.DumpUiFile is { } dump && !TryWrite(dump, UiDump.Json(engine), errors))
                 {
                     Raylib.EndDrawing();
                     return ExitCodes.Failure;
@@ -109,6 +110,22 @@ public static class WindowedRun
 
     /// <summary>Seconds of the benchmark spent warming up before frames are counted: half a second, or less for short runs.</summary>
     public static double BenchWarmUp(double benchSeconds) => Math.Min(0.5, benchSeconds / 4);
+
+    private static bool TryWrite(string path, string text, TextWriter errors)
+    {
+        try
+        {
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            File.WriteAllText(path, text);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"dreadfen: could not write {path}: {e.Message}");
+            return false;
+        }
+    }
 
     private static bool TrySaveScreenshot(string path, TextWriter errors)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using Dreadfen.Desktop.Host;
 using Dreadfen.Platform.Core;
+using Dreadfen.Platform.UI;
 using Raylib_cs;
 
 namespace Dreadfen.Desktop.InputMap;
@@ -39,9 +40,13 @@ public sealed class InputLayer : IInputLayer, IDisposable
             KeyD = Raylib.IsKeyDown(KeyboardKey.D),
             KeyW = Raylib.IsKeyDown(KeyboardKey.W),
             KeyS = Raylib.IsKeyDown(KeyboardKey.S),
-            Back = escape
-                || pad && (Raylib.IsGamepadButtonPressed(Pad, GamepadButton.MiddleRight)
-                    || Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceRight)),
+            Back = escape || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.MiddleRight),
+            PadCancel = pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceRight),
+            PadConfirm = pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceDown),
+            ArrowStep = Step(KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.Down,
+                static key => Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key)),
+            PadStep = pad ? Step(GamepadButton.LeftFaceLeft, GamepadButton.LeftFaceRight, GamepadButton.LeftFaceUp,
+                GamepadButton.LeftFaceDown, static button => Raylib.IsGamepadButtonPressed(Pad, button)) : null,
             Typed = ReadTyped(),
             Backspace = backspace || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace),
             Enter = enter,
@@ -50,6 +55,10 @@ public sealed class InputLayer : IInputLayer, IDisposable
         };
         _router.Apply(engine, frame);
     }
+
+    private static MoveDirection? Step<T>(T left, T right, T up, T down, Func<T, bool> pressed) =>
+        pressed(left) ? MoveDirection.Left : pressed(right) ? MoveDirection.Right
+        : pressed(up) ? MoveDirection.Up : pressed(down) ? MoveDirection.Down : null;
 
     /// <summary>
     /// Presses from raylib's queue rather than its key state: a tap that goes down and up between two frames leaves

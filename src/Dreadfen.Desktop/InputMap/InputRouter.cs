@@ -12,7 +12,9 @@ namespace Dreadfen.Desktop.InputMap;
 /// Turns one frame of device state into what the game reads: pointer events, the two axes, the back key and typing.
 /// The mouse is finger 0 on the controls; its left button held down over the arena instead holds the aiming stick
 /// toward the cursor as finger 1, the way a thumb would, and fires; its right button turns the character to the
-/// cursor without firing. The pad's right stick holds the aiming stick as finger 2.
+/// cursor without firing. The pad's right stick holds the aiming stick as finger 2. The D-pad moves the UI's focus
+/// and A works it; out of a fight (no aiming stick to press: the menu, a panel over the arena) the arrows move the
+/// focus too and B backs out. Escape and Start are the back key, so B never pauses a fight.
 /// </summary>
 public sealed class InputRouter
 {
@@ -51,11 +53,26 @@ public sealed class InputRouter
         RouteRightAim(engine, frame.MouseRightDown);
         RoutePadAim(engine, events, frame.PadRight);
         SetAxes(engine.Input, events.FocusedField is not null, frame);
-        if (frame.Back) engine.Input.PressBack();
+        bool fighting = Fighting(engine);
+        if (frame.Back || frame.PadCancel && !fighting) engine.Input.PressBack();
+        if (frame.PadStep is { } padStep) events.Navigate(padStep);
+        if (frame.ArrowStep is { } arrowStep && !fighting && events.FocusedField is null) events.Navigate(arrowStep);
         if (!string.IsNullOrEmpty(frame.Typed)) events.TypeText(frame.Typed);
         if (frame.Backspace) events.Backspace();
-        if (frame.Enter) events.Submit();
+        if (frame.Enter) TypingEndsOrConfirm(events);
+        if (frame.PadConfirm) events.Confirm();
     }
+
+    private static void TypingEndsOrConfirm(EventSystem events)
+    {
+        if (events.FocusedField is not null) events.Submit();
+        else events.Confirm();
+    }
+
+    /// <summary>A fight is on while a press on the aiming stick would reach it.</summary>
+    private static bool Fighting(Engine engine) =>
+        engine.FindWithTag(AimStickTag) is { } stick && stick.GetComponent<RectTransform>() is { } rect
+        && engine.EventSystem.PressTarget(rect.GetScreenRect().Center) == stick;
 
     private void RouteMouse(Engine engine, EventSystem events, in DeviceFrame frame)
     {

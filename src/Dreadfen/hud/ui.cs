@@ -91,7 +91,8 @@ public sealed class ui : Behaviour
 
     protected override void Update()
     {
-        if (Engine.Input.GetBackKeyDown() && !showing_tabligh) openpanelexit();
+        // Under the loading screen the mission is already being left: a pause there would freeze nothing but the bar.
+        if (Engine.Input.GetBackKeyDown() && !showing_tabligh && loading_panel is not { ActiveSelf: true }) openpanelexit();
     }
 
     public void setup_view()

@@ -15,6 +15,7 @@ public static class SpriteRecipes
         .. PortraitPainter.All,
         .. CharacterCardPainter.All,
         .. PosterPainter.All,
+        .. RegionPainter.All,
     ];
 
     /// <summary>Texture pixels per reference unit of a nine-sliced sprite's border on screen.</summary>

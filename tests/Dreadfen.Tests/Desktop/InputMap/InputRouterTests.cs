@@ -187,4 +187,46 @@ public class InputRouterTests
         Assert.True(_m.Hud.exitpanel!.ActiveSelf);
         Assert.Equal(0, _m.Engine.Clock.TimeScale);
     }
+
+    [Fact]
+    public void In_a_fight_B_and_the_arrows_leave_the_game_alone_while_Start_pauses_and_the_D_pad_moves_the_focus()
+    {
+        Frame(new DeviceFrame { PadCancel = true, ArrowStep = MoveDirection.Up });
+        Assert.False(_m.Hud.exitpanel!.ActiveSelf);
+        Assert.Null(_m.Engine.EventSystem.NavigationFocus);
+
+        Frame(new DeviceFrame { PadStep = MoveDirection.Up });
+        Assert.NotNull(_m.Engine.EventSystem.NavigationFocus);
+
+        Frame(new DeviceFrame { Back = true });
+        Assert.True(_m.Hud.exitpanel!.ActiveSelf);
+        Frame(new DeviceFrame { ArrowStep = MoveDirection.Down });
+        Assert.Equal(_m.Hud.exitpanel, _m.Engine.EventSystem.NavigationFocus?.Transform.Parent?.Parent?.GameObject);
+        Frame(new DeviceFrame { PadCancel = true });
+        Assert.False(_m.Hud.exitpanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void On_the_pause_panel_A_works_the_focused_button()
+    {
+        Frame(new DeviceFrame { Back = true });
+        Frame(new DeviceFrame { PadStep = MoveDirection.Down }); // focus on the first button: resume
+        Assert.Equal("resume", _m.Engine.EventSystem.NavigationFocus?.Name);
+        Frame(new DeviceFrame { PadConfirm = true });
+        Assert.False(_m.Hud.exitpanel!.ActiveSelf);
+        Assert.Equal(1, _m.Engine.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void The_D_pad_reaches_the_bomb_button_in_a_fight_and_A_plants_the_bomb()
+    {
+        var events = _m.Engine.EventSystem;
+        Frame(new DeviceFrame { PadStep = MoveDirection.Down });
+        for (int i = 0; i < 8 && events.NavigationFocus?.Name != "bomb"; i++)
+            Frame(new DeviceFrame { PadStep = i < 4 ? MoveDirection.Down : MoveDirection.Right });
+        Assert.Equal("bomb", events.NavigationFocus?.Name);
+
+        Frame(new DeviceFrame { PadConfirm = true });
+        Assert.True(_m.Player.planet_bomb);
+    }
 }

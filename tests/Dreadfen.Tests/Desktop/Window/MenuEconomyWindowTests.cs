@@ -46,8 +46,6 @@ public sealed class MenuEconomyWindowTests(XvfbDisplay x) : IDisposable
     {
         Skip.If(x.Display is null, x.SkipReason);
         Skip.If(WindowPlayer.SkipReason is not null, WindowPlayer.SkipReason);
-        Skip.If(typeof(Dreadfen.Desktop.Host.LaunchOptions).GetProperty("DumpUiFile") is null,
-            "this build has no --dump-ui to find the menu's controls by");
         var targets = clicks.Select((click, i) => (Where: Layout(clicks[..i].Select(c => c.Name).ToArray())
             .First(c => c.Name == click.Name && c.Interactable), click.Across)).ToList();
 

@@ -59,7 +59,7 @@ public sealed class WindowTests(XvfbDisplay x) : IDisposable
     [SkippableTheory]
     [InlineData(Signals.SigTerm)]
     [InlineData(Signals.SigHup)]
-    public void APlainStartPlaysUntilClosedAndThenSavesAndExitsZero(int signal)
+    public void AMissionPlaysUntilClosedAndThenSavesAndExitsZero(int signal)
     {
         Skip.If(x.Display is null, x.SkipReason);
         string data = _temp.File("data");
@@ -67,7 +67,7 @@ public sealed class WindowTests(XvfbDisplay x) : IDisposable
         // The mission's start-up resets the score in progress: a write that reaches the disk only when the store is flushed.
         File.WriteAllText(Path.Combine(data, "progress.json"), """{"score_temp": 777}""");
 
-        using var game = DesktopProcess.Start(x.Display, "--data-dir", data);
+        using var game = DesktopProcess.Start(x.Display, "--data-dir", data, "--region", "1", "--mission", "1");
         if (game.HasExitedWithin(TimeSpan.FromSeconds(10))) Assert.Fail($"the game closed by itself\n{game.WaitForExit().Errors}");
         game.Terminate(signal);
         var result = game.WaitForExit();

@@ -163,14 +163,48 @@ public class CharacterPanelTests
     {
         var room = new MenuRoom(store => { });
         var m = room.Menu;
-        m.panel_starter ??= room.Engine.ActiveScene.CreateObject("panel_starter");
-        m.panel_mission_base ??= room.Engine.ActiveScene.CreateObject("panel_mission_base");
-        var origin = fromRegions ? m.panel_mission_base : m.panel_starter;
-        m.panel_starter.SetActive(!fromRegions);
-        m.panel_mission_base.SetActive(fromRegions);
+        if (fromRegions) m.go_to_mission();
+        else m.go_to_starter();
+        var origin = fromRegions ? m.panel_mission_base! : m.panel_starter!;
         m.go_to_select_character();
         Assert.Equal((true, false), (m.panel_character!.ActiveSelf, origin.ActiveSelf));
         room.Click(MenuRoom.Control(m.panel_character, "back"));
         Assert.Equal((false, true), (m.panel_character.ActiveSelf, origin.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_restore_under_the_open_panel_shows_the_new_level_lock_and_choice()
+    {
+        var room = new MenuRoom(store => store[maxchar] = 2);
+        room.ShowCharacter(2);
+        Assert.Equal((" سطح: 1", MenuBehaviour.Choose), (room.Menu.lvl_char_txt!.Text, room.Menu.txt_selected_char!.Text));
+        (room.Store[char2_lvl], room.Store[maxchar], room.Store[@char]) = (7, 1, 2);
+        room.Menu.refresh_progress();
+        Assert.Equal((MenuBehaviour.Locked, MenuBehaviour.YourCharacter), (room.Menu.lvl_char_txt.Text, room.Menu.txt_selected_char.Text));
+        room.Store[maxchar] = 3;
+        room.Menu.refresh_progress();
+        Assert.Equal((" سطح: 7", "120/180"), (room.Menu.lvl_char_txt.Text, room.Menu.power_txt!.Text));
+    }
+
+    [Fact]
+    public void The_back_key_closes_a_prompt_before_it_leaves_the_panel()
+    {
+        var room = new MenuRoom(store => store[score] = 20000);
+        room.ShowCharacter(1);
+        foreach (var prompt in new[] { room.Menu.panel_msg_upgrade!, room.Menu.panel_msg_convert! })
+        {
+            if (prompt == room.Menu.panel_msg_upgrade) room.Menu.show_upgrade_money();
+            else room.Menu.upgrade_char();
+            Back(room);
+            Assert.Equal((false, true), (prompt.ActiveSelf, room.Menu.panel_character!.ActiveSelf));
+        }
+        Back(room);
+        Assert.False(room.Menu.panel_character!.ActiveSelf);
+    }
+
+    private static void Back(MenuRoom room)
+    {
+        room.Engine.Input.PressBack();
+        room.Engine.Advance(MenuRoom.Frame);
     }
 }
