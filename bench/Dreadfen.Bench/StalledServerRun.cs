@@ -1,9 +1,7 @@
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
-using Dreadfen.content;
-using Dreadfen.content.Authoring;
-using Dreadfen.content.Scenes.Menu;
+using Dreadfen.content.Scenes;
 using Dreadfen.Platform.Core;
 using Dreadfen.Platform.Randomness;
 using Dreadfen.Platform.Services;
@@ -28,19 +26,14 @@ public static class StalledServerRun
         });
         string server = $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}/";
 
-        Dreadfen.online.news_alert? news = null;
-        var engine = new Engine(new SceneCatalog().Add(0, "menu", scene =>
-        {
-            var canvas = new UiBuilder(scene).Canvas("menu_canvas", "Untagged");
-            TablighObject.Author(scene);
-            news = NewsPanel.Author(scene, canvas);
-        }), queue => new PlatformServices
+        var engine = new Engine(new SceneCatalog().Add(0, "menu", MenuScene.Author), queue => new PlatformServices
         {
             Store = ProgressStore.InMemory(), Http = new DesktopHttp(), Device = new FakeDevice(), Links = new FakeLinks(),
             Ads = new FakeAdService(queue), Random = new RandomSource(1), InstallationKey = new string('a', 64),
             Settings = new GameSettings { ServerHost = server, ProbeUrl = server + "probe" },
         });
         engine.LoadScene(0);
+        var news = engine.ActiveScene.Objects.First(o => o.Name == "news_alert").GetComponent<Dreadfen.online.news_alert>()!;
 
         var frames = new List<double>();
         var total = Stopwatch.StartNew();
@@ -50,7 +43,7 @@ public static class StalledServerRun
             var frame = Stopwatch.StartNew();
             if (engine.Clock.Time >= nextRestore)
             {
-                news!.get_data_func();
+                news.get_data_func();
                 nextRestore += 2;
             }
             engine.Advance(1f / 60);

@@ -26,7 +26,7 @@ internal sealed class MenuRoom
             return new PlatformServices
             {
                 Store = offline.Store, Http = offline.Http, Device = offline.Device, Links = offline.Links,
-                Ads = offline.Ads, Settings = settings ?? offline.Settings, Random = offline.Random,
+                Ads = offline.Ads, Settings = settings ?? offline.Settings, Random = offline.Random, InstallationKey = offline.InstallationKey,
             };
         });
         if (prepare is not null)
