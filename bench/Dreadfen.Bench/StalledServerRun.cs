@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using Dreadfen.content.Scenes;
+using Dreadfen.Desktop.Services;
 using Dreadfen.Platform.Core;
 using Dreadfen.Platform.Randomness;
 using Dreadfen.Platform.Services;
@@ -28,8 +29,8 @@ public static class StalledServerRun
 
         var engine = new Engine(new SceneCatalog().Add(0, "menu", MenuScene.Author), queue => new PlatformServices
         {
-            Store = ProgressStore.InMemory(), Http = new DesktopHttp(), Device = new FakeDevice(), Links = new FakeLinks(),
-            Ads = new FakeAdService(queue), Random = new RandomSource(1), InstallationKey = new string('a', 64),
+            Store = ProgressStore.InMemory(), Http = new DesktopHttp(), Device = new OfflineDevice(), Links = new OfflineLinks(),
+            Ads = new OfflineAdService(queue), Random = new RandomSource(1), InstallationKey = new string('a', 64),
             Settings = new GameSettings { ServerHost = server, ProbeUrl = server + "probe" },
         });
         engine.LoadScene(0);

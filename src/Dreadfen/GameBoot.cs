@@ -8,7 +8,7 @@ namespace Dreadfen;
 /// <summary>Creates a run of the game and opens its first scene.</summary>
 public static class GameBoot
 {
-    /// <summary>A run over the game's scenes with the given services (test doubles when none).</summary>
+    /// <summary>A run over the game's scenes with the given services (offline ones when none).</summary>
     public static Engine CreateEngine(Func<GameThreadQueue, PlatformServices>? services = null)
     {
         var engine = new Engine(GameScenes.Catalog(), services);

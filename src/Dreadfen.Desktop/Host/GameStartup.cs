@@ -23,7 +23,7 @@ public static class GameStartup
 
         string dataFolder = options.DataDir ?? throw new ArgumentException("the data folder is prepared before the game is created", nameof(options));
         string shipped = Path.Combine(AppContext.BaseDirectory, ShippedSettingsFile);
-        var engine = GameBoot.CreateEngine(queue => PlatformServices.Desktop(queue, dataFolder, shipped, seed, errors));
+        var engine = GameBoot.CreateEngine(queue => Services.DesktopServices.Create(queue, dataFolder, shipped, seed, errors));
         if (options.Region is { } region) GameBoot.StartMission(engine, region, options.Mission ?? 1, options.Character);
         else GameBoot.StartMenu(engine);
         if (options.Autoplay && !options.Headless) AutoPlayer.Join(engine); // a headless run brings its own

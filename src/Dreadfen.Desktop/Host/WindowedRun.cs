@@ -1,7 +1,7 @@
-using Dreadfen.Platform.Services;
 using System.Diagnostics;
 using Dreadfen.Desktop.Audio;
 using Dreadfen.Desktop.Scene3D;
+using Dreadfen.Desktop.Services;
 using Dreadfen.Platform.Core;
 using Raylib_cs;
 

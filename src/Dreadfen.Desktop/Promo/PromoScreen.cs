@@ -2,7 +2,7 @@ using Dreadfen.content;
 using Dreadfen.content.Authoring;
 using Dreadfen.Platform.Core;
 using Dreadfen.Platform.Rendering;
-using Dreadfen.Platform.Services;
+using Dreadfen.Desktop.Services;
 using Dreadfen.Platform.UI;
 
 namespace Dreadfen.Desktop.Promo;

@@ -14,7 +14,7 @@ public sealed partial class Engine
     private readonly List<IEngineSystem> _systems = [];
     private SceneLoad? _pendingLoad;
 
-    /// <summary>A run over <paramref name="catalog"/>; without services it runs offline on test doubles.</summary>
+    /// <summary>A run over <paramref name="catalog"/>; without services it runs offline (no disk, network, adverts or links).</summary>
     public Engine(SceneCatalog catalog, Func<GameThreadQueue, PlatformServices>? services = null)
     {
         _catalog = catalog;

@@ -18,41 +18,14 @@ public sealed class PlatformServices
     /// <summary>The key sent with the maker's server requests: the setting when given, else this installation's own.</summary>
     public required string InstallationKey { get; init; }
 
-    /// <summary>
-    /// The desktop's real services: the store, device id and user settings in <paramref name="dataFolder"/>,
-    /// the shipped settings from <paramref name="shippedSettings"/>.
-    /// </summary>
-    public static PlatformServices Desktop(GameThreadQueue gameThread, string dataFolder, string shippedSettings,
-        int seed, TextWriter errors)
-    {
-        var settings = GameSettings.Load(shippedSettings, Path.Combine(dataFolder, GameSettings.UserFileName), errors);
-        if (settings.ServerHost.Length > 0 && Transport.ServerBase(settings.ServerHost) is null)
-            errors.WriteLine("dreadfen: serverHost must be an https address (plain http only to this machine); the game stays offline");
-        if (settings.ProbeUrl.Length > 0 && !Transport.Allows(settings.ProbeUrl))
-            errors.WriteLine("dreadfen: probeUrl must be an https address (plain http only to this machine); the game stays offline");
-        var http = new DesktopHttp();
-        var ads = new DesktopAdService(http, settings.ProbeUrl, gameThread, settings.PromoSeconds);
-        return new()
-        {
-            Store = ProgressStore.OpenIn(dataFolder, errors),
-            Http = http,
-            Device = new DesktopDevice(dataFolder, errors),
-            Links = new DesktopLinks(),
-            Ads = ads,
-            Settings = settings,
-            Random = new RandomSource(seed),
-            InstallationKey = settings.InstallationKey.Length > 0 ? settings.InstallationKey : Storage.InstallationKey.LoadOrCreate(dataFolder, errors),
-        };
-    }
-
-    /// <summary>In-memory store and test doubles: nothing touches the disk, the network or the desktop.</summary>
+    /// <summary>In-memory store, no network, no adverts, no links: nothing touches the disk, the network or the desktop.</summary>
     public static PlatformServices Offline(GameThreadQueue gameThread, int seed = 1, ProgressStore? store = null) => new()
     {
         Store = store ?? ProgressStore.InMemory(),
-        Http = new FakeHttp(),
-        Device = new FakeDevice(),
-        Links = new FakeLinks(),
-        Ads = new FakeAdService(gameThread),
+        Http = new OfflineHttp(),
+        Device = new OfflineDevice(),
+        Links = new OfflineLinks(),
+        Ads = new OfflineAdService(gameThread),
         Settings = new GameSettings(),
         Random = new RandomSource(seed),
         InstallationKey = OfflineKey,

@@ -19,7 +19,7 @@ public sealed class AdRequestCallbacks
     public Action<AdHandle>? Expiring { get; init; }
 
     /// <summary>Queues the callback of <paramref name="outcome"/> for the game thread.</summary>
-    internal void Post(GameThreadQueue gameThread, AdOutcome outcome, AdHandle ad, string error = "")
+    public void Post(GameThreadQueue gameThread, AdOutcome outcome, AdHandle ad, string error = "")
     {
         Action? call = outcome switch
         {

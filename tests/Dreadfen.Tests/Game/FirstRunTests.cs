@@ -1,3 +1,4 @@
+using Dreadfen.Tests.Doubles;
 using Dreadfen.content;
 using Dreadfen.Platform.Core;
 using Dreadfen.Platform.Storage;
@@ -52,7 +53,7 @@ public class FirstRunTests
         File.WriteAllText(folder.File(ProgressStore.FileName),
             """{"setting": 1, "setting": 0, "money": 50000, "maxmap": 3, "maxchildmap1": 25, "char2_lvl": 7, "queality": 2}""");
         var store = ProgressStore.OpenIn(folder.Path, TextWriter.Null);
-        var engine = GameBoot.CreateEngine(queue => PlatformServices.Offline(queue, store: store));
+        var engine = GameBoot.CreateEngine(queue => TestServices.Create(queue, store: store));
 
         GameBoot.StartMenu(engine);
 

@@ -1,3 +1,4 @@
+using Dreadfen.Tests.Doubles;
 using System.Numerics;
 using Dreadfen.content;
 using Dreadfen.hud;
@@ -23,7 +24,7 @@ internal sealed class Mission
     public Mission(int region = 1, int mission = 1, int? character = null, Action<ProgressStore>? prepare = null,
         Action<enemy_mngr>? beforeStart = null, int seed = 1)
     {
-        Engine = GameBoot.CreateEngine(queue => PlatformServices.Offline(queue, seed));
+        Engine = GameBoot.CreateEngine(queue => TestServices.Create(queue, seed));
         if (prepare is not null)
         {
             Dreadfen.progress.FirstRun.Apply(Engine);

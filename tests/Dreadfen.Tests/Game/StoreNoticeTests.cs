@@ -1,3 +1,4 @@
+using Dreadfen.Tests.Doubles;
 using Dreadfen.Platform.Core;
 using Dreadfen.Platform.Storage;
 using Dreadfen.Platform.UI;
@@ -16,7 +17,7 @@ public sealed class StoreNoticeTests : IDisposable
     private string StoreFile => _folder.File(ProgressStore.FileName);
 
     private Engine EngineOverTheFolder() =>
-        GameBoot.CreateEngine(queue => PlatformServices.Offline(queue, store: ProgressStore.OpenIn(_folder.Path, TextWriter.Null)));
+        GameBoot.CreateEngine(queue => TestServices.Create(queue, store: ProgressStore.OpenIn(_folder.Path, TextWriter.Null)));
 
     private static NoticeBoard Board(Engine engine) => engine.FindWithTag("notices")!.GetComponent<NoticeBoard>()!;
 

@@ -1,3 +1,4 @@
+using Dreadfen.Tests.Doubles;
 using Dreadfen.Platform.Services;
 using static Dreadfen.progress.ProgressKeys;
 

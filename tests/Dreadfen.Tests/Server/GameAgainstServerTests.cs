@@ -1,3 +1,4 @@
+using Dreadfen.Desktop.Services;
 using System.Diagnostics;
 using Dreadfen.online;
 using Dreadfen.Platform.Services;

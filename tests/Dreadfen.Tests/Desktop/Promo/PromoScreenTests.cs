@@ -1,3 +1,5 @@
+using Dreadfen.Desktop.Services;
+using Dreadfen.Tests.Doubles;
 using Dreadfen.Desktop.Promo;
 using Dreadfen.Platform.Core;
 using Dreadfen.Platform.Services;
@@ -18,7 +20,7 @@ public sealed class PromoScreenTests
         DesktopAdService? ads = null;
         _engine = new Engine(new SceneCatalog().Add(0, "empty", _ => { }), queue =>
         {
-            var offline = PlatformServices.Offline(queue);
+            var offline = TestServices.Create(queue);
             ads = new DesktopAdService(offline.Http, "https://probe.test/", queue, promoSeconds: 5);
             return new PlatformServices
             {

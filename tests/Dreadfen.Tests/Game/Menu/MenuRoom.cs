@@ -1,3 +1,4 @@
+using Dreadfen.Tests.Doubles;
 using Dreadfen.content;
 using Dreadfen.progress;
 using Dreadfen.Platform.Core;
@@ -22,7 +23,7 @@ internal sealed class MenuRoom
     {
         Engine = GameBoot.CreateEngine(queue =>
         {
-            var offline = PlatformServices.Offline(queue);
+            var offline = TestServices.Create(queue);
             return new PlatformServices
             {
                 Store = offline.Store, Http = offline.Http, Device = offline.Device, Links = offline.Links,

@@ -1,3 +1,4 @@
+using Dreadfen.Tests.Doubles;
 using System.Numerics;
 using Dreadfen.content;
 using Dreadfen.Platform.Core;
@@ -16,7 +17,7 @@ internal sealed class MenuRun
     /// <param name="prepare">Runs on a set-up store before the menu starts (a later start); without it the start is the first.</param>
     public MenuRun(Action<ProgressStore>? prepare = null)
     {
-        Engine = GameBoot.CreateEngine(queue => PlatformServices.Offline(queue, 1));
+        Engine = GameBoot.CreateEngine(queue => TestServices.Create(queue, 1));
         if (prepare is not null)
         {
             Dreadfen.progress.FirstRun.Apply(Engine);

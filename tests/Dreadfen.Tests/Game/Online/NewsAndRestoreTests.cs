@@ -1,3 +1,4 @@
+using Dreadfen.Tests.Doubles;
 using Dreadfen.content;
 using Dreadfen.online;
 using Dreadfen.Platform.Services;

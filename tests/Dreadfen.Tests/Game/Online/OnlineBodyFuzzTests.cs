@@ -1,3 +1,4 @@
+using Dreadfen.Tests.Doubles;
 using System.Text;
 using Dreadfen.online;
 using Dreadfen.Platform.Storage;
@@ -55,7 +56,7 @@ public sealed class OnlineBodyFuzzTests
         {
             string body = RandomBody(random);
             var store = ProgressStore.InMemory();
-            Dreadfen.progress.FirstRun.Apply(GameBoot.CreateEngine(q => Dreadfen.Platform.Core.PlatformServices.Offline(q, store: store)));
+            Dreadfen.progress.FirstRun.Apply(GameBoot.CreateEngine(q => TestServices.Create(q, store: store)));
             string before = store.ToJson();
 
             var news = NewsItem.Parse(body, "com.quillbrook.dreadfen");

@@ -1,4 +1,6 @@
-namespace Dreadfen.Platform.Services;
+using Dreadfen.Platform.Services;
+
+namespace Dreadfen.Tests.Doubles;
 
 /// <summary>Test double for <see cref="ILinks"/>: records every request and answers with <see cref="Result"/>.</summary>
 public sealed class FakeLinks : ILinks

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 
-namespace Dreadfen.Platform.Services;
+namespace Dreadfen.Desktop.Services;
 
 /// <summary>How an address is handed to the system's default handler on each desktop.</summary>
 internal static class SystemBrowser

@@ -1,6 +1,7 @@
 using Dreadfen.Platform.Core;
+using Dreadfen.Platform.Services;
 
-namespace Dreadfen.Platform.Services;
+namespace Dreadfen.Tests.Doubles;
 
 /// <summary>
 /// Test double for <see cref="IAdService"/>: requests wait until the test answers them with an outcome, and a shown

@@ -1,6 +1,7 @@
 using Dreadfen.Platform.Core;
+using Dreadfen.Platform.Services;
 
-namespace Dreadfen.Platform.Services;
+namespace Dreadfen.Tests.Doubles;
 
 /// <summary>One request seen by <see cref="FakeAdService"/>, waiting for the test's answer.</summary>
 public sealed class FakeAdRequest

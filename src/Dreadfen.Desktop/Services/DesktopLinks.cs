@@ -1,6 +1,7 @@
 using System.Diagnostics;
+using Dreadfen.Platform.Services;
 
-namespace Dreadfen.Platform.Services;
+namespace Dreadfen.Desktop.Services;
 
 /// <summary>
 /// Opens addresses in the desktop's default browser; store and social intents become their web pages

@@ -1,7 +1,9 @@
+using Dreadfen.Desktop.Services;
+using Dreadfen.Tests.Doubles;
 using Dreadfen.Platform.Core;
 using Dreadfen.Platform.Services;
 
-namespace Dreadfen.Tests.Platform.Services;
+namespace Dreadfen.Tests.Desktop.Services;
 
 public sealed class AdServiceTests
 {

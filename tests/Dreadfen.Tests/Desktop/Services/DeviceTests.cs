@@ -1,8 +1,10 @@
+using Dreadfen.Desktop.Services;
+using Dreadfen.Tests.Doubles;
 using Dreadfen.Platform.Services;
 using Dreadfen.Platform.Storage;
 using Dreadfen.Tests.Platform.Storage;
 
-namespace Dreadfen.Tests.Platform.Services;
+namespace Dreadfen.Tests.Desktop.Services;
 
 public sealed class DeviceTests : IDisposable
 {

@@ -1,4 +1,6 @@
-namespace Dreadfen.Platform.Services;
+using Dreadfen.Platform.Services;
+
+namespace Dreadfen.Tests.Doubles;
 
 /// <summary>
 /// Test double for <see cref="IHttp"/>: answers come from results scripted per URL prefix, and every request stays

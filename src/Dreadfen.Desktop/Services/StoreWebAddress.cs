@@ -1,4 +1,6 @@
-namespace Dreadfen.Platform.Services;
+using Dreadfen.Platform.Services;
+
+namespace Dreadfen.Desktop.Services;
 
 /// <summary>
 /// Turns the app-store and social intents the game sends into web addresses a desktop browser can open:

@@ -1,4 +1,6 @@
-namespace Dreadfen.Platform.Services;
+using Dreadfen.Platform.Services;
+
+namespace Dreadfen.Desktop.Services;
 
 /// <summary><see cref="IHttp"/> over one shared <see cref="HttpClient"/>; each request carries its own timeout.</summary>
 public sealed class DesktopHttp : IHttp

@@ -1,7 +1,8 @@
+using Dreadfen.Desktop.Services;
 using System.Net;
 using Dreadfen.Platform.Services;
 
-namespace Dreadfen.Tests.Platform.Services;
+namespace Dreadfen.Tests.Desktop.Services;
 
 public sealed class HttpTests
 {

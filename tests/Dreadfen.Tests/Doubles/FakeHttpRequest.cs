@@ -1,4 +1,6 @@
-namespace Dreadfen.Platform.Services;
+using Dreadfen.Platform.Services;
+
+namespace Dreadfen.Tests.Doubles;
 
 /// <summary>One request seen by <see cref="FakeHttp"/>.</summary>
 public sealed class FakeHttpRequest

@@ -1,8 +1,9 @@
+using Dreadfen.Desktop.Services;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Dreadfen.Platform.Services;
 
-namespace Dreadfen.Tests.Platform.Services;
+namespace Dreadfen.Tests.Desktop.Services;
 
 public sealed class LinksTests
 {

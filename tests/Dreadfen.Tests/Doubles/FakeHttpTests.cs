@@ -1,6 +1,6 @@
 using Dreadfen.Platform.Services;
 
-namespace Dreadfen.Tests.Platform.Services;
+namespace Dreadfen.Tests.Doubles;
 
 public sealed class FakeHttpTests
 {

@@ -1,7 +1,8 @@
 using System.Runtime.InteropServices;
 using Dreadfen.Platform.Storage;
+using Dreadfen.Platform.Services;
 
-namespace Dreadfen.Platform.Services;
+namespace Dreadfen.Desktop.Services;
 
 /// <summary>
 /// The desktop machine as a device. Its unique id is a random value made on the first run and kept in the data

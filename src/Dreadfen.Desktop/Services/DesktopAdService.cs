@@ -1,6 +1,7 @@
 using Dreadfen.Platform.Core;
+using Dreadfen.Platform.Services;
 
-namespace Dreadfen.Platform.Services;
+namespace Dreadfen.Desktop.Services;
 
 /// <summary>
 /// The desktop's stand-in for the video advert service: an advert is "available" when the probe address answers,
