@@ -6,7 +6,7 @@ namespace Dreadfen.Tests.Platform.Services;
 public sealed class OfflineServicesTests
 {
     [Fact]
-    public void An_offline_run_answers_every_request_as_a_phone_without_network_would()
+    public async Task An_offline_run_answers_every_request_as_a_phone_without_network_would()
     {
         var gameThread = new GameThreadQueue();
         var services = PlatformServices.Offline(gameThread);
@@ -18,7 +18,7 @@ public sealed class OfflineServicesTests
         gameThread.Drain();
         Assert.Equal(["zone"], heard);
         Assert.True(get.IsCompleted);
-        Assert.False(get.Result.Ok);
+        Assert.False((await get).Ok);
         Assert.False(services.Links.OpenUrl("https://maker.test/"));
         Assert.False(services.Links.StartIntent(new IntentRequest(IntentRequest.ActionView, "https://t.me/maker")));
     }
