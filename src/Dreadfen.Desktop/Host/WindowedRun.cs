@@ -50,13 +50,14 @@ public static class WindowedRun
         SceneRenderer renderer, IUiLayer ui, IInputLayer input, TextWriter output, TextWriter errors)
     {
         var contents = new SceneContents();
-        var stats = new FrameStats();
+        var stats = new BenchAlternation(options.BenchVs);
         var crowd = new List<GameObject>();
         Stopwatch? sinceFirstFrame = null;
         // A plain start plays until the player leaves; a screenshot or a benchmark ends the run once taken.
         bool endsByItself = options.ScreenshotFile is not null || options.BenchSeconds is not null;
         bool screenshotDone = options.ScreenshotFile is null;
         bool benchDone = options.BenchSeconds is null;
+        if (options.Look is { } look) BenchAlternation.Apply(look, on: true, engine, renderer, engine.Device.GetQualityLevel());
 
         while (!Raylib.WindowShouldClose() && !engine.Device.QuitRequested && !closeSignals.Requested)
         {
@@ -65,7 +66,7 @@ public static class WindowedRun
             {
                 crowd.Clear();
                 engine.FindAllWithTag("zombi", crowd);
-                stats.FrameStart(crowd.Count);
+                stats.FrameStart(crowd.Count, engine, renderer);
                 if (sinceFirstFrame.Elapsed.TotalSeconds >= options.BenchSeconds)
                 {
                     output.WriteLine(JsonLine.Of(stats.Report()));

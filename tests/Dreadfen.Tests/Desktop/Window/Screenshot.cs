@@ -22,6 +22,32 @@ public sealed class Screenshot
 
     public double FractionNonBlack => _pixels.Count(p => p.Red + p.Green + p.Blue > 24) / (double)_pixels.Length;
 
+    /// <summary>Mean of red, green and blue (0–255) over a rectangle of pixels.</summary>
+    public double MeanBrightness(int x, int y, int width, int height)
+    {
+        double sum = 0;
+        for (int row = y; row < y + height; row++)
+            for (int col = x; col < x + width; col++)
+            {
+                var p = _pixels[row * Width + col];
+                sum += (p.Red + p.Green + p.Blue) / 3.0;
+            }
+        return sum / (width * height);
+    }
+
+    /// <summary>Mean brightness step between neighbouring pixels of a rectangle: lower for a blurrier picture.</summary>
+    public double Sharpness(int x, int y, int width, int height)
+    {
+        double sum = 0;
+        for (int row = y; row < y + height; row++)
+            for (int col = x; col + 1 < x + width; col++)
+            {
+                SKColor a = _pixels[row * Width + col], b = _pixels[row * Width + col + 1];
+                sum += Math.Abs(a.Red + a.Green + a.Blue - b.Red - b.Green - b.Blue) / 3.0;
+            }
+        return sum / ((width - 1) * height);
+    }
+
     /// <summary>Pixels matching <paramref name="test"/> in the left and the right half.</summary>
     public (int Left, int Right) CountByHalf(Func<SKColor, bool> test)
     {

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Dreadfen.Desktop.Scene3D;
+
+/// <summary>
+/// For a resolution scale below one: the scene is drawn into an off-screen texture with that share of the window's
+/// pixels, then stretched over the window.
+/// </summary>
+public sealed class ScaledTarget : IDisposable
+{
+    private RenderTexture2D _target;
+    private bool _hasTarget;
+
+    /// <summary>Starts drawing into a texture of the given size, made anew when the size changes.</summary>
+    public void Begin(int width, int height)
+    {
+        if (!_hasTarget || _target.Texture.Width != width || _target.Texture.Height != height)
+        {
+            if (_hasTarget) Raylib.UnloadRenderTexture(_target);
+            _target = Raylib.LoadRenderTexture(width, height);
+            Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+            _hasTarget = true;
+        }
+        Raylib.BeginTextureMode(_target);
+    }
+
+    /// <summary>Ends the off-screen drawing and stretches the result over the window.</summary>
+    public void EndAndPresent(int windowWidth, int windowHeight)
+    {
+        Raylib.EndTextureMode();
+        var texture = _target.Texture;
+        // Render textures are stored bottom-up: a negative source height flips them upright.
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height),
+            new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
+    }
+
+    public void Dispose()
+    {
+        if (_hasTarget) Raylib.UnloadRenderTexture(_target);
+    }
+}
