@@ -9,6 +9,9 @@ public sealed record BenchReport(
     /// <summary>Collections of the oldest generation during the measured frames.</summary>
     public int Gen2Count { get; init; }
 
+    /// <summary>Milliseconds from the process's start to the end of its first frame.</summary>
+    public double FirstFrameMs { get; init; }
+
     /// <summary>The variant a --bench-vs run measured beside the launched drawing, in the same frames' turns.</summary>
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public BenchReport? Vs { get; init; }

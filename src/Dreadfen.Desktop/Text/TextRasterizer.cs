@@ -2,28 +2,30 @@ using SkiaSharp;
 
 namespace Dreadfen.Desktop.Text;
 
-/// <summary>Draws a layout's glyphs as white coverage and packs them as straight-alpha RGBA.</summary>
+/// <summary>Draws a layout's glyphs as white coverage, straight into the bitmap's own pixels.</summary>
 internal static class TextRasterizer
 {
     // Vazirmatn's ink reaches at most about 0.05 em past a glyph's advance; synthetic bold adds a little more.
     private const float OverhangPerEm = 0.08f;
 
-    public static TextBitmap Rasterize(TextLayout layout, in TextStyle style, SKFont font)
+    /// <param name="paint">An antialiased white paint, reused from call to call.</param>
+    /// <param name="runs">A blob builder reused from call to call.</param>
+    public static unsafe TextBitmap Rasterize(TextLayout layout, in TextStyle style, SKFont font, SKPaint paint, SKTextBlobBuilder runs)
     {
         float boxWidth = Math.Max(style.MaxWidth, layout.Width);
         int height = (int)MathF.Ceiling(layout.Height);
         float baseline = MathF.Round(layout.Ascent);
         if (layout.Width == 0 || height == 0)
-            return new TextBitmap(0, 0, 0, baseline, layout.LineHeight, layout.Lines.Length, []);
+            return new TextBitmap(0, 0, 0, baseline, layout.LineHeight, layout.Lines.Length);
         int padding = (int)MathF.Ceiling(style.SizePx * OverhangPerEm);
         int width = (int)MathF.Ceiling(boxWidth) + 2 * padding;
 
-        // Coverage only: one byte per pixel, expanded to white RGBA below.
-        using var coverage = new SKBitmap(new SKImageInfo(width, height, SKColorType.Alpha8, SKAlphaType.Premul));
-        using (var canvas = new SKCanvas(coverage))
-        using (var paint = new SKPaint { Color = SKColors.White, IsAntialias = true })
+        var bitmap = new TextBitmap(width, height, padding, baseline, layout.LineHeight, layout.Lines.Length);
+        fixed (byte* pixels = bitmap.Pixels)
         {
-            canvas.Clear(SKColors.Transparent);
+            using var target = new SKBitmap();
+            target.InstallPixels(new SKImageInfo(width, height, SKColorType.Alpha8, SKAlphaType.Premul), (IntPtr)pixels, width);
+            using var canvas = new SKCanvas(target);
             for (int i = 0; i < layout.Lines.Length; i++)
             {
                 var line = layout.Lines[i];
@@ -31,12 +33,12 @@ internal static class TextRasterizer
                 float y = baseline + MathF.Round(i * layout.LineHeight);
                 foreach (var run in line.Runs)
                 {
-                    DrawRun(canvas, run, font, x, y, paint);
+                    DrawRun(canvas, run, font, x, y, paint, runs);
                     x += run.Width;
                 }
             }
         }
-        return new TextBitmap(width, height, padding, baseline, layout.LineHeight, layout.Lines.Length, ToWhiteRgba(coverage));
+        return bitmap;
     }
 
     private static float AlignedX(TextAlign align, float boxWidth, float lineWidth) => align switch
@@ -46,33 +48,12 @@ internal static class TextRasterizer
         _ => 0,
     };
 
-    private static void DrawRun(SKCanvas canvas, ShapedRun run, SKFont font, float x, float y, SKPaint paint)
+    private static void DrawRun(SKCanvas canvas, ShapedRun run, SKFont font, float x, float y, SKPaint paint, SKTextBlobBuilder runs)
     {
         if (run.Glyphs.Length == 0)
             return;
-        using var builder = new SKTextBlobBuilder();
-        builder.AddPositionedRun(run.Glyphs, font, run.Positions);
-        using var blob = builder.Build();
+        runs.AddPositionedRun(run.Glyphs, font, run.Positions);
+        using var blob = runs.Build();
         canvas.DrawText(blob, x, y, paint);
-    }
-
-    private static byte[] ToWhiteRgba(SKBitmap coverage)
-    {
-        int width = coverage.Width, height = coverage.Height, stride = coverage.RowBytes;
-        var alpha = coverage.GetPixelSpan();
-        var rgba = new byte[width * height * 4];
-        for (int row = 0; row < height; row++)
-        {
-            var source = alpha.Slice(row * stride, width);
-            var target = rgba.AsSpan(row * width * 4, width * 4);
-            for (int col = 0; col < width; col++)
-            {
-                target[col * 4] = 255;
-                target[col * 4 + 1] = 255;
-                target[col * 4 + 2] = 255;
-                target[col * 4 + 3] = source[col];
-            }
-        }
-        return rgba;
     }
 }

@@ -51,6 +51,7 @@ public sealed class UiLayer : IUiLayer, IDisposable
             }
         }
         Raylib.EndBlendMode();
+        _sprites.PaintNext();
     }
 
     public void Dispose()
