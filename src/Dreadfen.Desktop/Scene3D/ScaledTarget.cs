@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace Dreadfen.Desktop.Scene3D;
 
 /// <summary>
-/// For a resolution scale below one: the scene is drawn into an off-screen texture with that share of the window's
-/// pixels, then stretched over the window.
+/// An off-screen picture of the scene stretched over the window: for a resolution scale below one, drawn at that
+/// share of the window's pixels; for a frozen game, kept and shown again while nothing moves.
 /// </summary>
 public sealed class ScaledTarget : IDisposable
 {
@@ -29,6 +29,12 @@ public sealed class ScaledTarget : IDisposable
     public void EndAndPresent(int windowWidth, int windowHeight)
     {
         Raylib.EndTextureMode();
+        Present(windowWidth, windowHeight);
+    }
+
+    /// <summary>Stretches the last picture drawn over the window.</summary>
+    public void Present(int windowWidth, int windowHeight)
+    {
         var texture = _target.Texture;
         // Render textures are stored bottom-up: a negative source height flips them upright.
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height),

@@ -1,16 +1,26 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Dreadfen.Desktop.Text;
 
-/// <summary>Draws a layout's glyphs as white coverage, straight into the bitmap's own pixels.</summary>
-internal static class TextRasterizer
+/// <summary>
+/// Draws a layout's glyphs as white coverage into a new bitmap. It keeps one canvas (over native pixels, grown when a
+/// text needs more room), its paint and its blob builder from one text to the next: a label that changes twice a
+/// second should cost the bitmap and little else.
+/// </summary>
+internal sealed unsafe class TextRasterizer : IDisposable
 {
     // Vazirmatn's ink reaches at most about 0.05 em past a glyph's advance; synthetic bold adds a little more.
     private const float OverhangPerEm = 0.08f;
 
-    /// <param name="paint">An antialiased white paint, reused from call to call.</param>
-    /// <param name="runs">A blob builder reused from call to call.</param>
-    public static unsafe TextBitmap Rasterize(TextLayout layout, in TextStyle style, SKFont font, SKPaint paint, SKTextBlobBuilder runs)
+    private readonly SKPaint _ink = new() { Color = SKColors.White, IsAntialias = true };
+    private readonly SKTextBlobBuilder _runs = new();
+    private byte* _pixels;
+    private int _width, _height;
+    private SKBitmap? _bitmap;
+    private SKCanvas? _canvas;
+
+    public TextBitmap Rasterize(TextLayout layout, in TextStyle style, SKFont font)
     {
         float boxWidth = Math.Max(style.MaxWidth, layout.Width);
         int height = (int)MathF.Ceiling(layout.Height);
@@ -20,25 +30,45 @@ internal static class TextRasterizer
         int padding = (int)MathF.Ceiling(style.SizePx * OverhangPerEm);
         int width = (int)MathF.Ceiling(boxWidth) + 2 * padding;
 
-        var bitmap = new TextBitmap(width, height, padding, baseline, layout.LineHeight, layout.Lines.Length);
-        fixed (byte* pixels = bitmap.Pixels)
+        var canvas = Begin(width, height);
+        for (int i = 0; i < layout.Lines.Length; i++)
         {
-            using var target = new SKBitmap();
-            target.InstallPixels(new SKImageInfo(width, height, SKColorType.Alpha8, SKAlphaType.Premul), (IntPtr)pixels, width);
-            using var canvas = new SKCanvas(target);
-            for (int i = 0; i < layout.Lines.Length; i++)
+            var line = layout.Lines[i];
+            float x = padding + MathF.Round(AlignedX(style.Align, boxWidth, line.Width));
+            float y = baseline + MathF.Round(i * layout.LineHeight);
+            foreach (var run in line.Runs)
             {
-                var line = layout.Lines[i];
-                float x = padding + MathF.Round(AlignedX(style.Align, boxWidth, line.Width));
-                float y = baseline + MathF.Round(i * layout.LineHeight);
-                foreach (var run in line.Runs)
-                {
-                    DrawRun(canvas, run, font, x, y, paint, runs);
-                    x += run.Width;
-                }
+                DrawRun(canvas, run, font, x, y);
+                x += run.Width;
             }
         }
+        canvas.Restore();
+        var bitmap = new TextBitmap(width, height, padding, baseline, layout.LineHeight, layout.Lines.Length);
+        var into = bitmap.Pixels;
+        for (int row = 0; row < height; row++)
+            new ReadOnlySpan<byte>(_pixels + row * _width, width).CopyTo(into.Slice(row * width, width));
         return bitmap;
+    }
+
+    /// <summary>The canvas cleared and clipped to the top-left <paramref name="width"/> × <paramref name="height"/>.</summary>
+    private SKCanvas Begin(int width, int height)
+    {
+        if (_canvas is null || width > _width || height > _height)
+            Grow(Math.Max(width, Math.Max(_width, 512)), Math.Max(height, Math.Max(_height, 128)));
+        _canvas!.Save();
+        _canvas.ClipRect(new SKRect(0, 0, width, height));
+        _canvas.Clear(SKColors.Transparent);
+        return _canvas;
+    }
+
+    private void Grow(int width, int height)
+    {
+        FreeCanvas();
+        _pixels = (byte*)NativeMemory.Alloc((nuint)(width * height));
+        (_width, _height) = (width, height);
+        _bitmap = new SKBitmap();
+        _bitmap.InstallPixels(new SKImageInfo(width, height, SKColorType.Alpha8, SKAlphaType.Premul), (IntPtr)_pixels, width);
+        _canvas = new SKCanvas(_bitmap);
     }
 
     private static float AlignedX(TextAlign align, float boxWidth, float lineWidth) => align switch
@@ -48,12 +78,27 @@ internal static class TextRasterizer
         _ => 0,
     };
 
-    private static void DrawRun(SKCanvas canvas, ShapedRun run, SKFont font, float x, float y, SKPaint paint, SKTextBlobBuilder runs)
+    private void DrawRun(SKCanvas canvas, ShapedRun run, SKFont font, float x, float y)
     {
         if (run.Glyphs.Length == 0)
             return;
-        runs.AddPositionedRun(run.Glyphs, font, run.Positions);
-        using var blob = runs.Build();
-        canvas.DrawText(blob, x, y, paint);
+        _runs.AddPositionedRun(run.Glyphs, font, run.Positions);
+        using var blob = _runs.Build();
+        canvas.DrawText(blob, x, y, _ink);
+    }
+
+    private void FreeCanvas()
+    {
+        _canvas?.Dispose();
+        _bitmap?.Dispose();
+        NativeMemory.Free(_pixels);
+        _pixels = null;
+    }
+
+    public void Dispose()
+    {
+        FreeCanvas();
+        _ink.Dispose();
+        _runs.Dispose();
     }
 }

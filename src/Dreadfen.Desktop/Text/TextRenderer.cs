@@ -15,11 +15,10 @@ public sealed class TextRenderer : IDisposable
     private readonly TextFonts _fonts;
     private readonly LruCache<(string Text, TextStyle Style), Entry> _cache;
 
-    // Kept from one new text to the next: a label that changes twice a second should not cost a font, a paint and a
-    // blob builder each time.
+    // Kept from one new text to the next, as the rasteriser keeps its canvas: a label that changes twice a second
+    // should not cost a font each time.
     private readonly Dictionary<(bool Bold, float Size), SKFont> _sizes = [];
-    private readonly SKPaint _ink = new() { Color = SKColors.White, IsAntialias = true };
-    private readonly SKTextBlobBuilder _runs = new();
+    private readonly TextRasterizer _rasterizer = new();
 
     /// <summary>Loads Vazirmatn from fonts/ beside the executable, or a fallback (reported on stderr).</summary>
     public TextRenderer(int capacity = DefaultCapacity)
@@ -64,7 +63,7 @@ public sealed class TextRenderer : IDisposable
     public TextBitmap Render(in TextStyle style, string text)
     {
         var entry = GetEntry(style, text);
-        entry.Bitmap ??= TextRasterizer.Rasterize(entry.Layout, style, FontFor(style), _ink, _runs);
+        entry.Bitmap ??= _rasterizer.Rasterize(entry.Layout, style, FontFor(style));
         return entry.Bitmap;
     }
 
@@ -85,8 +84,7 @@ public sealed class TextRenderer : IDisposable
             entry.Bitmap?.Release();
         foreach (var font in _sizes.Values)
             font.Dispose();
-        _ink.Dispose();
-        _runs.Dispose();
+        _rasterizer.Dispose();
         _fonts.Dispose();
     }
 

@@ -51,7 +51,7 @@ public sealed class UiLayer : IUiLayer, IDisposable
             }
         }
         Raylib.EndBlendMode();
-        _sprites.PaintNext();
+        _sprites.UploadNext();
     }
 
     public void Dispose()

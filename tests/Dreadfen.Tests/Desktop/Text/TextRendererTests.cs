@@ -189,6 +189,8 @@ public sealed class TextRendererTests : IDisposable
         renderer.Render(style, "5"); // pushes out "3"
 
         Assert.Equal([first, second], evicted);
+        Assert.True(first.Coverage.IsEmpty, "a dropped bitmap keeps its pixels");
+        Assert.False(renderer.Render(style, "5").Coverage.IsEmpty);
     }
 
     [Fact]
