@@ -28,9 +28,8 @@ internal static class LitShaderSource
 
         out vec3 fragWorld;
         out vec3 fragNormal;
-        out vec3 fragLight;
+        out vec3 fragLit;
         flat out vec4 fragAlbedo;
-        flat out vec4 fragEmission;
 
         vec3 unpackRgb(float value)
         {
@@ -55,10 +54,12 @@ internal static class LitShaderSource
                                        1.0 / max(dot(basis[2], basis[2]), 1e-8));
             vec3 n = normalize(basis * (vertexNormal * inverseSquared));
             fragNormal = n;
-            fragLight = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + sunColor * max(dot(n, sunToward), 0.0);
+            vec3 albedo = unpackRgb(extra.x);
+            vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + sunColor * max(dot(n, sunToward), 0.0);
+            // The colour as the sun and the sky light it, with its own glow; lamps add to it per pixel.
+            fragLit = albedo * light + unpackRgb(extra.y) * extra.z;
             fragWorld = world.xyz;
-            fragAlbedo = vec4(unpackRgb(extra.x), extra.w);
-            fragEmission = vec4(unpackRgb(extra.y), extra.z);
+            fragAlbedo = vec4(albedo, extra.w);
             gl_Position = mvp * world;
         }
         """;
@@ -72,13 +73,19 @@ internal static class LitShaderSource
     public static string Fragment(int lights, int spots, bool graded, bool unlit = false)
     {
         var body = new StringBuilder();
-        if (unlit) body.Append("    vec3 color = fragAlbedo.rgb + fragEmission.rgb * fragEmission.a;\n");
+        if (unlit) body.Append("    vec3 color = fragAlbedo.rgb;\n");
         else
         {
-            body.Append("    vec3 light = fragLight;\n");
-            if (lights > 0) body.Append("    vec3 n = normalize(fragNormal);\n");
-            for (int i = 0; i < lights; i++)
-                body.Append((i < spots ? SpotTerm : PointTerm).Replace("[I]", $"[{i}]", StringComparison.Ordinal));
+            body.Append("    vec3 color = fragLit;\n");
+            if (lights > 0)
+            {
+                // Flat faces keep one normal and the lamps' light is wrapped and soft: the interpolated normal is
+                // used as it comes, without normalising it again.
+                body.Append("    vec3 n = fragNormal;\n    vec3 light = vec3(0.0);\n");
+                for (int i = 0; i < lights; i++)
+                    body.Append((i < spots ? SpotTerm : PointTerm).Replace("[I]", $"[{i}]", StringComparison.Ordinal));
+                body.Append("    color += fragAlbedo.rgb * light;\n");
+            }
             body.Append(FogTerm);
         }
         if (graded) body.Append(GradeTerm);
@@ -115,7 +122,6 @@ internal static class LitShaderSource
         """;
 
     private const string FogTerm = """
-            vec3 color = fragAlbedo.rgb * light + fragEmission.rgb * fragEmission.a;
             vec3 fromEye = viewPos - fragWorld;
             float fog = 1.0 - exp(-dot(fromEye, fromEye) * fogDensitySquared);
             color = mix(color, fogColor, fog);
@@ -140,9 +146,8 @@ internal static class LitShaderSource
         #version 330
         in vec3 fragWorld;
         in vec3 fragNormal;
-        in vec3 fragLight;
+        in vec3 fragLit;
         flat in vec4 fragAlbedo;
-        flat in vec4 fragEmission;
 
         uniform vec3 viewPos;
         uniform vec4 lightPosRange[LAMP_COUNT];
