@@ -14,7 +14,7 @@ public sealed unsafe class LitShader : IDisposable
     {
         public Raylib_cs.Material Material;
         public int ViewPos, SunToward, SunColor, AmbientSky, AmbientGround, LightPosRange, LightColor, LightSpot,
-            FogColor, FogDensitySquared, InverseScreen;
+            FogColor, FogFalloff, InverseScreen;
     }
 
     private const int Kinds = 3; // plain, graded, bare colours
@@ -46,7 +46,8 @@ public sealed unsafe class LitShader : IDisposable
         SetVec3(shader, v.AmbientSky, lighting.AmbientSky);
         SetVec3(shader, v.AmbientGround, lighting.AmbientGround);
         SetVec3(shader, v.FogColor, lighting.FogColor);
-        Raylib.SetShaderValue(shader, v.FogDensitySquared, lighting.FogDensity * lighting.FogDensity, ShaderUniformDataType.Float);
+        // The fog's exp(-(density·distance)²) as a power of two, the form the GPU computes directly.
+        Raylib.SetShaderValue(shader, v.FogFalloff, lighting.FogDensity * lighting.FogDensity * MathF.Log2(MathF.E), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, v.InverseScreen, Vector2.One / Vector2.Max(targetSize, Vector2.One), ShaderUniformDataType.Vec2);
         if (lamps == 0) return;
         Raylib.SetShaderValueV(shader, v.LightPosRange, _lampReach, ShaderUniformDataType.Vec4, lamps);
@@ -104,7 +105,7 @@ public sealed unsafe class LitShader : IDisposable
             LightColor = Raylib.GetShaderLocation(shader, "lightColor"),
             LightSpot = Raylib.GetShaderLocation(shader, "lightSpot"),
             FogColor = Raylib.GetShaderLocation(shader, "fogColor"),
-            FogDensitySquared = Raylib.GetShaderLocation(shader, "fogDensitySquared"),
+            FogFalloff = Raylib.GetShaderLocation(shader, "fogFalloff"),
             InverseScreen = Raylib.GetShaderLocation(shader, "inverseScreen"),
         };
     }

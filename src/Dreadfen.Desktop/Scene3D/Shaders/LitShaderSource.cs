@@ -102,7 +102,7 @@ internal static class LitShaderSource
                 vec3 toLight = lightPosRange[I].xyz - fragWorld;
                 float d2 = dot(toLight, toLight);
                 float fall = max(1.0 - d2 * lightPosRange[I].w, 0.0);
-                float facing = clamp(dot(n, toLight) * inversesqrt(d2) * 0.75 + 0.25, 0.0, 1.0);
+                float facing = max(dot(n, toLight) * inversesqrt(d2) * 0.75 + 0.25, 0.0);
                 light += lightColor[I].rgb * (fall * fall * facing);
             }
 
@@ -114,7 +114,7 @@ internal static class LitShaderSource
                 float d2 = dot(toLight, toLight);
                 float inverse = inversesqrt(d2);
                 float fall = max(1.0 - d2 * lightPosRange[I].w, 0.0);
-                float facing = clamp(dot(n, toLight) * inverse * 0.75 + 0.25, 0.0, 1.0);
+                float facing = max(dot(n, toLight) * inverse * 0.75 + 0.25, 0.0);
                 float cone = clamp((-dot(toLight, lightSpot[I].xyz) * inverse - lightSpot[I].w) * lightColor[I].w, 0.0, 1.0);
                 light += lightColor[I].rgb * (fall * fall * facing * cone);
             }
@@ -123,8 +123,7 @@ internal static class LitShaderSource
 
     private const string FogTerm = """
             vec3 fromEye = viewPos - fragWorld;
-            float fog = 1.0 - exp(-dot(fromEye, fromEye) * fogDensitySquared);
-            color = mix(color, fogColor, fog);
+            color = mix(fogColor, color, exp2(-dot(fromEye, fromEye) * fogFalloff));
 
         """;
 
@@ -154,7 +153,7 @@ internal static class LitShaderSource
         uniform vec4 lightColor[LAMP_COUNT];
         uniform vec4 lightSpot[LAMP_COUNT];
         uniform vec3 fogColor;
-        uniform float fogDensitySquared;
+        uniform float fogFalloff;
         uniform vec2 inverseScreen;
 
         out vec4 finalColor;
