@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
@@ -13,7 +12,7 @@ namespace Dreadfen.Bench;
 /// Region 1's busiest moment: mission 15 with the built-in player fighting, from 95 s (the extra spawners are all
 /// running) to 125 s (the clock has ended and the crowd and its corpses peak). One operation is those 30 game
 /// seconds of whole engine frames at 60 a second; the columns give the 99th percentile frame, the bytes allocated
-/// per frame, and the largest crowd (living and dead) seen. In process, so the columns can read what was measured.
+/// per frame, the gen-2 collections and the largest crowd (living and dead) seen. In process, so the columns can read what was measured.
 /// </summary>
 [MemoryDiagnoser]
 [InProcess]
@@ -27,7 +26,7 @@ public class MissionCrowdBench
     internal static CrowdStats Last { get; private set; }
 
     private Engine _engine = null!;
-    private readonly long[] _frameTicks = new long[Frames];
+    private readonly FrameTimes _frames = new(Frames);
     private readonly List<GameObject> _crowd = [];
 
     [IterationSetup]
@@ -46,24 +45,19 @@ public class MissionCrowdBench
     public int Fight()
     {
         int mostAlive = 0;
-        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        _frames.Begin();
         for (int frame = 0; frame < Frames; frame++)
         {
-            long start = Stopwatch.GetTimestamp();
-            _engine.Advance(Frame);
-            _frameTicks[frame] = Stopwatch.GetTimestamp() - start;
+            _frames.Advance(_engine, Frame);
             _crowd.Clear();
             _engine.FindAllWithTag(GameTags.zombi, _crowd);
             mostAlive = Math.Max(mostAlive, _crowd.Count);
         }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        Array.Sort(_frameTicks);
-        double p99 = _frameTicks[(int)(Frames * 0.99)] * 1000.0 / Stopwatch.Frequency;
-        Last = new CrowdStats(p99, allocated / (double)Frames, mostAlive);
+        Last = new CrowdStats(_frames.End(), mostAlive);
         return mostAlive;
     }
 
-    internal readonly record struct CrowdStats(double P99FrameMs, double BytesPerFrame, int MostAlive);
+    internal readonly record struct CrowdStats(FrameStats Frames, int MostAlive);
 
     private sealed class CrowdColumns : ManualConfig
     {
@@ -71,8 +65,9 @@ public class MissionCrowdBench
 
         public CrowdColumns()
         {
-            AddColumn(new StatColumn("Frame p99 [ms]", "Frame p99 [ms]" + Over, () => Last.P99FrameMs.ToString("0.000", CultureInfo.InvariantCulture)));
-            AddColumn(new StatColumn("Alloc/frame [B]", "Alloc/frame [B]" + Over, () => Last.BytesPerFrame.ToString("0", CultureInfo.InvariantCulture)));
+            AddColumn(new StatColumn("Frame p99 [ms]", "Frame p99 [ms]" + Over, () => Last.Frames.P99FrameMs.ToString("0.000", CultureInfo.InvariantCulture)));
+            AddColumn(new StatColumn("Alloc/frame [B]", "Alloc/frame [B]" + Over, () => Last.Frames.BytesPerFrame.ToString("0", CultureInfo.InvariantCulture)));
+            AddColumn(new StatColumn("Gen2 GCs", "Gen-2 collections" + Over, () => Last.Frames.Gen2Collections.ToString(CultureInfo.InvariantCulture)));
             AddColumn(new StatColumn("Crowd", "Most zombi-tagged objects" + Over, () => Last.MostAlive.ToString(CultureInfo.InvariantCulture)));
         }
     }

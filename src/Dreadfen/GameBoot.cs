@@ -9,8 +9,12 @@ namespace Dreadfen;
 public static class GameBoot
 {
     /// <summary>A run over the game's scenes with the given services (test doubles when none).</summary>
-    public static Engine CreateEngine(Func<GameThreadQueue, PlatformServices>? services = null) =>
-        new(GameScenes.Catalog(), services);
+    public static Engine CreateEngine(Func<GameThreadQueue, PlatformServices>? services = null)
+    {
+        var engine = new Engine(GameScenes.Catalog(), services);
+        StoreNotices.Attach(engine);
+        return engine;
+    }
 
     /// <summary>
     /// Opens a mission directly, as the menu would after choosing it: a store that was never set up gets its

@@ -5,7 +5,7 @@ namespace Dreadfen.Desktop.Audio;
 /// <summary>
 /// Plays what the game's audio sources say, once per frame: a new Play starts the clip, Stop (or the source going
 /// away) silences it, a looping clip starts over when it runs out, a non-looping one reports Finished, and one-shots
-/// are played and taken off the list.
+/// are played and taken off the list. The music is held while the game is paused and goes on from there.
 /// </summary>
 public sealed class AudioSync(ClipLibrary clips, VoicePool voices)
 {
@@ -25,15 +25,16 @@ public sealed class AudioSync(ClipLibrary clips, VoicePool voices)
 
     /// <param name="sources">The enabled sources on live objects this frame.</param>
     /// <param name="realTime">Real seconds since start, which times the voices.</param>
-    public void Sync(IReadOnlyList<AudioSource> sources, double realTime)
+    /// <param name="paused">The game is paused (time scale 0).</param>
+    public void Sync(IReadOnlyList<AudioSource> sources, double realTime, bool paused = false)
     {
         _frame++;
         voices.Tick(realTime);
-        for (int i = 0; i < sources.Count; i++) Sync(sources[i]);
+        for (int i = 0; i < sources.Count; i++) Sync(sources[i], paused);
         ForgetSourcesNotSeen();
     }
 
-    private void Sync(AudioSource source)
+    private void Sync(AudioSource source, bool paused)
     {
         if (!_playing.TryGetValue(source, out var state)) _playing[source] = state = new Playing();
         state.SeenInFrame = _frame;
@@ -41,7 +42,8 @@ public sealed class AudioSync(ClipLibrary clips, VoicePool voices)
         if (source.IsPlaying && source.PlayCount != state.PlayCount && source.Clip is { } clip)
         {
             if (state.Voice is { } old) voices.Stop(old);
-            state.Voice = voices.Start(clips.Resolve(clip), source.Volume);
+            var resolved = clips.Resolve(clip);
+            state.Voice = voices.Start(resolved, source.Volume, loop: source.Loop && ClipLibrary.IsMusic(resolved.Id));
         }
         else if (state.Voice is { } voice)
         {
@@ -59,7 +61,11 @@ public sealed class AudioSync(ClipLibrary clips, VoicePool voices)
                     source.Finished();
                 }
             }
-            else voices.SetVolume(voice, source.Volume);
+            else
+            {
+                voices.SetVolume(voice, source.Volume);
+                if (source.Clip is { } held && ClipLibrary.IsMusic(held)) voices.Pause(voice, paused);
+            }
         }
         state.PlayCount = source.PlayCount;
 

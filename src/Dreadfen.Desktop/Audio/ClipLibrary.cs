@@ -18,7 +18,7 @@ public sealed class ClipLibrary
     [
         ClipRecipes.Shot(), ClipRecipes.ShotHeavy(), ClipRecipes.Flame(), ClipRecipes.Electric(), ClipRecipes.Reload(),
         ClipRecipes.Hit(), ClipRecipes.ZombieCry(), ClipRecipes.Explosion(), ClipRecipes.Win(), ClipRecipes.Lose(),
-        ClipRecipes.Click(), MusicLoop.Create(), ClipRecipes.Blip(),
+        ClipRecipes.Click(), ..MusicLoop.All(), ClipRecipes.Blip(),
         ClipRecipes.ShotCarbine(), ClipRecipes.ShotVolley(), ClipRecipes.Discharge(),
         ClipRecipes.ZombieHit(), ClipRecipes.ZombieDeath(), ClipRecipes.GhoulRoar(), ClipRecipes.GhoulSlam(),
         ClipRecipes.FireballWarning(), ClipRecipes.FireballFall(), ClipRecipes.CrateOpen(), ClipRecipes.BombPlant(),
@@ -28,6 +28,9 @@ public sealed class ClipLibrary
     ]);
 
     public IEnumerable<SynthClip> All => _clips.Values;
+
+    /// <summary>A region's music: streamed, looped without a seam and held while the game is paused.</summary>
+    public static bool IsMusic(string clipId) => clipId.StartsWith("music", StringComparison.Ordinal);
 
     public SynthClip Resolve(string clipId)
     {

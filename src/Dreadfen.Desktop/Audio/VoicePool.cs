@@ -32,9 +32,17 @@ public abstract class VoicePool : IDisposable
     protected int SlotCount => _slotClips.Length;
     protected SynthClip ClipOf(int slot) => _slotClips[slot];
 
-    public void Tick(double realTime) => Now = realTime;
+    public void Tick(double realTime)
+    {
+        Now = realTime;
+        Update();
+    }
 
-    public Voice Start(SynthClip clip, float volume)
+    /// <summary>Once a frame, for devices that need feeding.</summary>
+    protected virtual void Update() { }
+
+    /// <param name="loop">Play on from the start again, without a gap, until stopped.</param>
+    public Voice Start(SynthClip clip, float volume, bool loop = false)
     {
         var (first, count) = _ranges[clip.Id];
         int chosen = first;
@@ -49,7 +57,7 @@ public abstract class VoicePool : IDisposable
         }
         _generations[chosen]++;
         _startedAt[chosen] = ++_starts;
-        PlaySlot(chosen, Math.Clamp(volume, 0f, 1f));
+        PlaySlot(chosen, Math.Clamp(volume, 0f, 1f), loop);
         return new Voice(chosen, _generations[chosen]);
     }
 
@@ -58,6 +66,12 @@ public abstract class VoicePool : IDisposable
     public void Stop(Voice voice)
     {
         if (Owns(voice)) StopSlot(voice.Slot);
+    }
+
+    /// <summary>Holds a voice where it is, or lets it go on from there.</summary>
+    public void Pause(Voice voice, bool paused)
+    {
+        if (Owns(voice)) PauseSlot(voice.Slot, paused);
     }
 
     public void SetVolume(Voice voice, float volume)
@@ -69,13 +83,14 @@ public abstract class VoicePool : IDisposable
 
     private static int VoicesFor(string clipId) => clipId switch
     {
-        "music" => 2,
+        _ when ClipLibrary.IsMusic(clipId) => 1,
         "shot" or "shot_heavy" or "hit" => 8,
         "zombie_cry" or "explosion" => 6,
         _ => 4,
     };
 
-    protected abstract void PlaySlot(int slot, float volume);
+    protected abstract void PlaySlot(int slot, float volume, bool loop);
+    protected abstract void PauseSlot(int slot, bool paused);
     protected abstract void StopSlot(int slot);
     protected abstract bool SlotPlaying(int slot);
     protected abstract void SetSlotVolume(int slot, float volume);

@@ -36,6 +36,9 @@ public sealed class BenchAlternation(string? variant)
         (on ? _variant : _launched).FrameStart(alive);
     }
 
+    /// <summary>Frames measured of the launched drawing.</summary>
+    public int FrameCount => _launched.FrameCount;
+
     public BenchReport Report() =>
         _launched.Report() with { Vs = variant is null ? null : _variant.Report() with { Mode = variant } };
 

@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 namespace Dreadfen.Desktop.Host;
 
 /// <summary>
-/// Turns SIGTERM and SIGINT (a session ending, Ctrl+C in a terminal) into an ordinary close of the window, so the
-/// frame loop ends and the store is flushed as when the player closes it.
+/// Turns SIGTERM, SIGHUP and SIGINT (a session ending, its terminal closing, Ctrl+C) into an ordinary close of the
+/// window, so the frame loop ends and the store is flushed as when the player closes it.
 /// </summary>
 public sealed class CloseSignals : IDisposable
 {
@@ -13,7 +13,7 @@ public sealed class CloseSignals : IDisposable
 
     public CloseSignals()
     {
-        _registrations = [Register(PosixSignal.SIGTERM), Register(PosixSignal.SIGINT)];
+        _registrations = [Register(PosixSignal.SIGTERM), Register(PosixSignal.SIGHUP), Register(PosixSignal.SIGINT)];
     }
 
     /// <summary>True once a close signal came; the runtime's own ending of the process was held back.</summary>

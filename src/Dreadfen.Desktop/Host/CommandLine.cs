@@ -7,7 +7,7 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: Dreadfen.Desktop [--data-dir DIR] [--region R --mission M [--char C]] [--seed N] " +
-        "[--screenshot FILE --after S] [--bench S] [--print-store] [--headless] [--autoplay] [--help]";
+        "[--screenshot FILE --after S] [--dump-ui FILE] [--bench S] [--print-store] [--headless] [--autoplay] [--help]";
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
     {
@@ -42,8 +42,12 @@ public static class CommandLine
                     if (value!.Length == 0) error = "--screenshot needs a file name";
                     else options = options with { ScreenshotFile = value };
                     break;
-                case "--after": options = options with { ScreenshotAfter = ParseSeconds(name, value!, allowZero: true, ref error) }; break;
-                case "--bench": options = options with { BenchSeconds = ParseSeconds(name, value!, allowZero: false, ref error) }; break;
+                case "--dump-ui":
+                    if (value!.Length == 0) error = "--dump-ui needs a file name";
+                    else options = options with { DumpUiFile = value };
+                    break;
+                case "--after": options = options with { ScreenshotAfter = ParseSeconds(name, value!, 0, ref error) }; break;
+                case "--bench": options = options with { BenchSeconds = ParseSeconds(name, value!, ShortestBench, ref error) }; break;
                 case "--bench-vs" or "--look":
                     if (!BenchAlternation.Variants.Contains(value!)) error = $"{name} must be one of {string.Join(", ", BenchAlternation.Variants)}";
                     else options = name == "--look" ? options with { Look = value } : options with { BenchVs = value };
@@ -64,10 +68,10 @@ public static class CommandLine
     }
 
     /// <summary>Names accepted by --preview (developer scenes that need no game content).</summary>
-    public static readonly IReadOnlyList<string> PreviewNames = ["handedness", "figures", "crowd", "night", "arena"];
+    public static readonly IReadOnlyList<string> PreviewNames = ["handedness", "figures", "crowd", "night", "arena", "witcher", "cover"];
 
     private static bool TakesValue(string name) => name is "--data-dir" or "--region" or "--mission" or "--char"
-        or "--seed" or "--screenshot" or "--after" or "--bench" or "--bench-vs" or "--look" or "--preview";
+        or "--seed" or "--screenshot" or "--dump-ui" or "--after" or "--bench" or "--bench-vs" or "--look" or "--preview";
 
     private static string? Validate(LaunchOptions o)
     {
@@ -76,11 +80,12 @@ public static class CommandLine
         if (o.Region is not null && o.Mission is null) return "--region needs --mission";
         if (o.Character is not null && o.Region is null) return "--char needs --region and --mission";
         if (o.ScreenshotFile is not null && o.ScreenshotAfter is null) return "--screenshot needs --after";
-        if (o.ScreenshotAfter is not null && o.ScreenshotFile is null) return "--after needs --screenshot";
+        if (o.DumpUiFile is not null && o.ScreenshotAfter is null) return "--dump-ui needs --after";
+        if (o.ScreenshotAfter is not null && o.ScreenshotFile is null && o.DumpUiFile is null) return "--after needs --screenshot or --dump-ui";
         if (o.BenchVs is not null && o.BenchSeconds is null) return "--bench-vs needs --bench";
         if (o.Headless && o.Region is null) return "--headless needs --region and --mission";
-        if (o.Headless && (o.ScreenshotFile is not null || o.BenchSeconds is not null || o.Preview is not null))
-            return "--headless opens no window: it cannot take --screenshot, --bench or --preview";
+        if (o.Headless && (o.ScreenshotFile is not null || o.DumpUiFile is not null || o.BenchSeconds is not null || o.Preview is not null))
+            return "--headless opens no window: it cannot take --screenshot, --dump-ui, --bench or --preview";
         if (o.Preview is not null && o.Region is not null) return "--preview cannot be combined with --region";
         return null;
     }
@@ -100,12 +105,23 @@ public static class CommandLine
         return value;
     }
 
-    private static double? ParseSeconds(string name, string text, bool allowZero, ref string? error)
+    /// <summary>A benchmark must see at least one frame of a 60 Hz display.</summary>
+    public const double ShortestBench = 1.0 / 60;
+
+    /// <summary>The longest wait any timed option accepts: a day, beyond which a run would never end for anyone.</summary>
+    public const double LongestSeconds = 24 * 60 * 60;
+
+    private static double? ParseSeconds(string name, string text, double min, ref string? error)
     {
         if (!double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double value)
-            || !double.IsFinite(value) || (!allowZero && value == 0))
+            || !double.IsFinite(value))
         {
-            error = $"{name} needs a number of seconds{(allowZero ? "" : " above 0")}, not '{text}'";
+            error = $"{name} needs a number of seconds, not '{text}'";
+            return null;
+        }
+        if (value < min || value > LongestSeconds)
+        {
+            error = $"{name} must be between {min.ToString("0.####", CultureInfo.InvariantCulture)} and {LongestSeconds} seconds";
             return null;
         }
         return value;

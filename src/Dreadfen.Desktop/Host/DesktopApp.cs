@@ -13,6 +13,7 @@ public static class DesktopApp
           --char C                    with the character C (1-4)
           --seed N                    seed the run's random source
           --screenshot FILE --after S write a PNG of the window S seconds after the first frame, then exit
+          --dump-ui FILE              with --after S: write the visible controls and labels as JSON, then exit
           --bench S                   after S seconds print frame-time statistics as JSON, then exit
           --bench-vs MODE             measure MODE in turns with the launched drawing and report it as "vs":
                                       flat (no lighting), no-post (no image pass), quality-0 .. quality-5
@@ -40,6 +41,15 @@ public static class DesktopApp
         }
         // The seed is fixed here so that reports can name it.
         options = options with { Seed = options.Seed ?? Environment.TickCount };
+        if (options.Preview is null)
+        {
+            if (DataFolder.Prepare(options.DataDir, out string folder) is { } problem)
+            {
+                errors.WriteLine($"dreadfen: {problem}");
+                return ExitCodes.Failure;
+            }
+            options = options with { DataDir = folder };
+        }
         try
         {
             if (options.PrintStore) return PrintStore(options, output, errors);
@@ -56,19 +66,19 @@ public static class DesktopApp
 
     /// <summary>
     /// Prints the store as it is on disk; with a mission given, after that mission's choice was written, so the
-    /// effect of --region/--mission/--char can be seen.
+    /// effect of --region/--mission/--char can be seen. Exits 1 when the store's file could not be read.
     /// </summary>
     private static int PrintStore(LaunchOptions options, TextWriter output, TextWriter errors)
     {
         if (options.Region is null)
         {
-            using var store = ProgressStore.OpenIn(DataFolder.Ensure(options.DataDir), errors);
+            using var store = ProgressStore.OpenIn(options.DataDir!, errors);
             output.WriteLine(store.ToJson());
-            return ExitCodes.Ok;
+            return store.IsReadOnly ? ExitCodes.Failure : ExitCodes.Ok;
         }
         var engine = GameStartup.Create(options with { Preview = null }, errors);
         output.WriteLine(engine.Store.ToJson());
         engine.Store.FlushIfDirty();
-        return ExitCodes.Ok;
+        return engine.Store.IsReadOnly ? ExitCodes.Failure : ExitCodes.Ok;
     }
 }

@@ -4,14 +4,25 @@ namespace Dreadfen.Desktop.Host;
 public static class DisplayEnvironment
 {
     /// <summary>
-    /// Null when a display looks reachable, else the reason there is none. On Linux and the BSDs that means an X11
-    /// or Wayland display in the environment; elsewhere the desktop always has one.
+    /// Null when a display looks reachable, else the reason there is none. On Linux and the BSDs the window is an
+    /// X11 one (under Wayland through XWayland), so DISPLAY must be set; elsewhere the desktop always has one.
     /// </summary>
     public static string? MissingDisplayReason(Func<string, string?> environment, bool isUnixDesktop)
     {
-        if (!isUnixDesktop) return null;
-        if (!string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))) return null;
-        return "no display: neither DISPLAY nor WAYLAND_DISPLAY is set (run under a desktop session or Xvfb, or use --headless)";
+        if (!isUnixDesktop || !string.IsNullOrEmpty(environment("DISPLAY"))) return null;
+        if (!string.IsNullOrEmpty(environment("WAYLAND_DISPLAY")))
+            return "no X display: DISPLAY is not set, and the window needs X11 (under Wayland, XWayland); or use --headless";
+        return "no display: DISPLAY is not set (run under a desktop session or Xvfb, or use --headless)";
+    }
+
+    /// <summary>
+    /// Null when the window can open: a display in the environment whose X server offers OpenGL 3.3 on a 24-bit
+    /// visual (asked before raylib, which would crash on one that does not); else the reason, in one line.
+    /// </summary>
+    public static string? UnusableDisplayReason()
+    {
+        if (MissingDisplayReason() is { } missing) return missing;
+        return OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD() ? GlxProbe.Problem(Environment.GetEnvironmentVariable("DISPLAY")!) : null;
     }
 
     /// <summary>

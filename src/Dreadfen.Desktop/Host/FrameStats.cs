@@ -18,6 +18,9 @@ public sealed class FrameStats
 
     public int MaxAlive { get; private set; }
 
+    /// <summary>Frames measured so far.</summary>
+    public int FrameCount => _frameMs.Count;
+
     /// <summary>Marks the start of a frame; the first call only starts the clock.</summary>
     /// <param name="alive">Live objects tagged "zombi" this frame.</param>
     public void FrameStart(int alive)

@@ -12,19 +12,20 @@ public static class GameStartup
     public const string ShippedSettingsFile = "settings.json";
 
     /// <summary>
-    /// The game over the desktop's services (store, device id and settings in the data folder), with the chosen
-    /// mission open (region 1, mission 1 when none was chosen); or, for --preview, a built-in scene over in-memory services that never touch the disk.
+    /// The game over the desktop's services (store, device id and settings in the data folder, which
+    /// <see cref="DataFolder.Prepare"/> has made ready in <see cref="LaunchOptions.DataDir"/>), with the chosen
+    /// mission open, or the menu when none was chosen; or, for --preview, a built-in scene over in-memory services that never touch the disk.
     /// </summary>
     public static Engine Create(LaunchOptions options, TextWriter errors)
     {
         int seed = options.Seed ?? Environment.TickCount;
         if (options.Preview is { } preview) return PreviewScenes.Create(preview, seed);
 
-        string dataFolder = DataFolder.Ensure(options.DataDir);
+        string dataFolder = options.DataDir ?? throw new ArgumentException("the data folder is prepared before the game is created", nameof(options));
         string shipped = Path.Combine(AppContext.BaseDirectory, ShippedSettingsFile);
         var engine = GameBoot.CreateEngine(queue => PlatformServices.Desktop(queue, dataFolder, shipped, seed, errors));
-        // Until the main menu can choose missions, a plain start opens region 1's first mission.
-        GameBoot.StartMission(engine, options.Region ?? 1, options.Mission ?? 1, options.Character);
+        if (options.Region is { } region) GameBoot.StartMission(engine, region, options.Mission ?? 1, options.Character);
+        else GameBoot.StartMenu(engine);
         if (options.Autoplay && !options.Headless) AutoPlayer.Join(engine); // a headless run brings its own
         return engine;
     }

@@ -20,7 +20,11 @@ public sealed record LaunchOptions
     /// <summary>PNG written <see cref="ScreenshotAfter"/> real seconds after the first frame.</summary>
     public string? ScreenshotFile { get; init; }
 
+    /// <summary>Real seconds after the first frame at which the screenshot and the UI dump are written.</summary>
     public double? ScreenshotAfter { get; init; }
+
+    /// <summary>JSON list of the visible controls and labels, written with the screenshot.</summary>
+    public string? DumpUiFile { get; init; }
 
     /// <summary>Real seconds of frame-time measurement before the statistics line is printed.</summary>
     public double? BenchSeconds { get; init; }

@@ -15,7 +15,7 @@ public static class WindowedRun
 {
     public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
     {
-        if (DisplayEnvironment.MissingDisplayReason() is { } reason)
+        if (DisplayEnvironment.UnusableDisplayReason() is { } reason)
         {
             errors.WriteLine($"dreadfen: {reason}");
             return ExitCodes.Failure;
@@ -48,7 +48,11 @@ public static class WindowedRun
     {
         var (ui, input) = FrontEndLayers.Create(options);
         try { return Frames(engine, options, closeSignals, sound, renderer, ui, input, output, errors); }
-        finally { (ui as IDisposable)?.Dispose(); } // textures and fonts go before the window does
+        finally
+        {
+            (ui as IDisposable)?.Dispose(); // textures and fonts go before the window does
+            (input as IDisposable)?.Dispose();
+        }
     }
 
     private static int Frames(Engine engine, LaunchOptions options, CloseSignals closeSignals, SoundSystem sound,
@@ -60,8 +64,8 @@ public static class WindowedRun
         Stopwatch? sinceFirstFrame = null;
         double firstFrameMs = 0;
         // A plain start plays until the player leaves; a screenshot or a benchmark ends the run once taken.
-        bool endsByItself = options.ScreenshotFile is not null || options.BenchSeconds is not null;
-        bool screenshotDone = options.ScreenshotFile is null;
+        bool endsByItself = options.ScreenshotAfter is not null || options.BenchSeconds is not null;
+        bool screenshotDone = options.ScreenshotAfter is null;
         bool benchDone = options.BenchSeconds is null;
         if (options.Look is { } look) BenchAlternation.Apply(look, on: true, engine, renderer, engine.Device.GetQualityLevel());
 
@@ -73,7 +77,7 @@ public static class WindowedRun
                 crowd.Clear();
                 engine.FindAllWithTag("zombi", crowd);
                 stats.FrameStart(crowd.Count, engine, renderer);
-                if (sinceFirstFrame.Elapsed.TotalSeconds >= options.BenchSeconds)
+                if (sinceFirstFrame.Elapsed.TotalSeconds >= options.BenchSeconds && stats.FrameCount > 0)
                 {
                     output.WriteLine(JsonLine.Of(stats.Report() with { FirstFrameMs = firstFrameMs }));
                     output.Flush();
@@ -90,14 +94,16 @@ public static class WindowedRun
             engine.Advance(dt);
 
             contents.Gather(engine);
-            sound.Sync.Sync(contents.AudioSources, engine.Clock.RealTime);
+            sound.Sync.Sync(contents.AudioSources, engine.Clock.RealTime, paused: engine.Clock.TimeScale == 0);
 
             Raylib.BeginDrawing();
             renderer.Draw(engine, contents, width, height);
+            AimReticle.Draw(engine, input.AimPoint, input.AimOnTarget, width, height);
             ui.Draw(engine, width, height);
             if (!screenshotDone && sinceFirstFrame.Elapsed.TotalSeconds >= options.ScreenshotAfter)
             {
-                if (!TrySaveScreenshot(options.ScreenshotFile!, errors))
+                if (options.ScreenshotFile is { } png && !TrySaveScreenshot(png, errors)
+                    || options.DumpUiFile is { } dump && !TryWrite(dump, UiDump.Json(engine), errors))
                 {
                     Raylib.EndDrawing();
                     return ExitCodes.Failure;
@@ -112,6 +118,22 @@ public static class WindowedRun
 
     /// <summary>Seconds of the benchmark spent warming up before frames are counted: half a second, or less for short runs.</summary>
     public static double BenchWarmUp(double benchSeconds) => Math.Min(0.5, benchSeconds / 4);
+
+    private static bool TryWrite(string path, string text, TextWriter errors)
+    {
+        try
+        {
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            File.WriteAllText(path, text);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"dreadfen: could not write {path}: {e.Message}");
+            return false;
+        }
+    }
 
     private static bool TrySaveScreenshot(string path, TextWriter errors)
     {

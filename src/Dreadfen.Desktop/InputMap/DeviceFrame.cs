@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dreadfen.Platform.UI;
 
 namespace Dreadfen.Desktop.InputMap;
 
@@ -7,6 +8,10 @@ public readonly record struct DeviceFrame
 {
     public Vector2 Mouse { get; init; }
     public bool MouseDown { get; init; }
+
+    /// <summary>The left button went down and up again since the last frame, which its state alone cannot show.</summary>
+    public bool MouseTapped { get; init; }
+    public bool MouseRightDown { get; init; }
 
     public bool ArrowLeft { get; init; }
     public bool ArrowRight { get; init; }
@@ -17,8 +22,20 @@ public readonly record struct DeviceFrame
     public bool KeyW { get; init; }
     public bool KeyS { get; init; }
 
-    /// <summary>Escape, or the pad's Start or B, went down this frame.</summary>
+    /// <summary>Escape or the pad's Start went down this frame.</summary>
     public bool Back { get; init; }
+
+    /// <summary>The pad's B went down this frame: back out of a panel, never a pause.</summary>
+    public bool PadCancel { get; init; }
+
+    /// <summary>The pad's A went down this frame.</summary>
+    public bool PadConfirm { get; init; }
+
+    /// <summary>An arrow key went down (or repeated) this frame, as a focus step.</summary>
+    public MoveDirection? ArrowStep { get; init; }
+
+    /// <summary>A direction of the pad's D-pad went down this frame.</summary>
+    public MoveDirection? PadStep { get; init; }
 
     /// <summary>Characters typed this frame, or null.</summary>
     public string? Typed { get; init; }

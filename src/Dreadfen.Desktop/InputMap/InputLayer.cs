@@ -1,17 +1,25 @@
+using System.Numerics;
 using System.Text;
 using Dreadfen.Desktop.Host;
 using Dreadfen.Platform.Core;
+using Dreadfen.Platform.UI;
 using Raylib_cs;
 
 namespace Dreadfen.Desktop.InputMap;
 
 /// <summary>Reads the mouse, the keyboard and game pad 0 from raylib each frame and hands them to an <see cref="InputRouter"/>.</summary>
-public sealed class InputLayer : IInputLayer
+public sealed class InputLayer : IInputLayer, IDisposable
 {
     private const int Pad = 0;
 
     private readonly InputRouter _router = new();
     private readonly StringBuilder _typed = new();
+    private readonly X11ButtonQueue _buttons = new();
+
+    /// <summary>The aim point under the cursor while the cursor is in the window.</summary>
+    public Vector3? AimPoint => Raylib.IsCursorOnScreen() ? _router.AimPoint : null;
+
+    public bool AimOnTarget => _router.AimOnTarget;
 
     public void Poll(Engine engine, float dt)
     {
@@ -22,6 +30,8 @@ public sealed class InputLayer : IInputLayer
         {
             Mouse = Raylib.GetMousePosition(),
             MouseDown = Raylib.IsMouseButtonDown(MouseButton.Left),
+            MouseTapped = _buttons.TappedSinceLastFrame() && Raylib.IsCursorOnScreen(),
+            MouseRightDown = Raylib.IsMouseButtonDown(MouseButton.Right),
             ArrowLeft = Raylib.IsKeyDown(KeyboardKey.Left),
             ArrowRight = Raylib.IsKeyDown(KeyboardKey.Right),
             ArrowUp = Raylib.IsKeyDown(KeyboardKey.Up),
@@ -30,9 +40,13 @@ public sealed class InputLayer : IInputLayer
             KeyD = Raylib.IsKeyDown(KeyboardKey.D),
             KeyW = Raylib.IsKeyDown(KeyboardKey.W),
             KeyS = Raylib.IsKeyDown(KeyboardKey.S),
-            Back = escape
-                || pad && (Raylib.IsGamepadButtonPressed(Pad, GamepadButton.MiddleRight)
-                    || Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceRight)),
+            Back = escape || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.MiddleRight),
+            PadCancel = pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceRight),
+            PadConfirm = pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceDown),
+            ArrowStep = Step(KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.Down,
+                static key => Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key)),
+            PadStep = pad ? Step(GamepadButton.LeftFaceLeft, GamepadButton.LeftFaceRight, GamepadButton.LeftFaceUp,
+                GamepadButton.LeftFaceDown, static button => Raylib.IsGamepadButtonPressed(Pad, button)) : null,
             Typed = ReadTyped(),
             Backspace = backspace || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace),
             Enter = enter,
@@ -41,6 +55,10 @@ public sealed class InputLayer : IInputLayer
         };
         _router.Apply(engine, frame);
     }
+
+    private static MoveDirection? Step<T>(T left, T right, T up, T down, Func<T, bool> pressed) =>
+        pressed(left) ? MoveDirection.Left : pressed(right) ? MoveDirection.Right
+        : pressed(up) ? MoveDirection.Up : pressed(down) ? MoveDirection.Down : null;
 
     /// <summary>
     /// Presses from raylib's queue rather than its key state: a tap that goes down and up between two frames leaves
@@ -56,6 +74,8 @@ public sealed class InputLayer : IInputLayer
             enter |= key is KeyboardKey.Enter or KeyboardKey.KpEnter;
         }
     }
+
+    public void Dispose() => _buttons.Dispose();
 
     /// <summary>The characters typed since the last frame; null (no allocation) when there were none.</summary>
     private string? ReadTyped()

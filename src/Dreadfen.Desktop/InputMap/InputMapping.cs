@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dreadfen.Platform.Physics;
 using Dreadfen.Platform.UI;
 
 namespace Dreadfen.Desktop.InputMap;
@@ -50,10 +51,25 @@ public static class InputMapping
         return stick.Center + direction * (stick.Size / 2f) * StickReach;
     }
 
-    /// <summary>The unit direction from the character to the cursor on screen; zero when the cursor is on the character.</summary>
-    public static Vector2 AimDirection(Vector2 cursor, Vector2 character)
+    /// <summary>Closer to the character than this (world units), the cursor gives no direction to aim in.</summary>
+    public const float AimDeadRadius = 0.2f;
+
+    /// <summary>
+    /// Where a ray through the cursor crosses the level at which shots fly, so whatever stands under the cursor at
+    /// that height is what the shot meets; null when the ray never comes down to it.
+    /// </summary>
+    public static Vector3? AimPoint(Ray cursorRay, float shotHeight)
     {
-        var offset = cursor - character;
-        return offset.LengthSquared() < 1f ? Vector2.Zero : Vector2.Normalize(offset);
+        float down = cursorRay.Direction.Y;
+        if (MathF.Abs(down) < 1e-5f) return null;
+        float distance = (shotHeight - cursorRay.Origin.Y) / down;
+        return distance > 0f ? cursorRay.GetPoint(distance) : null;
+    }
+
+    /// <summary>The unit world direction (x, z) from the character toward the aim point; zero when it is on the character.</summary>
+    public static Vector2 AimDirection(Vector3 character, Vector3 aimPoint)
+    {
+        var offset = new Vector2(aimPoint.X - character.X, aimPoint.Z - character.Z);
+        return offset.Length() < AimDeadRadius ? Vector2.Zero : Vector2.Normalize(offset);
     }
 }

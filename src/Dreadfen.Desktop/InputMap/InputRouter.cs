@@ -1,4 +1,7 @@
 using System.Numerics;
+using Dreadfen.content;
+using Dreadfen.enemies;
+using Dreadfen.player;
 using Dreadfen.Platform.Core;
 using Dreadfen.Platform.Input;
 using Dreadfen.Platform.UI;
@@ -7,8 +10,11 @@ namespace Dreadfen.Desktop.InputMap;
 
 /// <summary>
 /// Turns one frame of device state into what the game reads: pointer events, the two axes, the back key and typing.
-/// The mouse is finger 0 on the controls; held down over the arena it instead holds the aiming stick toward the
-/// cursor as finger 1, the way a thumb would; the pad's right stick holds it as finger 2.
+/// The mouse is finger 0 on the controls; its left button held down over the arena instead holds the aiming stick
+/// toward the cursor as finger 1, the way a thumb would, and fires; its right button turns the character to the
+/// cursor without firing. The pad's right stick holds the aiming stick as finger 2. The D-pad moves the UI's focus
+/// and A works it; out of a fight (no aiming stick to press: the menu, a panel over the arena) the arrows move the
+/// focus too and B backs out. Escape and Start are the back key, so B never pauses a fight.
 /// </summary>
 public sealed class InputRouter
 {
@@ -24,20 +30,49 @@ public sealed class InputRouter
 
     private MouseHold _mouse;
     private Vector2 _mouseLast;
+    private bool _rightAiming;
     private bool _padAiming;
     private Vector2 _padLast;
+
+    /// <summary>The world point under the cursor at the height shots fly; null over the controls or without a character.</summary>
+    public Vector3? AimPoint { get; private set; }
+
+    /// <summary>A shot toward the aim point would meet something that takes damage (an enemy, a barrel).</summary>
+    public bool AimOnTarget { get; private set; }
 
     public void Apply(Engine engine, in DeviceFrame frame)
     {
         var events = engine.EventSystem;
+        var cursor = InputMapping.WindowToScreen(frame.Mouse, engine.Screen.Height);
+        AimPoint = events.IsPointerOverUI(cursor) ? null : CursorAim(engine, cursor);
+        AimOnTarget = AimPoint is { } aimed && ShotMeetsTarget(engine, aimed);
+        // A tap inside one frame is a press and a release, in that order, unless the button is still held.
+        if (frame.MouseTapped && !frame.MouseDown && _mouse == MouseHold.None)
+            RouteMouse(engine, events, frame with { MouseDown = true });
         RouteMouse(engine, events, frame);
+        RouteRightAim(engine, frame.MouseRightDown);
         RoutePadAim(engine, events, frame.PadRight);
         SetAxes(engine.Input, events.FocusedField is not null, frame);
-        if (frame.Back) engine.Input.PressBack();
+        bool fighting = Fighting(engine);
+        if (frame.Back || frame.PadCancel && !fighting) engine.Input.PressBack();
+        if (frame.PadStep is { } padStep) events.Navigate(padStep);
+        if (frame.ArrowStep is { } arrowStep && !fighting && events.FocusedField is null) events.Navigate(arrowStep);
         if (!string.IsNullOrEmpty(frame.Typed)) events.TypeText(frame.Typed);
         if (frame.Backspace) events.Backspace();
-        if (frame.Enter) events.Submit();
+        if (frame.Enter) TypingEndsOrConfirm(events);
+        if (frame.PadConfirm) events.Confirm();
     }
+
+    private static void TypingEndsOrConfirm(EventSystem events)
+    {
+        if (events.FocusedField is not null) events.Submit();
+        else events.Confirm();
+    }
+
+    /// <summary>A fight is on while a press on the aiming stick would reach it.</summary>
+    private static bool Fighting(Engine engine) =>
+        engine.FindWithTag(AimStickTag) is { } stick && stick.GetComponent<RectTransform>() is { } rect
+        && engine.EventSystem.PressTarget(rect.GetScreenRect().Center) == stick;
 
     private void RouteMouse(Engine engine, EventSystem events, in DeviceFrame frame)
     {
@@ -45,10 +80,10 @@ public sealed class InputRouter
         switch (_mouse)
         {
             case MouseHold.None when frame.MouseDown:
-                if (!events.IsPointerOverUI(cursor) && AimStick(engine) is { } stick)
+                if (AimPoint is { } target && AimStick(engine) is { } stick)
                 {
                     _mouse = MouseHold.Aim;
-                    _mouseLast = MouseAimPoint(engine, stick, cursor);
+                    _mouseLast = MouseAimPoint(engine, stick, target);
                     events.PointerDown(MouseAimFinger, _mouseLast);
                 }
                 else
@@ -67,13 +102,31 @@ public sealed class InputRouter
                 break;
             case MouseHold.Aim when frame.MouseDown:
                 // The character walks under a still cursor too, so the aim is taken again every frame.
-                if (AimStick(engine) is { } held && MouseAimPoint(engine, held, cursor) is var point && point != _mouseLast)
+                if (AimPoint is { } aim && AimStick(engine) is { } held && MouseAimPoint(engine, held, aim) is var point && point != _mouseLast)
                     events.PointerMove(MouseAimFinger, _mouseLast = point);
                 break;
             case MouseHold.Aim:
                 events.PointerUp(MouseAimFinger, _mouseLast);
                 _mouse = MouseHold.None;
                 break;
+        }
+    }
+
+    /// <summary>The right button turns the character toward the cursor with the gun quiet; the left button's aim rules.</summary>
+    private void RouteRightAim(Engine engine, bool held)
+    {
+        if (_mouse == MouseHold.Aim) return;
+        var stick = engine.FindWithTag(AimStickTag)?.GetComponent<VirtualJoystick>();
+        if (held && AimPoint is { } target && engine.FindWithTag(CharacterTag) is { } character)
+        {
+            var direction = InputMapping.AimDirection(character.Transform.Position, target);
+            stick?.point_at(new Vector3(direction.X, 0, direction.Y));
+            _rightAiming = true;
+        }
+        else if (_rightAiming)
+        {
+            stick?.resetjoy();
+            _rightAiming = false;
         }
     }
 
@@ -112,19 +165,28 @@ public sealed class InputRouter
     private static Rect? AimStick(Engine engine) =>
         engine.FindWithTag(AimStickTag)?.GetComponent<RectTransform>()?.GetScreenRect();
 
-    /// <summary>The point on the aiming stick that aims from the character toward the cursor.</summary>
-    private static Vector2 MouseAimPoint(Engine engine, Rect stick, Vector2 cursor) =>
-        InputMapping.StickPoint(stick, InputMapping.AimDirection(cursor, CharacterOnScreen(engine)));
+    /// <summary>The point on the aiming stick that aims from the character toward the aim point.</summary>
+    private static Vector2 MouseAimPoint(Engine engine, Rect stick, Vector3 target) =>
+        InputMapping.StickPoint(stick, engine.FindWithTag(CharacterTag) is { } character
+            ? InputMapping.AimDirection(character.Transform.Position, target)
+            : Vector2.Zero);
 
-    /// <summary>The character's point on screen; the screen's centre when there is no character or camera to place it.</summary>
-    private static Vector2 CharacterOnScreen(Engine engine)
+    private static bool ShotMeetsTarget(Engine engine, Vector3 aimPoint)
     {
-        var screen = engine.Screen.Size;
-        if (engine.FindWithTag(CharacterTag) is { } character && engine.MainCamera is { } camera)
-        {
-            var point = camera.WorldToScreenPoint(character.Transform.Position, screen);
-            if (point.Z > 0f) return new Vector2(point.X, point.Y);
-        }
-        return screen / 2f;
+        if (engine.FindWithTag(CharacterTag) is not { } character) return false;
+        var from = character.Transform.Position with { Y = aimPoint.Y };
+        var direction = aimPoint - from;
+        // The ray starts inside the character's own body, which it passes through.
+        return direction.Length() >= InputMapping.AimDeadRadius
+            && engine.ActiveScene.Physics.Raycast(from, direction, out var hit, layerMask: Layers.GunRayMask)
+            && hit.GameObject.GetComponent<health>() is not null;
+    }
+
+    /// <summary>Where the camera ray through the cursor crosses the character's shot height.</summary>
+    private static Vector3? CursorAim(Engine engine, Vector2 cursor)
+    {
+        if (engine.FindWithTag(CharacterTag) is not { } character || engine.MainCamera is not { } camera) return null;
+        float shotHeight = character.GetComponent<charcontroller>()?.jatir?.Position.Y ?? character.Transform.Position.Y;
+        return InputMapping.AimPoint(camera.ScreenPointToRay(cursor, engine.Screen.Size), shotHeight);
     }
 }

@@ -1,13 +1,23 @@
 using System.Numerics;
+using Dreadfen.content;
+using Dreadfen.Platform.Core;
 
 namespace Dreadfen.Desktop.Scene3D;
 
 /// <summary>
-/// The character must never be lost behind cover: a wall, block or post that stands on the line from the camera
-/// to the character is drawn see-through.
+/// The character must never be lost behind cover: a wall, block, post, barrel or anything else solid that stands on
+/// the line from the camera to the character is drawn see-through. The character's own gear never fades.
 /// </summary>
 public static class OccluderFade
 {
+    /// <summary>Whether a mesh on <paramref name="owner"/> may fade: anything but what the character carries.</summary>
+    public static bool MayHide(GameObject owner)
+    {
+        for (var t = owner.Transform; t is not null; t = t.Parent)
+            if (t.GameObject.Tag == GameTags.Player) return false;
+        return true;
+    }
+
     /// <summary>Opacity of cover that stands in the way.</summary>
     public const float Alpha = 0.3f;
 

@@ -47,6 +47,8 @@ public sealed record ParticleStyle
         Colour = Color.FromBytes(120, 5, 5), Glow = 0f,
     };
 
+    public static readonly ParticleStyle BloodKill = Blood with { Count = 36, Life = 0.8f, Spread = 3.6f, StartSize = 0.13f, EndSize = 0.05f };
+
     public static readonly ParticleStyle Sparks = new()
     {
         Count = 12, Life = 0.3f, Burst = true, Forward = 1f, Spread = 4f, Gravity = -6f, StartSize = 0.05f, EndSize = 0.01f,
@@ -144,7 +146,7 @@ public sealed record ParticleStyle
     private static ParticleStyle Resolve(string kind)
     {
         if (kind.StartsWith("pickup")) return Glitter with { Colour = PickupColour(kind) };
-        if (kind.Contains("blood")) return Blood;
+        if (kind.Contains("blood")) return kind.Contains("kill") ? BloodKill : Blood;
         if (kind.Contains("tracer")) return kind.Contains("heavy") ? TracerHeavy : Tracer;
         if (kind.Contains("flash")) return kind.Contains("heavy") ? MuzzleFlashHeavy : kind.Contains("wide") ? MuzzleFlashWide : MuzzleFlash;
         if (kind.Contains("discharge")) return Discharge;

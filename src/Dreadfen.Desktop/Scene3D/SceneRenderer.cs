@@ -122,7 +122,7 @@ public sealed class SceneRenderer : IDisposable
             var material = renderer.Material;
             int mesh = MeshLibrary.For(renderer.Mesh, HeightOverWidth(world));
             var albedo = material.Color;
-            if (character is { } chest && renderer.GameObject.Tag == GameTags.block && OccluderFade.Blocks(world, view.Position, chest))
+            if (character is { } chest && OccluderFade.Blocks(world, view.Position, chest) && OccluderFade.MayHide(renderer.GameObject))
                 albedo = albedo with { A = MathF.Min(albedo.A, OccluderFade.Alpha) };
             _batches.Add(mesh, world, albedo, material.GetColor(Material.EmissionProperty));
         }

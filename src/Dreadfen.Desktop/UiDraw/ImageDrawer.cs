@@ -9,21 +9,23 @@ namespace Dreadfen.Desktop.UiDraw;
 
 /// <summary>
 /// Draws an image: its sprite tinted by its colour (nine-sliced when the sprite is a frame), cut to its fill, greyed
-/// when its control is not interactable. The sprite's overlay goes on top in its own colours.
+/// when its control is not interactable, lighter under the pointer and darker while pressed. The sprite's overlay
+/// goes on top in its own colours.
 /// </summary>
 internal sealed class ImageDrawer(SpriteAtlas atlas)
 {
-    private const float DisabledShade = 0.5f;
+    private const float DisabledShade = 0.5f, PressedShade = 0.72f, HoverLighten = 0.22f;
 
-    public void Draw(Image image, float screenHeight)
+    public void Draw(Image image, float screenHeight, ControlLook look = ControlLook.Normal)
     {
         var rect = image.RectTransform!;
         var dest = ScreenSpace.ToTopLeft(rect.GetScreenRect(), screenHeight);
         if (dest.Width <= 0f || dest.Height <= 0f || image.Color.A <= 0f) return;
 
-        float shade = ControlState.IsDisabled(image.GameObject) ? DisabledShade : 1f;
+        float shade = ControlState.IsDisabled(image.GameObject) ? DisabledShade : look == ControlLook.Pressed ? PressedShade : 1f;
         var sprite = atlas.Get(image.SpriteId);
-        var tint = PremultipliedColor.From(image.Color, shade);
+        var colour = look == ControlLook.Hovered ? Lighten(image.Color) : image.Color;
+        var tint = PremultipliedColor.From(colour, shade);
         var overlayTint = PremultipliedColor.From(UiColor.White, shade, image.Color.A);
 
         if (image.FillMethod == FillMethod.Radial360)
@@ -40,6 +42,9 @@ internal sealed class ImageDrawer(SpriteAtlas atlas)
         DrawQuads(sprite.Body, quads[..count], tint);
         if (sprite.Overlay is { } overlay) DrawQuads(overlay, quads[..count], overlayTint);
     }
+
+    private static UiColor Lighten(UiColor c) => new(c.R + (1 - c.R) * HoverLighten, c.G + (1 - c.G) * HoverLighten,
+        c.B + (1 - c.B) * HoverLighten, c.A);
 
     /// <summary>A part of the unit square (y up) as a part of the screen rectangle (top-left origin).</summary>
     private static Rectangle ToScreen(Rect part, Rectangle dest) => new(

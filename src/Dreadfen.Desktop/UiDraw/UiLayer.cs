@@ -40,18 +40,30 @@ public sealed class UiLayer : IUiLayer, IDisposable
 
         var events = engine.EventSystem;
         var focused = events.FocusedField;
+        var (pointed, look) = PointerLook(events, screenHeight);
         _graphics.Clear();
         events.CollectGraphics(_graphics);
         foreach (var graphic in _graphics)
         {
             switch (graphic)
             {
-                case Image image: _images.Draw(image, screenHeight); break;
+                case Image image: _images.Draw(image, screenHeight, image.GameObject == pointed ? look : ControlLook.Normal); break;
                 case TextLabel label: _labels.Draw(label, screenHeight, focused, engine.Clock.RealTime); break;
+                case Rain rain: RainDrawer.Draw(rain, screenHeight, engine.Clock.RealTime); break;
             }
         }
+        if (events.NavigationFocus is { } focus) FocusRing.Draw(focus, screenHeight, engine.Clock.RealTime);
         Raylib.EndBlendMode();
         _sprites.UploadNext();
+    }
+
+    /// <summary>The control under the mouse, if a press there would work it, and whether it is held down.</summary>
+    private static (GameObject? Control, ControlLook Look) PointerLook(EventSystem events, float screenHeight)
+    {
+        var mouse = InputMap.InputMapping.WindowToScreen(Raylib.GetMousePosition(), screenHeight);
+        if (events.PressTarget(mouse) is not { } target || ControlState.IsDisabled(target) || !ControlState.IsControl(target))
+            return (null, ControlLook.Normal);
+        return (target, Raylib.IsMouseButtonDown(MouseButton.Left) ? ControlLook.Pressed : ControlLook.Hovered);
     }
 
     public void Dispose()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Dreadfen.Platform.Navigation;
 
@@ -13,9 +14,6 @@ internal sealed class FlowField
     private const int StraightCost = 10, DiagonalCost = 14;
     internal const byte AtGoal = 8, Unreached = 255;
 
-    // Neighbours in pairs of opposites (k ^ 1): +x, −x, +z, −z, (+x+z), (−x−z), (−x+z), (+x−z).
-    private static readonly int[] StepX = [1, -1, 0, 0, 1, -1, -1, 1];
-    private static readonly int[] StepZ = [0, 0, 1, -1, 1, -1, 1, -1];
     private static readonly Vector2[] Heading = BuildHeadings();
 
     private readonly int[] _cost;
@@ -27,7 +25,7 @@ internal sealed class FlowField
         Grid = grid;
         _cost = new int[grid.PaddedCount];
         _next = new byte[grid.PaddedCount];
-        for (int k = 0; k < 8; k++) _offset[k] = StepX[k] + StepZ[k] * grid.Stride;
+        for (int k = 0; k < 8; k++) _offset[k] = grid.StepOffset(k);
     }
 
     public NavGrid Grid { get; }
@@ -36,6 +34,11 @@ internal sealed class FlowField
     internal int GoalIndex { get; private set; } = -1;
 
     /// <summary>Fills the field for the open cell <paramref name="goal"/> (a padded index).</summary>
+    /// <remarks>
+    /// Compiled optimised from the first call: a mission computes its first fields within its first second, when
+    /// the rest of the code is still being compiled, and the unoptimised search cost a short run a third of its time.
+    /// </remarks>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Compute(int goal, CostBuckets open)
     {
         GoalIndex = goal;
@@ -52,20 +55,15 @@ internal sealed class FlowField
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Relax(int cell, int cost, CostBuckets open)
     {
-        var grid = Grid;
-        for (int k = 0; k < 8; k++)
+        // The steps in order of k, so ties between equal costs fall as they always have.
+        for (int steps = Grid.StepsAt(cell); steps != 0; steps &= steps - 1)
         {
+            int k = BitOperations.TrailingZeroCount(steps);
             int n = cell + _offset[k];
-            if (!grid.IsOpenIndex(n)) continue;
-            int stepCost = StraightCost;
-            if (k >= 4)
-            {
-                if (!grid.IsOpenIndex(cell + StepX[k]) || !grid.IsOpenIndex(cell + StepZ[k] * grid.Stride)) continue;
-                stepCost = DiagonalCost;
-            }
-            int reached = cost + stepCost;
+            int reached = cost + (k < 4 ? StraightCost : DiagonalCost);
             if (reached >= _cost[n]) continue;
             _cost[n] = reached;
             _next[n] = (byte)(k ^ 1); // from n, the way back toward this cell
@@ -120,7 +118,7 @@ internal sealed class FlowField
     private static Vector2[] BuildHeadings()
     {
         var headings = new Vector2[8];
-        for (int k = 0; k < 8; k++) headings[k] = Vector2.Normalize(new Vector2(StepX[k], StepZ[k]));
+        for (int k = 0; k < 8; k++) headings[k] = Vector2.Normalize(new Vector2(NavGrid.StepX[k], NavGrid.StepZ[k]));
         return headings;
     }
 }

@@ -15,6 +15,7 @@ public sealed class NavGrid
     // One ring of blocked cells pads the grid, so neighbour walks never test bounds.
     private readonly bool[] _open;
     private readonly float _perCell;
+    private readonly byte[] _steps;
 
     private NavGrid(Vector2 origin, float cellSize, int width, int depth, float inflation)
     {
@@ -26,6 +27,7 @@ public sealed class NavGrid
         Inflation = inflation;
         Stride = width + 2;
         _open = new bool[Stride * (depth + 2)];
+        _steps = new byte[_open.Length];
     }
 
     /// <summary>World x and z of the lower corner of cell (0, 0).</summary>
@@ -67,6 +69,7 @@ public sealed class NavGrid
         for (int z = 0; z < depth; z++)
             for (int x = 0; x < width; x++) grid._open[grid.IndexOf(x, z)] = true;
         for (int i = 0; i < obstacles.Count; i++) grid.Block(obstacles[i]);
+        grid.FindSteps();
         return grid;
     }
 
@@ -228,9 +231,37 @@ public sealed class NavGrid
 
     // ---- padded indices, for the flow fields ----
 
+    // Steps to the eight neighbours in pairs of opposites (k ^ 1): +x, −x, +z, −z, (+x+z), (−x−z), (−x+z), (+x−z).
+    internal static readonly int[] StepX = [1, -1, 0, 0, 1, -1, -1, 1];
+    internal static readonly int[] StepZ = [0, 0, 1, -1, 1, -1, 1, -1];
+
     internal int IndexOf(int x, int z) => (z + 1) * Stride + x + 1;
 
-    internal bool IsOpenIndex(int index) => _open[index];
+    /// <summary>The padded-index offset of step <paramref name="k"/>.</summary>
+    internal int StepOffset(int k) => StepX[k] + StepZ[k] * Stride;
+
+    /// <summary>
+    /// Bit k set when step k from the cell of padded index <paramref name="index"/> may be taken: into an open cell,
+    /// and on a diagonal with both cells beside it open too, so no step cuts a corner. Worked out once, as the grid
+    /// never changes; flow fields read it for every cell they reach.
+    /// </summary>
+    internal int StepsAt(int index) => _steps[index];
+
+    private void FindSteps()
+    {
+        for (int z = 0; z < Depth; z++)
+            for (int x = 0; x < Width; x++)
+            {
+                int cell = IndexOf(x, z), steps = 0;
+                for (int k = 0; k < 8; k++)
+                {
+                    if (!_open[cell + StepOffset(k)]) continue;
+                    if (k >= 4 && (!_open[cell + StepX[k]] || !_open[cell + StepZ[k] * Stride])) continue;
+                    steps |= 1 << k;
+                }
+                _steps[cell] = (byte)steps;
+            }
+    }
 
     /// <summary>The padded index of the grid cell nearest to a world position (clamped into the grid).</summary>
     internal int ClampedIndexAt(Vector3 position) =>

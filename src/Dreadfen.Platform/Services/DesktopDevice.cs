@@ -22,6 +22,12 @@ public sealed class DesktopDevice : DeviceBase
 
     private static string LoadOrCreateId(string path, TextWriter errors)
     {
+        if (FileKinds.Of(path) is FileKind.Directory or FileKind.Special)
+        {
+            // Reading a FIFO would block the start; replacing whatever the player put there is not ours to do.
+            errors.WriteLine($"dreadfen: {path} is {FileKinds.Describe(FileKinds.Of(path))}, not a device id file; using a new id for this run");
+            return Guid.NewGuid().ToString("N");
+        }
         try
         {
             if (File.Exists(path) && IsUsable(File.ReadAllText(path).Trim(), out string id)) return id;

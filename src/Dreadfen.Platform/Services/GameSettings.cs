@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
+using Dreadfen.Platform.Storage;
 
 namespace Dreadfen.Platform.Services;
 
@@ -14,6 +15,9 @@ public sealed class GameSettings
 {
     /// <summary>Name of the user's override file inside the data folder.</summary>
     public const string UserFileName = "settings.json";
+
+    /// <summary>The most a settings file may hold; a few hundred bytes is usual.</summary>
+    private const long MaxFileBytes = 256 * 1024;
 
     private static readonly JsonSerializerOptions Json = new()
     {
@@ -56,32 +60,68 @@ public sealed class GameSettings
     public string InstallationKey { get; init; } = "";
 
     /// <summary>
-    /// Loads <paramref name="baseFile"/> and lays <paramref name="userFile"/> (when given and present) over it.
-    /// A missing or damaged shipped file gives the built-in values; a damaged user file is ignored. Either is
-    /// reported on <paramref name="errors"/>.
+    /// Loads <paramref name="baseFile"/> and lays <paramref name="userFile"/> (when given and present) over it, key
+    /// by key. A key that is unknown, holds a value of the wrong kind or is given twice is skipped with one line on
+    /// <paramref name="errors"/> and the file's other keys apply; a file that cannot be read at all (missing, not
+    /// JSON, not a regular file, far too large) is skipped the same way, leaving the built-in values.
     /// </summary>
     public static GameSettings Load(string baseFile, string? userFile, TextWriter errors)
     {
-        if (!File.Exists(baseFile)) errors.WriteLine($"dreadfen: settings file {baseFile} is missing; using built-in settings");
-        JsonObject merged = Read(baseFile, errors) ?? [];
-        GameSettings? settings = Parse(merged, baseFile, errors);
-        if (settings is null)
-        {
-            merged = [];
-            settings = new GameSettings();
-        }
-        if (userFile is null || Read(userFile, errors) is not { } overrides) return settings;
-
-        foreach (var (key, value) in overrides) merged[key] = value?.DeepClone();
-        return Parse(merged, userFile, errors) ?? settings;
+        if (FileKinds.Of(baseFile) == FileKind.Missing) errors.WriteLine($"dreadfen: settings file {baseFile} is missing; using built-in settings");
+        var merged = new JsonObject();
+        LayOver(merged, baseFile, errors);
+        if (userFile is not null) LayOver(merged, userFile, errors);
+        return merged.Deserialize<GameSettings>(Json)!; // every key in it was accepted on its own
     }
 
-    private static JsonObject? Read(string path, TextWriter errors)
+    /// <summary>Copies each acceptable key of the file at <paramref name="path"/> into <paramref name="merged"/>.</summary>
+    private static void LayOver(JsonObject merged, string path, TextWriter errors)
     {
-        if (!File.Exists(path)) return null;
+        if (Read(path, errors) is not { } document) return;
+        using (document)
+        {
+            var properties = document.RootElement.EnumerateObject().ToList();
+            HashSet<string> repeated;
+            try
+            {
+                repeated = properties.GroupBy(p => p.Name, StringComparer.Ordinal).Where(g => g.Count() > 1).Select(g => g.Key).ToHashSet(StringComparer.Ordinal);
+            }
+            catch (InvalidOperationException)
+            {
+                errors.WriteLine($"dreadfen: settings file {path} has a key that is not valid text; ignored");
+                return;
+            }
+            foreach (string name in repeated) errors.WriteLine($"dreadfen: settings file {path}: {Shown(name)} is given more than once; skipped");
+            foreach (var property in properties)
+            {
+                if (repeated.Contains(property.Name)) continue;
+                var value = JsonNode.Parse(property.Value.GetRawText());
+                if (Accepts(property.Name, value)) merged[property.Name] = value;
+                else errors.WriteLine($"dreadfen: settings file {path}: {Shown(property.Name)} is unknown or has a wrong value; skipped");
+            }
+        }
+    }
+
+    /// <summary>The file as a JSON object, or null (reported) when it is absent or cannot serve as one.</summary>
+    private static JsonDocument? Read(string path, TextWriter errors)
+    {
+        var kind = FileKinds.Of(path);
+        if (kind == FileKind.Missing) return null;
+        if (kind is FileKind.Directory or FileKind.Special)
+        {
+            errors.WriteLine($"dreadfen: settings file {path} is {FileKinds.Describe(kind)}; ignored");
+            return null;
+        }
         try
         {
-            if (JsonNode.Parse(File.ReadAllText(path)) is JsonObject root) return root;
+            if (BoundedFile.Read(path, MaxFileBytes) is not { } bytes)
+            {
+                errors.WriteLine($"dreadfen: settings file {path} is over {MaxFileBytes / 1024} KB; ignored");
+                return null;
+            }
+            var document = JsonDocument.Parse(bytes);
+            if (document.RootElement.ValueKind == JsonValueKind.Object) return document;
+            document.Dispose();
             errors.WriteLine($"dreadfen: settings file {path} is not a JSON object; ignored");
         }
         catch (JsonException e)
@@ -95,19 +135,20 @@ public sealed class GameSettings
         return null;
     }
 
-    private static GameSettings? Parse(JsonObject values, string source, TextWriter errors)
+    /// <summary>Whether <paramref name="name"/> = <paramref name="value"/> on its own makes valid settings.</summary>
+    private static bool Accepts(string name, JsonNode? value)
     {
         try
         {
-            var settings = values.Deserialize<GameSettings>(Json)!;
-            if (settings.StorePackageIds is { Count: 4 } ids && ids.All(id => id is not null)) return settings;
-            errors.WriteLine($"dreadfen: settings file {source} must list 4 storePackageIds; ignored");
+            var settings = new JsonObject { [name] = value?.DeepClone() }.Deserialize<GameSettings>(Json)!;
+            return settings.StorePackageIds is { Count: 4 } ids && ids.All(id => id is not null);
         }
-        catch (JsonException e)
+        catch (JsonException)
         {
-            // The exception's own message may quote the offending value; name only where it is.
-            errors.WriteLine($"dreadfen: settings file {source} has a bad or unknown entry at {e.Path}; ignored");
+            return false;
         }
-        return null;
     }
+
+    /// <summary>A key as it may appear in a message: quoted and cut short. Values are never shown, since the file holds keys.</summary>
+    private static string Shown(string name) => JsonSerializer.Serialize(name.Length > 40 ? name[..40] + "…" : name);
 }

@@ -1,17 +1,20 @@
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Dreadfen.Platform.Storage;
 
 /// <summary>
 /// Replaces a file in one step: the new text goes to a temporary file beside it, is forced to disk, and is then
-/// renamed over the old one, so a crash or power cut leaves either the old file or the new one, never half of one.
+/// renamed over the old one, and the folder is synced so the rename itself survives a power cut. A path that is a
+/// symbolic link is replaced at the link's target, so the link stays.
 /// </summary>
 internal static class AtomicFile
 {
     /// <summary>Writes <paramref name="text"/> as UTF-8 to <paramref name="path"/>. Throws on I/O failure, leaving no temporary file.</summary>
     public static void WriteAllText(string path, string text)
     {
-        string temporary = path + ".tmp";
+        string target = FinalTarget(path);
+        string temporary = target + ".tmp";
         try
         {
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -20,13 +23,28 @@ internal static class AtomicFile
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(temporary, path, overwrite: true);
+            File.Move(temporary, target, overwrite: true);
         }
         catch
         {
             TryDelete(temporary);
             throw;
         }
+        SyncFolder(Path.GetDirectoryName(target)!);
+    }
+
+    /// <summary>The file a path finally names: itself, or the end of its chain of symbolic links.</summary>
+    public static string FinalTarget(string path) =>
+        new FileInfo(path).LinkTarget is null ? path : File.ResolveLinkTarget(path, returnFinalTarget: true)!.FullName;
+
+    /// <summary>Forces the folder's entries to disk. Best effort: some file systems cannot sync a folder.</summary>
+    private static void SyncFolder(string folder)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return;
+        int fd = Open(folder, 0); // read-only is enough to sync, and a folder cannot be opened for writing
+        if (fd < 0) return;
+        Fsync(fd);
+        Close(fd);
     }
 
     private static void TryDelete(string path)
@@ -35,4 +53,13 @@ internal static class AtomicFile
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }
     }
+
+    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
+    private static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
+    private static extern int Fsync(int fd);
+
+    [DllImport("libc", EntryPoint = "close", SetLastError = true)]
+    private static extern int Close(int fd);
 }

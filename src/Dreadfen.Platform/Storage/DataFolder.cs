@@ -7,14 +7,40 @@ public static class DataFolder
 {
     private const string AppFolder = "dreadfen";
 
-    /// <summary>Resolves the data folder for this machine and creates it; returns its full path.</summary>
+    /// <summary>
+    /// Resolves the data folder for this machine, creates it and makes sure a file can be written there. Returns
+    /// the reason it cannot serve (in one line), or null with its full path in <paramref name="folder"/>.
+    /// </summary>
     /// <param name="explicitDir">The --data-dir value, which wins when given.</param>
-    public static string Ensure(string? explicitDir)
+    /// <param name="folder">The folder's full path (as far as it could be found out when it cannot serve).</param>
+    public static string? Prepare(string? explicitDir, out string folder)
     {
-        string folder = Resolve(explicitDir, Environment.GetEnvironmentVariable,
-            RuntimeInformation.IsOSPlatform(OSPlatform.Linux) || RuntimeInformation.IsOSPlatform(OSPlatform.FreeBSD));
-        Directory.CreateDirectory(folder);
-        return folder;
+        folder = explicitDir ?? "";
+        try
+        {
+            folder = Resolve(explicitDir, Environment.GetEnvironmentVariable,
+                RuntimeInformation.IsOSPlatform(OSPlatform.Linux) || RuntimeInformation.IsOSPlatform(OSPlatform.FreeBSD));
+            Directory.CreateDirectory(folder);
+            // A folder that takes no new file would lose every save; better to say so before playing.
+            string probe = Path.Combine(folder, $".write-test-{Guid.NewGuid():N}");
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"cannot use the data folder {folder}: {(FileOnTheWay(folder) is { } file ? $"{file} is a file" : e.Message)}";
+        }
+    }
+
+    /// <summary>The nearest existing ancestor (or the folder itself) when it is a file rather than a folder.</summary>
+    private static string? FileOnTheWay(string folder)
+    {
+        for (string? at = folder; !string.IsNullOrEmpty(at); at = Path.GetDirectoryName(at))
+        {
+            if (Directory.Exists(at)) return null;
+            if (File.Exists(at)) return at;
+        }
+        return null;
     }
 
     /// <summary>

@@ -6,18 +6,24 @@ namespace Dreadfen.Platform.Storage;
 /// <summary>
 /// The game's only saved state: named 32-bit integers, absent keys reading 0. Writes are visible at once and become
 /// durable on <see cref="Save"/> (or <see cref="FlushIfDirty"/> at orderly exit). The file is a JSON object with
-/// sorted keys; keys are data and never become parts of a path. Game thread only.
+/// sorted keys; keys are data and never become parts of a path. A symbolic link to the file is kept and written
+/// through. Game thread only.
 /// </summary>
 public sealed class ProgressStore : IDisposable
 {
     /// <summary>Name of the store's file inside the data folder.</summary>
     public const string FileName = "progress.json";
 
+    /// <summary>The most a store's file may hold; a larger one is set aside without being read.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
     private static readonly JsonWriterOptions IndentedJson = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
     private static readonly JsonWriterOptions CompactJson = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly TextWriter _errors;
+    private readonly List<StoreProblem> _problems = [];
+    private bool _saveFailing;
 
     private ProgressStore(string? filePath, TextWriter errors)
     {
@@ -25,7 +31,11 @@ public sealed class ProgressStore : IDisposable
         _errors = errors;
     }
 
-    /// <summary>Opens the store kept in <paramref name="dataFolder"/>; a damaged file is set aside and reported on <paramref name="errors"/>.</summary>
+    /// <summary>
+    /// Opens the store kept in <paramref name="dataFolder"/>. A damaged file is kept aside and its good values are
+    /// kept; a file that cannot be read is left alone and the store does not save. Either is reported on
+    /// <paramref name="errors"/> and in <see cref="Problems"/>.
+    /// </summary>
     public static ProgressStore OpenIn(string dataFolder, TextWriter errors) => Open(Path.Combine(dataFolder, FileName), errors);
 
     /// <summary>Opens the store kept in the file <paramref name="filePath"/>.</summary>
@@ -44,6 +54,15 @@ public sealed class ProgressStore : IDisposable
 
     /// <summary>True when some write has not been made durable yet.</summary>
     public bool HasUnsavedChanges { get; private set; }
+
+    /// <summary>True when the file could not be read: this run keeps its changes in memory and never writes over it.</summary>
+    public bool IsReadOnly { get; private set; }
+
+    /// <summary>Every problem met so far in this run, those of opening the file first.</summary>
+    public IReadOnlyList<StoreProblem> Problems => _problems;
+
+    /// <summary>Raised when a problem is met after the store was opened (a failed save).</summary>
+    public event Action<StoreProblem>? ProblemRaised;
 
     /// <summary>How many saves succeeded in this run.</summary>
     public int SaveCount { get; private set; }
@@ -66,6 +85,13 @@ public sealed class ProgressStore : IDisposable
         return _values.GetValueOrDefault(key);
     }
 
+    /// <summary>True when <paramref name="key"/> was ever written (read from the file or set in this run).</summary>
+    public bool Contains(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return _values.ContainsKey(key);
+    }
+
     /// <summary>Writes <paramref name="key"/>; later reads see the value at once.</summary>
     public void Set(string key, int value)
     {
@@ -83,22 +109,31 @@ public sealed class ProgressStore : IDisposable
         Set(key, (int)Math.Clamp((long)Get(key) + amount, int.MinValue, int.MaxValue));
 
     /// <summary>
-    /// Makes every write so far durable. A failure is reported on the error writer and leaves the changes unsaved,
-    /// so the next save tries again; the game never sees an exception from a full or read-only disk.
+    /// Makes every write so far durable. A failure is reported (once until a save succeeds again) on the error writer
+    /// and in <see cref="ProblemRaised"/>, and leaves the changes unsaved, so the next save tries again; the game
+    /// never sees an exception from a full or read-only disk.
     /// </summary>
     public void Save()
     {
         if (FilePath is not null)
         {
+            if (IsReadOnly) return; // the changes stay unsaved: the file there was never read
             try
             {
                 AtomicFile.WriteAllText(FilePath, ToJson(indented: true) + "\n");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                _errors.WriteLine($"dreadfen: could not save progress to {FilePath}: {e.Message}");
+                // Told once until a save succeeds again, not at every save of a full disk.
+                if (!_saveFailing)
+                {
+                    _errors.WriteLine($"dreadfen: could not save progress to {FilePath}: {e.Message}; the changes are kept for the next save");
+                    Raise(StoreProblem.SaveFailed);
+                }
+                _saveFailing = true;
                 return;
             }
+            _saveFailing = false;
         }
         HasUnsavedChanges = false;
         SaveCount++;
@@ -129,58 +164,76 @@ public sealed class ProgressStore : IDisposable
     private void Load()
     {
         string path = FilePath!;
-        if (!File.Exists(path)) return;
-
-        string? problem;
-        try
+        string target;
+        try { target = AtomicFile.FinalTarget(path); }
+        catch (IOException e)
         {
-            problem = Parse(File.ReadAllText(path));
+            Refuse($"cannot be followed to a file ({e.Message})");
+            return;
         }
+        var kind = FileKinds.Of(target);
+        if (kind == FileKind.Missing) return;
+        if (kind is FileKind.Directory or FileKind.Special)
+        {
+            Refuse($"is {FileKinds.Describe(kind)}");
+            return;
+        }
+
+        byte[]? bytes;
+        try { bytes = BoundedFile.Read(target, MaxFileBytes); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = e.Message;
+            Refuse($"cannot be read ({e.Message})");
+            return;
         }
-        if (problem is null) return;
+        if (bytes is null)
+        {
+            SetAside(target, $"it is over {MaxFileBytes / (1024 * 1024)} MB", StoreProblem.Oversized);
+            return;
+        }
 
-        // Whatever was read of a damaged file is dropped: a half-trusted store is worse than an empty one.
-        _values.Clear();
-        SetAside(path, problem);
+        var (values, problems) = ProgressFileReader.Read(bytes);
+        foreach (var (key, value) in values) _values[key] = value;
+        if (problems.Count > 0) SetAside(target, ProgressFileReader.Summarise(problems), StoreProblem.Repaired);
     }
 
-    /// <summary>Fills the store from <paramref name="json"/>; returns what is wrong with it, or null.</summary>
-    private string? Parse(string json)
+    /// <summary>Leaves a file that could not be read as it is; nothing is written over it in this run.</summary>
+    private void Refuse(string reason)
     {
-        try
-        {
-            using var document = JsonDocument.Parse(json);
-            if (document.RootElement.ValueKind != JsonValueKind.Object) return "not a JSON object";
-            foreach (var property in document.RootElement.EnumerateObject())
-            {
-                if (property.Value.ValueKind != JsonValueKind.Number || !property.Value.TryGetInt32(out int value))
-                    return $"the value of \"{property.Name}\" is not a 32-bit integer";
-                _values[property.Name] = value;
-            }
-            return null;
-        }
-        catch (JsonException e)
-        {
-            return e.Message;
-        }
+        IsReadOnly = true;
+        _errors.WriteLine($"dreadfen: the progress file {FilePath} {reason}; this run plays on without saving over it");
+        Raise(StoreProblem.Unreadable);
     }
 
-    private void SetAside(string path, string problem)
+    private void Raise(StoreProblem problem)
+    {
+        _problems.Add(problem);
+        ProblemRaised?.Invoke(problem);
+    }
+
+    /// <summary>
+    /// Moves the damaged file aside (never deleting or overwriting an earlier copy) and writes what was good in it
+    /// back in its place. When it cannot be moved, it is left alone and this run does not save.
+    /// </summary>
+    private void SetAside(string target, string problem, StoreProblem kind)
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
-        string aside = $"{path}.damaged-{stamp}";
-        for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{path}.damaged-{stamp}-{n}";
+        string aside = $"{target}.damaged-{stamp}";
+        for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{target}.damaged-{stamp}-{n}";
         try
         {
-            File.Move(path, aside);
-            _errors.WriteLine($"dreadfen: the progress file {path} is damaged ({problem}); kept it as {aside} and started with empty progress");
+            File.Move(target, aside);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _errors.WriteLine($"dreadfen: the progress file {path} is damaged ({problem}) and could not be set aside ({e.Message}); started with empty progress, and the next save replaces it");
+            Refuse($"is damaged ({problem}) and could not be set aside ({e.Message})");
+            return;
         }
+        string kept = _values.Count switch { 0 => "started with empty progress", 1 => "kept its one good value", int n => $"kept its {n} good values" };
+        _errors.WriteLine($"dreadfen: the progress file {FilePath} is damaged ({problem}); kept it as {aside} and {kept}");
+        Raise(kind);
+        if (_values.Count == 0) return;
+        HasUnsavedChanges = true;
+        Save();
     }
 }

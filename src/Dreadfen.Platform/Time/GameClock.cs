@@ -14,12 +14,26 @@ public sealed class GameClock
 
     private float _timeScale = 1f;
     private double _physicsOwed;
+    private float _slowScale = 1f, _slowRealLeft;
 
     /// <summary>Multiplies game time; 0 freezes physics, repeating calls and game-time waits.</summary>
     public float TimeScale
     {
         get => _timeScale;
         set => _timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
+    }
+
+    /// <summary>
+    /// Runs game time at <paramref name="scale"/> of its pace (0 holds it) for the next <paramref name="realSeconds"/>
+    /// of real time, on top of <see cref="TimeScale"/>: the hit-stop of a big blast. Overlapping calls keep the
+    /// slowest pace and the longest stretch, so a chain of blasts never stops the game for long.
+    /// </summary>
+    public void SlowFor(float realSeconds, float scale)
+    {
+        if (!(realSeconds > 0)) return;
+        scale = Math.Clamp(float.IsNaN(scale) ? 1f : scale, 0f, 1f);
+        _slowScale = _slowRealLeft > 0 ? Math.Min(_slowScale, scale) : scale;
+        _slowRealLeft = Math.Max(_slowRealLeft, realSeconds);
     }
 
     /// <summary>Game seconds since the run began.</summary>
@@ -51,7 +65,8 @@ public sealed class GameClock
     {
         float real = Math.Clamp(float.IsNaN(realSeconds) ? 0f : realSeconds, 0f, MaxFrameDelta);
         UnscaledDeltaTime = real;
-        DeltaTime = real * _timeScale;
+        DeltaTime = real * _timeScale * (_slowRealLeft > 0 ? _slowScale : 1f);
+        _slowRealLeft = Math.Max(0f, _slowRealLeft - real);
         RealTime += real;
         Time += DeltaTime;
         FrameCount++;

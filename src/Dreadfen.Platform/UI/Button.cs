@@ -9,8 +9,11 @@ public sealed class Button : Component, IPointerClickHandler
 
     public event Action? OnClick;
 
-    void IPointerClickHandler.OnPointerClick(PointerEventData eventData)
+    /// <summary>Clicks it as a finger would: nothing happens while it is not interactable.</summary>
+    public void Click()
     {
         if (Interactable) OnClick?.Invoke();
     }
+
+    void IPointerClickHandler.OnPointerClick(PointerEventData eventData) => Click();
 }

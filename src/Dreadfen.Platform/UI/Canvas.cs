@@ -15,6 +15,12 @@ public sealed class Canvas : Component
     /// <summary>0 scales by the width ratio, 1 by the height ratio, between blends them.</summary>
     public float MatchWidthOrHeight { get; set; } = 0.5f;
 
+    /// <summary>
+    /// Scale by the smaller of the two ratios instead of blending them, so the whole reference area always fits and
+    /// the canvas only grows past it: a layout that holds at the reference size holds at every window shape.
+    /// </summary>
+    public bool Expand { get; set; }
+
     public int SortOrder { get; set; }
 
     /// <summary>Order of registration with the event system; breaks ties between equal sort orders.</summary>
@@ -28,6 +34,7 @@ public sealed class Canvas : Component
             var screen = Engine.Screen;
             float logWidth = MathF.Log2(screen.Width / ReferenceResolution.X);
             float logHeight = MathF.Log2(screen.Height / ReferenceResolution.Y);
+            if (Expand) return MathF.Pow(2f, MathF.Min(logWidth, logHeight));
             float match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
             return MathF.Pow(2f, logWidth + (logHeight - logWidth) * match);
         }

@@ -23,8 +23,12 @@ public sealed class EventSystem : IEngineSystem
     private List<QueuedInput> _delivering = [];
     private long _canvasSequence;
     private InputField? _focused;
+    private readonly FocusNavigation _navigation;
 
-    internal EventSystem() { }
+    internal EventSystem() => _navigation = new FocusNavigation(this);
+
+    /// <summary>The control that keyboard and game-pad focus rests on while it shows; null otherwise.</summary>
+    public GameObject? NavigationFocus => _navigation.Focus;
 
     /// <summary>The input field that typing goes to, if it is still live.</summary>
     public InputField? FocusedField => _focused is { IsAlive: true, GameObject.ActiveInHierarchy: true } ? _focused : null;
@@ -48,6 +52,12 @@ public sealed class EventSystem : IEngineSystem
     /// <summary>Enter: the focused input field ends its edit.</summary>
     public void Submit() => _queued.Add(new(QueuedInput.Kind.Submit));
 
+    /// <summary>An arrow or a pad direction: moves the focus (showing it first), or steps a focused slider left and right.</summary>
+    public void Navigate(MoveDirection direction) => _queued.Add(new(QueuedInput.Kind.Navigate, Direction: direction));
+
+    /// <summary>Enter or the pad's A: works the focused control as a click would.</summary>
+    public void Confirm() => _queued.Add(new(QueuedInput.Kind.Confirm));
+
     // ---- queries, answered at once ----
 
     /// <summary>True when a press here would land on the UI rather than on the game world behind it.</summary>
@@ -66,12 +76,23 @@ public sealed class EventSystem : IEngineSystem
         return null;
     }
 
+    /// <summary>The object a press at the point would go to: the topmost raycast target's first pointer handler.</summary>
+    public GameObject? PressTarget(Vector2 screenPosition) => HandlerAbove(Raycast(screenPosition));
+
     /// <summary>Every drawn graphic of the live canvases, bottom first: the order to draw them in.</summary>
     public void CollectGraphics(List<Graphic> into)
     {
         _sorted.Clear();
         _sorted.AddRange(_canvases);
-        _sorted.Sort(BottomFirst);
+        // An insertion sort of the few canvases: List.Sort with a comparer allocates a delegate on every call, and
+        // this runs several times a frame.
+        for (int i = 1; i < _sorted.Count; i++)
+        {
+            var canvas = _sorted[i];
+            int j = i - 1;
+            for (; j >= 0 && BottomFirst.Compare(_sorted[j], canvas) > 0; j--) _sorted[j + 1] = _sorted[j];
+            _sorted[j + 1] = canvas;
+        }
         foreach (var canvas in _sorted) Collect(canvas.GameObject, into);
     }
 
@@ -113,6 +134,7 @@ public sealed class EventSystem : IEngineSystem
         (_delivering, _queued) = (_queued, _delivering);
         foreach (var input in _delivering) Deliver(input);
         _delivering.Clear();
+        _navigation.Refresh();
     }
 
     void IEngineSystem.EndFrame() { }
@@ -127,6 +149,8 @@ public sealed class EventSystem : IEngineSystem
             case QueuedInput.Kind.Type: FocusedField?.Type(input.Text!); break;
             case QueuedInput.Kind.Backspace: FocusedField?.DeleteBack(); break;
             case QueuedInput.Kind.Submit: EndEdit(); break;
+            case QueuedInput.Kind.Navigate: _navigation.Move(input.Direction); break;
+            case QueuedInput.Kind.Confirm: _navigation.Confirm(); break;
         }
     }
 
@@ -144,6 +168,7 @@ public sealed class EventSystem : IEngineSystem
         data.PressPosition = position;
         data.Delta = Vector2.Zero;
         pointer.IsDown = true;
+        if (pointer.Data.PointerId == 0) _navigation.Hide(); // the mouse took over; made-up fingers of a pad do not count
         var target = HandlerAbove(Raycast(position));
         pointer.Target = target;
         if (_focused is not null && _focused.GameObject != target) EndEdit();
@@ -185,9 +210,13 @@ public sealed class EventSystem : IEngineSystem
     /// <summary>The first object from the hit one up its parents that listens to pointers.</summary>
     private static GameObject? HandlerAbove(Graphic? hit)
     {
+        // Indexed: the front end asks this every frame for the pointer's hover look.
         for (var t = hit?.Transform; t is not null; t = t.Parent)
-            foreach (var component in t.GameObject.Components)
-                if (component is IEventSystemHandler && IsListening(component)) return t.GameObject;
+        {
+            var components = t.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is IEventSystemHandler && IsListening(components[i])) return t.GameObject;
+        }
         return null;
     }
 

@@ -7,17 +7,23 @@ namespace Dreadfen.arena;
 
 /// <summary>
 /// The moment of an explosion effect: as it appears it kicks the camera and lights a flash that dies away fast.
-/// Shared by the hand bomb, barrels and fireballs; the shake is the camera's, so many blasts never add up.
+/// Shared by the hand bomb, barrels and fireballs; the shake is the camera's, so many blasts never add up. The
+/// biggest blasts also hold the game for a moment (<see cref="hitstop"/>, real seconds), so they land with weight.
 /// </summary>
 public sealed class explosion : Behaviour
 {
     public Light? flash;
     public float shake = Tuning.ShakeBlast;
     public float intensity = Tuning.BlastFlashIntensity;
+    public float hitstop;
 
     private float _age;
 
-    protected override void Awake() => cam_controller.Shake(Engine, shake);
+    protected override void Awake()
+    {
+        cam_controller.Shake(Engine, shake);
+        Clock.SlowFor(hitstop, 0);
+    }
 
     protected override void Update()
     {

@@ -18,6 +18,9 @@ public static class Clips
     public const string Lose = "lose";
     public const string Click = "click";
     public const string Music = "music";
+
+    /// <summary>Each region has its own piece: "music1" to "music4".</summary>
+    public static string MusicOf(int region) => Music + region;
     public const string ZombieHit = "zombie_hit";
     public const string ZombieDeath = "zombie_death";
     public const string GhoulRoar = "ghoul_roar";

@@ -20,6 +20,12 @@ public static class Sprites
     public const string Heart = "icon_heart";
     public const string Coin = "icon_coin";
     public const string ScreenEdge = "screen_edge";
+    public const string Tick = "icon_tick";
+    public const string MenuSkyline = "menu_skyline";
+    public const string MenuMoon = "menu_moon";
+
+    /// <summary>Picture of region 1–4 for the menu (index 0 repeats region 1).</summary>
+    public static readonly string[] Regions = ["region1", "region1", "region2", "region3", "region4"];
 
     /// <summary>Portrait of character 1–4 (index 0 repeats character 1).</summary>
     public static readonly string[] Portraits = ["portrait1", "portrait1", "portrait2", "portrait3", "portrait4"];

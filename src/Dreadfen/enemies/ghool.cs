@@ -1,6 +1,7 @@
 using Dreadfen.content;
 using Dreadfen.player;
 using Dreadfen.Platform.Animation;
+using Dreadfen.Platform.Audio;
 using Dreadfen.Platform.Core;
 using Dreadfen.Platform.Effects;
 using Dreadfen.Platform.Navigation;
@@ -38,6 +39,8 @@ public sealed class ghool : Behaviour
     public bool is_witcher;
     public GameObject? gooy;
     public ParticleEffect? flame;
+    /// <summary>The roar of the witcher's flame, heard for as long as it burns.</summary>
+    public AudioSource? flame_sound;
 
     protected override void Awake()
     {
@@ -193,12 +196,14 @@ public sealed class ghool : Behaviour
         if (flame is not null)
         {
             flame.Play();
+            flame_sound?.Play();
             var from = flame.Transform;
             if (Scene.Physics.Raycast(from.Position, from.Forward, out var hit, layerMask: Layers.GunRayMask))
                 hit.Collider.GameObject.GetComponent<charcontroller>()?.applydamage(FlameDamage);
         }
         yield return Wait.Seconds(StrikeSeconds);
         flame?.Stop();
+        flame_sound?.Stop();
         i_want_attack = false;
     }
 
@@ -212,6 +217,7 @@ public sealed class ghool : Behaviour
         StopAllRoutines();
         SetBlow(false);
         flame?.Stop();
+        flame_sound?.Stop();
     }
 
     private void SetVisible(bool visible)

@@ -32,6 +32,8 @@ public sealed class health : Behaviour
     public zombi? zombi_mngr;
     public ghool? ghool_mngr;
     public ParticleEffect? blood;
+    /// <summary>A bigger burst than a hit's, so a kill reads as one in a crowd.</summary>
+    public ParticleEffect? kill_burst;
     public ParticleEffect? flame_effect;
     public GameObject? point;
     public float myhealth;
@@ -115,6 +117,7 @@ public sealed class health : Behaviour
     public void action_dead()
     {
         EndFlash();
+        if (is_zombi || is_ghool || is_witcher) kill_burst?.Play();
         if (is_zombi) zombi_death();
         if (is_ghool) ghool_death(setsDeadPose: true);
         if (is_witcher)

@@ -91,13 +91,14 @@ public sealed class ui : Behaviour
 
     protected override void Update()
     {
-        if (Engine.Input.GetBackKeyDown() && !showing_tabligh) openpanelexit();
+        // Under the loading screen the mission is already being left: a pause there would freeze nothing but the bar.
+        if (Engine.Input.GetBackKeyDown() && !showing_tabligh && loading_panel is not { ActiveSelf: true }) openpanelexit();
     }
 
     public void setup_view()
     {
-        if (electric_number_txt is not null) electric_number_txt.Text = Store[missile].ToString();
-        if (bomb_number_txt is not null) bomb_number_txt.Text = Store[ProgressKeys.bomb].ToString();
+        if (electric_number_txt is not null) electric_number_txt.Text = StockCount.Text(Store[missile]);
+        if (bomb_number_txt is not null) bomb_number_txt.Text = StockCount.Text(Store[ProgressKeys.bomb]);
     }
 
     /// <summary>
@@ -167,7 +168,7 @@ public sealed class ui : Behaviour
 
     public void set_number_bomb()
     {
-        if (bomb_number_txt is not null) bomb_number_txt.Text = Store[ProgressKeys.bomb].ToString();
+        if (bomb_number_txt is not null) bomb_number_txt.Text = StockCount.Text(Store[ProgressKeys.bomb]);
     }
 
     /// <summary>The hand-bomb button: plants or sets off the bomb, then shows which the next press does.</summary>
@@ -205,7 +206,7 @@ public sealed class ui : Behaviour
             Discharge(target.Transform.Position);
         }
         _struck.Clear();
-        if (electric_number_txt is not null) electric_number_txt.Text = Store[missile].ToString();
+        if (electric_number_txt is not null) electric_number_txt.Text = StockCount.Text(Store[missile]);
     }
 
     private void Discharge(Vector3 at) => electric?.Instantiate(Scene, at).Destroy(Tuning.ElectricEffectSeconds);

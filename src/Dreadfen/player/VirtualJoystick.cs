@@ -7,7 +7,8 @@ namespace Dreadfen.player;
 
 /// <summary>
 /// An on-screen stick. A press anywhere on its background maps to a direction in [-1, 1]² (centre = 0), capped
-/// at length 1; the knob follows a third of the way. The aiming stick fires while held.
+/// at length 1; the knob follows a third of the way. The aiming stick fires while held. The movement stick's
+/// knob also shows the keyboard or pad walking it, so the stick always says where the character is going.
 /// </summary>
 public sealed class VirtualJoystick : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
@@ -32,6 +33,28 @@ public sealed class VirtualJoystick : Behaviour, IPointerDownHandler, IDragHandl
     public float Horizontal() => InputDirection.X != 0 ? InputDirection.X : Engine.Input.GetAxis("Horizontal");
 
     public float Vertical() => InputDirection.Z != 0 ? InputDirection.Z : Engine.Input.GetAxis("Vertical");
+
+    protected override void Update()
+    {
+        if (is_gun || InputDirection != Vector3.Zero || bgImg?.GetComponent<RectTransform>() is not { } bg) return;
+        var axes = new Vector2(Engine.Input.GetAxis("Horizontal"), leftoright ? 0 : Engine.Input.GetAxis("Vertical"));
+        if (axes.Length() > 1) axes = Vector2.Normalize(axes);
+        // Under the win panel the character stands still whatever the keys say.
+        if (Shooter()?.myui?.panel_win is { ActiveSelf: true }) axes = Vector2.Zero;
+        SetKnob(axes * bg.SizeDelta / 3);
+    }
+
+    /// <summary>
+    /// Holds a direction with no finger on the stick: the character turns to it and the gun stays quiet (a mouse
+    /// button that only aims). <see cref="resetjoy"/> lets go.
+    /// </summary>
+    public void point_at(Vector3 direction)
+    {
+        if (direction.Length() > 1) direction = Vector3.Normalize(direction);
+        InputDirection = direction with { Y = 0 };
+        if (bgImg?.GetComponent<RectTransform>() is { } bg)
+            SetKnob(new Vector2(direction.X * bg.SizeDelta.X / 3, direction.Z * bg.SizeDelta.Y / 3));
+    }
 
     public void resetjoy()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dreadfen.content;
 using Dreadfen.Platform.Core;
+using Dreadfen.Platform.Physics;
 using Dreadfen.Platform.Rendering;
 using static Dreadfen.progress.ProgressKeys;
 
@@ -8,7 +9,9 @@ namespace Dreadfen.player;
 
 /// <summary>
 /// The mission camera rig: follows the character at the current view's offset and angle with smoothing.
-/// Zones pick view 1 or 2; the rig eases into the picked view rather than jumping.
+/// Zones pick view 1 or 2; the rig eases into the picked view rather than jumping. Near a side wall it stops short,
+/// so the bottom corners of the picture stay on the arena floor rather than showing what lies past the wall; at the
+/// south wall, which it looks over, it shows no more than a strip beyond.
 /// </summary>
 public sealed class cam_controller : Behaviour
 {
@@ -24,6 +27,9 @@ public sealed class cam_controller : Behaviour
     public Vector3 rote;
     public Vector3 offset;
     public bool change;
+
+    /// <summary>Half the side of the square walled floor around the world origin; 0 leaves the rig unbounded (editor).</summary>
+    public float arena_half;
 
     private int _view;
     private float _shake;
@@ -56,6 +62,8 @@ public sealed class cam_controller : Behaviour
         var target = PlayerTransform.Position + offset;
         var p = Transform.Position - _lastJolt;
         var follow = p + (target - p) * MathF.Min(1, smoothspeed * dt);
+        Transform.Position = follow; // the walls are measured from where the rig would stand
+        follow += InsideWalls(PlayerTransform.Position.Y);
         _lastJolt = Jolt(dt);
         Transform.Position = follow + _lastJolt;
     }
@@ -69,6 +77,34 @@ public sealed class cam_controller : Behaviour
     /// <summary>Shakes the mission camera, if there is one.</summary>
     public static void Shake(Engine engine, float strength) =>
         engine.FindWithTag(GameTags.MainCamera)?.GetComponent<cam_controller>()?.shake(strength);
+
+    /// <summary>
+    /// The shift that brings the floor under the picture's bottom corners back between the side walls and no
+    /// further south than a strip past the south wall. The bottom edge is the narrowest stretch of floor in view,
+    /// so the character, further up the picture, stays in it.
+    /// </summary>
+    private Vector3 InsideWalls(float floor)
+    {
+        if (arena_half <= 0 || GetComponent<Camera>() is not { } camera) return Vector3.Zero;
+        var screen = Engine.Screen.Size;
+        if (FloorUnder(camera.ScreenPointToRay(Vector2.Zero, screen), floor) is not { } left
+            || FloorUnder(camera.ScreenPointToRay(new Vector2(screen.X, 0), screen), floor) is not { } right)
+            return Vector3.Zero;
+        float low = MathF.Min(left.X, right.X), high = MathF.Max(left.X, right.X);
+        float x = high - low >= 2 * arena_half ? -(low + high) / 2
+            : low < -arena_half ? -arena_half - low
+            : high > arena_half ? arena_half - high
+            : 0;
+        float nearest = -arena_half - Tuning.CameraSouthOverhang;
+        float z = MathF.Max(0, nearest - MathF.Min(left.Z, right.Z));
+        return new Vector3(x, 0, z);
+    }
+
+    private static Vector3? FloorUnder(Ray ray, float floor)
+    {
+        if (ray.Direction.Y > -1e-4f) return null;
+        return ray.GetPoint((floor - ray.Origin.Y) / ray.Direction.Y);
+    }
 
     // A fixed wobble of incommensurate sines rather than random draws, so a shake never moves the run's random sequence.
     private Vector3 Jolt(float dt)

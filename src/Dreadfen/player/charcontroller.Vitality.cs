@@ -27,6 +27,7 @@ public sealed partial class charcontroller
         if (health > 0) return;
         dead = true;
         myanim?.SetBool("dead", true);
+        Clock.SlowFor(Tuning.DeathSlowSeconds, Tuning.DeathSlowPace); // the fall is a moment, not a cut
         StartRoutine(deadaction());
     }
 

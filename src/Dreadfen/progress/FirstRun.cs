@@ -1,9 +1,14 @@
 using Dreadfen.Platform.Core;
+using Dreadfen.Platform.Storage;
 using static Dreadfen.progress.ProgressKeys;
 
 namespace Dreadfen.progress;
 
-/// <summary>The first-run values of the progress store, written in the order the game has always written them.</summary>
+/// <summary>
+/// The first-run values of the progress store, written in the order the game has always written them. A value is
+/// written only where the store holds none, so a store that lost its <c>setting</c> marker (a damaged file, a
+/// restore) keeps its progress and only the missing keys are filled in.
+/// </summary>
 public static class FirstRun
 {
     public static bool IsDone(Engine engine) => engine.Store[setting] != 0;
@@ -23,12 +28,20 @@ public static class FirstRun
             (missile, 3), (police, 3), (airplane, 3), (bomb, 3),
             (clip_unlimited, 0), (score, 0), (money, 0),
         ];
-        foreach (var (key, value) in values) store[key] = value;
-        engine.Device.SetQualityLevel(5);
-        qualityAsked?.Invoke();
-        store[queality] = engine.Device.GetQualityLevel();
+        foreach (var (key, value) in values) WriteIfMissing(store, key, value);
+        if (!store.Contains(queality))
+        {
+            engine.Device.SetQualityLevel(5);
+            qualityAsked?.Invoke();
+            store[queality] = engine.Device.GetQualityLevel();
+        }
         store[setting] = 1;
-        store[beutify] = 1;
+        WriteIfMissing(store, beutify, 1);
         store.Save();
+    }
+
+    private static void WriteIfMissing(ProgressStore store, string key, int value)
+    {
+        if (!store.Contains(key)) store[key] = value;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Dreadfen.content;
 using Dreadfen.hud;
 using Dreadfen.player;
+using Dreadfen.progress;
 using Dreadfen.Platform.Core;
 using Dreadfen.Platform.UI;
 
@@ -39,7 +40,7 @@ public abstract class StrikeControl : Behaviour, IPointerDownHandler, IDragHandl
 
     public void set_txt()
     {
-        if (txt_number is not null) txt_number.Text = Stock.ToString();
+        if (txt_number is not null) txt_number.Text = StockCount.Text(Stock);
     }
 
     public void OnPointerDown(PointerEventData e) => myui?.show_msg(Stock <= 0 ? OutOfStockMessage : DragHint);

@@ -36,6 +36,52 @@ public class CameraRigTests
     }
 
     [Theory]
+    [InlineData(1, 1280, 720)]
+    [InlineData(-1, 1280, 720)]
+    [InlineData(1, 1024, 768)]
+    [InlineData(-1, 3440, 1440)]
+    public void At_a_side_wall_the_picture_stays_on_the_floor_and_the_character_stays_in_it(int side, int width, int height)
+    {
+        var m = new Mission();
+        m.Engine.Screen.Resize(width, height);
+        m.PlayerObject.Transform.Position = new Vector3(side * (Tuning.ArenaHalfSize - 4), 0, -14);
+        m.Engine.Input.SetAxisRaw("Horizontal", side);
+        m.Run(3);
+        var character = m.PlayerObject.Transform.Position;
+        Assert.True(MathF.Abs(character.X) > Tuning.ArenaHalfSize - 1.5f, $"the character stopped at x {character.X}");
+
+        var camera = m.Engine.MainCamera!;
+        var screen = m.Engine.Screen.Size;
+        foreach (var corner in new[] { Vector2.Zero, new Vector2(screen.X, 0) })
+        {
+            var ray = camera.ScreenPointToRay(corner, screen);
+            float x = ray.GetPoint(-ray.Origin.Y / ray.Direction.Y).X;
+            Assert.InRange(x, -Tuning.ArenaHalfSize - 0.1f, Tuning.ArenaHalfSize + 0.1f);
+        }
+        var seen = camera.WorldToScreenPoint(character + new Vector3(0, 1, 0), screen);
+        Assert.InRange(seen.X, 0.1f * screen.X, 0.9f * screen.X);
+    }
+
+    [Fact]
+    public void At_the_south_wall_the_picture_shows_only_a_strip_past_it_and_the_character_in_the_lower_middle()
+    {
+        var m = new Mission();
+        m.PlayerObject.Transform.Position = new Vector3(4, 0, -(Tuning.ArenaHalfSize - 4));
+        m.Engine.Input.SetAxisRaw("Vertical", -1);
+        m.Run(3);
+        var character = m.PlayerObject.Transform.Position;
+        Assert.True(character.Z < -(Tuning.ArenaHalfSize - 1.5f), $"the character stopped at z {character.Z}");
+
+        var camera = m.Engine.MainCamera!;
+        var screen = m.Engine.Screen.Size;
+        var ray = camera.ScreenPointToRay(new Vector2(screen.X / 2, 0), screen);
+        float bottom = ray.GetPoint(-ray.Origin.Y / ray.Direction.Y).Z;
+        Assert.True(bottom >= -Tuning.ArenaHalfSize - Tuning.CameraSouthOverhang - 0.1f, $"the picture reaches z {bottom}");
+        var seen = camera.WorldToScreenPoint(character + new Vector3(0, 1, 0), screen);
+        Assert.InRange(seen.Y, 0.15f * screen.Y, 0.5f * screen.Y);
+    }
+
+    [Theory]
     [InlineData(1, true)]
     [InlineData(0, false)]
     public void The_post_effect_follows_the_beautify_setting(int setting, bool on)

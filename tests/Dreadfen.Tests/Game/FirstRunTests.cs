@@ -1,5 +1,7 @@
 using Dreadfen.content;
 using Dreadfen.Platform.Core;
+using Dreadfen.Platform.Storage;
+using Dreadfen.Tests.Platform.Storage;
 using static Dreadfen.progress.ProgressKeys;
 
 namespace Dreadfen.Tests.Game;
@@ -40,5 +42,23 @@ public class FirstRunTests
         Assert.Equal((3, 7, 2, 1, 3), (engine.Store[map], engine.Store[child_mapnm], engine.Store[@char], engine.Store[setting], engine.Store[bomb]));
         Assert.Equal(3, engine.ActiveScene.BuildIndex);
         Assert.NotNull(engine.FindWithTag(GameTags.Player));
+    }
+
+    [Fact]
+    public void A_store_that_lost_its_marker_keeps_its_progress_through_the_first_run_setup()
+    {
+        using var folder = new TempFolder();
+        // The duplicated marker is damage: it is dropped, and the menu finds `setting` 0.
+        File.WriteAllText(folder.File(ProgressStore.FileName),
+            """{"setting": 1, "setting": 0, "money": 50000, "maxmap": 3, "maxchildmap1": 25, "char2_lvl": 7, "queality": 2}""");
+        var store = ProgressStore.OpenIn(folder.Path, TextWriter.Null);
+        var engine = GameBoot.CreateEngine(queue => PlatformServices.Offline(queue, store: store));
+
+        GameBoot.StartMenu(engine);
+
+        Assert.Equal((50000, 3, 25, 7, 2), (engine.Store[money], engine.Store[maxmap], engine.Store[maxchildmap1], engine.Store[char2_lvl], engine.Store[queality]));
+        Assert.Equal((1, 3, 1, 1), (engine.Store[setting], engine.Store[bomb], engine.Store[maxchildmap2], engine.Store[char1_lvl]));
+        var reopened = ProgressStore.OpenIn(folder.Path, TextWriter.Null);
+        Assert.Equal((50000, 1), (reopened[money], reopened[setting]));
     }
 }

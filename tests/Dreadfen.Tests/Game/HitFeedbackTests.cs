@@ -52,7 +52,7 @@ public class HitFeedbackTests
         Assert.InRange(heart.PlayCount - beats, 2, 4);
 
         m.Player.applydamage(m.Player.max_health);
-        m.Run(0.5);
+        m.Run(1); // the fall runs slowed
         Assert.Equal(0, Edge(m).Color.A);
         beats = heart.PlayCount;
         m.Run(Tuning.HeartbeatSeconds * 3);

@@ -58,11 +58,14 @@ public class MissionFlowTests
         m.SpawnEnemy(Vector3.Zero);
         m.Player.applydamage(10_000);
         Assert.True(m.Player.dead);
+        double diedAtReal = m.Engine.Clock.RealTime;
 
         m.RunUntil(t - 2 + 2.9);
         Assert.False(m.Lost);
         m.Run(0.2);
         Assert.True(m.Lost);
+        // The fall runs slowed for a beat, so the panel comes later in real time than in game time.
+        Assert.InRange(m.Engine.Clock.RealTime - diedAtReal, 3 + Tuning.DeathSlowSeconds * (1 - Tuning.DeathSlowPace) - 0.1, 4.5);
         Assert.Equal(0, m.Engine.Clock.TimeScale);
 
         m.Engine.Clock.TimeScale = 1; // even if something resumed time, a dead character never wins

@@ -97,6 +97,29 @@ public class StickTests
         Assert.Equal(Vector3.Zero, m.Player.lookvec);
     }
 
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(-1f, 1f)]
+    public void The_movement_knob_follows_the_keyboard_and_the_aiming_knob_does_not(float h, float v)
+    {
+        var m = new Mission();
+        var move = Stick(m, GameTags.joy1);
+        m.Engine.Input.SetAxisRaw("Horizontal", h);
+        m.Engine.Input.SetAxisRaw("Vertical", v);
+        m.Run(0.5);
+
+        var size = move.bgImg!.RectTransform!.SizeDelta;
+        var expected = Vector2.Normalize(new Vector2(h, v)) * size / 3;
+        Assert.Equal(expected.X, Knob(move).X, 0.5);
+        Assert.Equal(expected.Y, Knob(move).Y, 0.5);
+        Assert.Equal(Vector2.Zero, Knob(Stick(m, GameTags.joy2)));
+
+        m.Engine.Input.SetAxisRaw("Horizontal", 0);
+        m.Engine.Input.SetAxisRaw("Vertical", 0);
+        m.Run(0.5);
+        Assert.Equal(Vector2.Zero, Knob(move));
+    }
+
     [Fact]
     public void Aiming_turns_the_character_toward_the_stick_and_takes_the_aiming_stance()
     {

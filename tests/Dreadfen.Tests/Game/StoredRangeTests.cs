@@ -1,3 +1,5 @@
+using Dreadfen.support;
+using Dreadfen.Tests.Game.Powers;
 using static Dreadfen.progress.ProgressKeys;
 
 namespace Dreadfen.Tests.Game;
@@ -47,5 +49,47 @@ public class StoredRangeTests
     {
         var m = new Mission(region: 1, character: 4, prepare: store => store[char4_lvl] = stored);
         Assert.Equal(health, m.Player.max_health);
+    }
+
+    [Fact]
+    public void A_negative_stock_shows_as_zero_and_is_refused_like_an_empty_one()
+    {
+        var m = new Mission(mission: Mission.NoRow, prepare: store =>
+        {
+            store[bomb] = -4;
+            store[missile] = int.MinValue;
+            store[Dreadfen.progress.ProgressKeys.airplane] = -1;
+            store[Dreadfen.progress.ProgressKeys.police] = -20;
+        });
+
+        Assert.Equal(("0", "0"), (m.Hud.bomb_number_txt!.Text, m.Hud.electric_number_txt!.Text));
+        Assert.Equal(("0", "0"), (m.Control<ghodrat>().txt_number!.Text, m.Control<ghodrate_police>().txt_number!.Text));
+
+        m.Hud.set_electric_bomb();
+        m.Hud.set_bomb();
+        Assert.Equal((int.MinValue, -4), (m.Store[missile], m.Store[bomb]));
+        Assert.Equal("0", m.Hud.bomb_number_txt.Text);
+    }
+
+    [Fact]
+    public void Counters_near_the_32_bit_limit_stop_there_through_points_and_the_win()
+    {
+        var m = new Mission(region: 2, prepare: store =>
+        {
+            store[money] = int.MaxValue - 1;
+            store[score] = int.MaxValue - 5;
+        }, beforeStart: d =>
+        {
+            ArenaFixtures.NoEnemies(d);
+            d.timerall_secound = 1;
+        });
+        m.Store[score_temp] = int.MaxValue - 10;
+        m.Hud.addpoint(50);
+        Assert.Equal(int.MaxValue, m.Store[score_temp]);
+
+        m.RunUntil(Math.Max(1, m.Director.LatestTimedSpawn) + 2);
+
+        Assert.True(m.Won);
+        Assert.Equal((int.MaxValue, int.MaxValue), (m.Store[money], m.Store[score]));
     }
 }

@@ -1,4 +1,8 @@
 using System.Numerics;
+using Dreadfen.content;
+using Dreadfen.enemies;
+using Dreadfen.mission;
+using Dreadfen.player;
 using Dreadfen.Platform.Animation;
 using Dreadfen.Platform.Audio;
 using Dreadfen.Platform.Core;
@@ -11,20 +15,24 @@ namespace Dreadfen.Desktop.Host.Preview;
 /// Small built-in scenes for looking at the front end without the game: "handedness" (a red cube at +X and a
 /// blue one at −X seen from behind the origin: red must be on the right), "figures" (every figure kind in its
 /// poses, with particle effects), "crowd" (500 walking zombies in an arena, the frame-time benchmark) and "night"
-/// (the crowd without a sun, lit by lamps and the character's light); and "arena", region 1's mission scene with
-/// its HUD and no mission to play (nothing spawns), the baseline that busy missions' frame times are compared with.
+/// (the crowd without a sun, lit by lamps and the character's light); "arena", region 1's mission scene with
+/// its HUD and no mission to play (nothing spawns), the baseline that busy missions' frame times are compared with;
+/// "witcher", region 3's arena with one witcher sent at the idle character, to watch it cast; and "cover" (a red
+/// stand-in for the character behind a tall wall, seen from the mission camera: the wall must fade).
 /// </summary>
 public static class PreviewScenes
 {
     public static Engine Create(string name, int seed)
     {
-        if (name == "arena") return EmptyArena(seed);
+        if (name == "arena") return EmptyArena(seed, region: 1);
+        if (name == "witcher") return LoneWitcher(seed);
         Action<Scene> author = name switch
         {
             "handedness" => Handedness,
             "figures" => Figures,
             "crowd" => scene => Crowd(scene, night: false),
             "night" => scene => Crowd(scene, night: true),
+            "cover" => Cover,
             _ => throw new ArgumentException($"No preview scene is named '{name}'.", nameof(name)),
         };
         var engine = new Engine(new SceneCatalog().Add(0, name, author), queue => PlatformServices.Offline(queue, seed));
@@ -33,10 +41,23 @@ public static class PreviewScenes
     }
 
     /// <summary>No catalogue row has the number 0, so the director schedules nothing in this mission.</summary>
-    private static Engine EmptyArena(int seed)
+    private static Engine EmptyArena(int seed, int region)
     {
         var engine = GameBoot.CreateEngine(queue => PlatformServices.Offline(queue, seed));
-        GameBoot.StartMission(engine, region: 1, mission: 0);
+        GameBoot.StartMission(engine, region, mission: 0);
+        return engine;
+    }
+
+    /// <summary>Ghoul template 2 is the witcher in regions 3 and 4; it comes in 9 m ahead of the character.</summary>
+    private static Engine LoneWitcher(int seed)
+    {
+        var engine = EmptyArena(seed, region: 3);
+        var scene = engine.ActiveScene;
+        var director = scene.Objects.Select(go => go.GetComponent<enemy_mngr>()).First(d => d is not null)!;
+        var character = engine.FindWithTag(GameTags.Player)!;
+        var ghoul = director.ghool_prefab[2].Instantiate(scene).GetComponent<ghool>()!;
+        ghoul.player = character;
+        ghoul.agent?.Warp(character.Transform.Position + new Vector3(0, 0, 9));
         return engine;
     }
 
@@ -50,6 +71,17 @@ public static class PreviewScenes
         var far = scene.CreateObject("green +Z");
         far.Transform.Position = new Vector3(0, 1, 6);
         far.Add(new Renderer(MeshKind.Sphere, new Material("green") { Color = new Color(0.1f, 0.8f, 0.2f) }) { Size = new Vector3(2) });
+    }
+
+    /// <summary>From where the mission camera stands, a wall taller than the character hides it all unless it fades.</summary>
+    private static void Cover(Scene scene)
+    {
+        var eye = Tuning.CameraOffset1;
+        AddCamera(scene, eye, eye + Vector3.Transform(Vector3.UnitZ, cam_controller.Euler(Tuning.CameraRotation1)), post: false);
+        AddSun(scene, Color.White);
+        AddBox(scene, "ground", new Vector3(0, -0.05f, 0), new Vector3(30, 0.1f, 30), Color.FromBytes(110, 110, 105));
+        AddBox(scene, "wall", new Vector3(0, 2.25f, -1.5f), new Vector3(6, 4.5f, 1), Color.FromBytes(150, 150, 150)).Tag = GameTags.block;
+        AddBox(scene, "character", new Vector3(0, 0.9f, 0), new Vector3(0.8f, 1.8f, 0.8f), new Color(0.9f, 0.1f, 0.1f)).Tag = GameTags.Player;
     }
 
     /// <summary>Turned toward a camera behind the origin, so the gallery shows faces rather than backs.</summary>
@@ -183,11 +215,12 @@ public static class PreviewScenes
         lamp.Add(new Light(LightKind.Point) { Color = colour, Intensity = 1.5f, Range = 14 });
     }
 
-    private static void AddBox(Scene scene, string name, Vector3 position, Vector3 size, Color colour)
+    private static GameObject AddBox(Scene scene, string name, Vector3 position, Vector3 size, Color colour)
     {
         var box = scene.CreateObject(name);
         box.Transform.Position = position;
         box.Add(new Renderer(MeshKind.Cube, new Material(name) { Color = colour }) { Size = size });
+        return box;
     }
 
     private static GameObject AddFigure(Scene scene, string kind, Vector3 position, float height)

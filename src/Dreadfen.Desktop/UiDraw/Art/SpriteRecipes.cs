@@ -14,6 +14,7 @@ public static class SpriteRecipes
         .. IconPainter.All,
         .. PortraitPainter.All,
         .. PosterPainter.All,
+        .. RegionPainter.All,
     ];
 
     /// <summary>Texture pixels per reference unit of a nine-sliced sprite's border on screen.</summary>

@@ -16,7 +16,8 @@ public sealed class UiBuilder(Scene scene)
     {
         var go = scene.CreateUIObject(name);
         go.Tag = tag;
-        go.Add(new Canvas { SortOrder = sortOrder });
+        // Expanding keeps every control of the 1280×720 layout inside windows of any shape.
+        go.Add(new Canvas { SortOrder = sortOrder, Expand = true });
         var rect = go.GetComponent<RectTransform>()!;
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;

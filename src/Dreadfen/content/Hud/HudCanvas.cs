@@ -12,7 +12,10 @@ using Dreadfen.Platform.UI;
 
 namespace Dreadfen.content.Hud;
 
-/// <summary>The mission HUD canvas tagged <c>ui</c>, laid out for 1280×720, with its two sticks.</summary>
+/// <summary>
+/// The mission HUD canvas tagged <c>ui</c>, laid out for 1280×720, with its two sticks. It expands rather than
+/// blends, so on a narrow or tall window the corners move apart instead of the top row running together.
+/// </summary>
 public static class HudCanvas
 {
     private static readonly Color Health = new(0.85f, 0.12f, 0.1f);
@@ -23,6 +26,7 @@ public static class HudCanvas
     {
         var b = new UiBuilder(scene);
         var canvas = b.Canvas("hud", GameTags.ui);
+        canvas.GetComponent<Canvas>()!.Expand = true;
         var hud = canvas.Add(new ui());
 
         DamageEdge(b, canvas);
@@ -74,8 +78,8 @@ public static class HudCanvas
         hud.profile_pics = [.. Sprites.Portraits];
         b.Image(canvas, "heart", Anchor.TopRight, new(-118, -20), new(28, 28), Health, Sprites.Heart);
         hud.health = b.Bar(canvas, "health", Anchor.TopRight, new(-152, -22), new(260, 24), Health, 1);
-        b.Image(canvas, "ammo_back", Anchor.TopRight, new(-118, -56), new(140, 34), Dim);
-        hud.ammo = b.Label(canvas, "ammo", Anchor.TopRight, new(-118, -56), new(140, 34), "", 24);
+        var ammoBack = b.Image(canvas, "ammo_back", Anchor.TopRight, new(-118, -56), new(140, 34), Dim);
+        hud.ammo = b.Label(ammoBack.GameObject, "ammo", Anchor.Center, Vector2.Zero, new(140, 34), "", 24);
         hud.ammo.GameObject.Add(new ammo_alert { label = hud.ammo, steady = hud.ammo.Color });
         var fps = b.Label(canvas, "fps", Anchor.TopRight, new(-270, -58), new(140, 28), "", 18, TextAlignment.MiddleRight, Color.Green);
         fps.GameObject.Add(new advanced_fps { txt = fps });
@@ -96,7 +100,8 @@ public static class HudCanvas
         full.GameObject.SetActive(false);
         hud.fullrageimg = full.GameObject;
 
-        var rage = b.Image(canvas, "rage_warning", Anchor.Center, new(0, 150), new(420, 80), new Color(0.55f, 0.02f, 0.02f, 0.8f));
+        // Between the toast above and the rampage display below: the three can show at once.
+        var rage = b.Image(canvas, "rage_warning", Anchor.Center, new(0, 140), new(420, 80), new Color(0.55f, 0.02f, 0.02f, 0.8f));
         b.Label(rage.GameObject, "text", Anchor.Center, Vector2.Zero, new(420, 80), HudTexts.RageWarning, 44, bold: true);
         hud.rage_anim = rage.GameObject.Add(new Animator());
         rage.GameObject.SetActive(false);
@@ -105,9 +110,9 @@ public static class HudCanvas
 
     private static void TopRight(UiBuilder b, GameObject canvas, ui hud)
     {
-        b.Image(canvas, "score_back", Anchor.TopLeft, new(16, -16), new(230, 76), Dim);
-        hud.pointtxt = b.Label(canvas, "score", Anchor.TopLeft, new(26, -18), new(210, 36), ui.ScorePrefix + 0, 26, TextAlignment.MiddleRight);
-        hud.killtxt = b.Label(canvas, "kills", Anchor.TopLeft, new(26, -52), new(210, 36), ui.KillPrefix + 0, 24, TextAlignment.MiddleRight);
+        var scoreBack = b.Image(canvas, "score_back", Anchor.TopLeft, new(16, -16), new(230, 76), Dim).GameObject;
+        hud.pointtxt = b.Label(scoreBack, "score", Anchor.TopLeft, new(10, -2), new(210, 36), ui.ScorePrefix + 0, 26, TextAlignment.MiddleRight);
+        hud.killtxt = b.Label(scoreBack, "kills", Anchor.TopLeft, new(10, -36), new(210, 36), ui.KillPrefix + 0, 24, TextAlignment.MiddleRight);
         var pause = b.Image(canvas, "pause", Anchor.TopLeft, new(16, -104), new(56, 56), new Color(1, 1, 1, 0.85f), Sprites.Pause, raycast: true);
         pause.GameObject.Add(new Button()).OnClick += hud.openpanelexit;
     }
@@ -145,7 +150,7 @@ public static class HudCanvas
     private static void Messages(UiBuilder b, GameObject canvas, ui hud)
     {
         hud.msg_txt = b.Label(canvas, "toast", Anchor.Top, new(0, -110), new(900, 70), "", 10, color: new Color(1, 0.9f, 0.55f), bold: true);
-        hud.rampage_txt = b.Label(canvas, "rampage", Anchor.Center, new(0, 40), new(700, 160), "", 10, color: new Color(1, 0.35f, 0.2f), bold: true);
+        hud.rampage_txt = b.Label(canvas, "rampage", Anchor.Center, Vector2.Zero, new(700, 140), "", 10, color: new Color(1, 0.35f, 0.2f), bold: true);
     }
 
     private static GameObject ExitPanel(UiBuilder b, GameObject canvas, ui hud)

@@ -28,8 +28,8 @@ public static class RegionScene
         Walls(scene, style);
         Cover(scene, style);
         var lampMaterial = Lamps(scene, style);
-        Coffins(scene);
-        Music(scene);
+        Coffins(scene, region);
+        Music(scene, region);
 
         scene.CreateObject("enemy_mngr").Add(new enemy_mngr
         {
@@ -73,6 +73,13 @@ public static class RegionScene
         var size = new Vector3(Half * 2 + 2, 1, Half * 2 + 2);
         ground.Add(new BoxCollider { Size = size });
         ground.Add(new Renderer(MeshKind.Cube, new Material("ground") { Color = style.Ground }) { Size = size });
+
+        // Looking over the south wall, or past a side wall at the top of the picture, the eye meets darker land
+        // rather than the void. Nothing stands or walks on it.
+        var outskirts = scene.CreateObject("outskirts");
+        outskirts.Transform.Position = new(0, -0.62f, 0);
+        var dark = new Color(style.Ground.R * 0.55f, style.Ground.G * 0.55f, style.Ground.B * 0.55f);
+        outskirts.Add(new Renderer(MeshKind.Cube, new Material("outskirts") { Color = dark }) { Size = new(Half * 8, 1, Half * 8) });
     }
 
     private static void Walls(Scene scene, ArenaStyle style)
@@ -156,17 +163,17 @@ public static class RegionScene
     }
 
     /// <summary>Two coffins in open ground, one in each half, clear of cover, barrels and spawn points.</summary>
-    private static void Coffins(Scene scene)
+    private static void Coffins(Scene scene, int region)
     {
         Vector3[] spots = [new(-8, 0, 22), new(9, 0, -22)];
-        foreach (var spot in spots) EnemyTemplates.Coffin().Instantiate(scene, spot);
+        foreach (var spot in spots) EnemyTemplates.Coffin(region).Instantiate(scene, spot);
     }
 
-    private static void Music(Scene scene)
+    private static void Music(Scene scene, int region)
     {
         var music = scene.CreateObject("music");
         music.Tag = GameTags.music;
-        music.Add(new AudioSource { Clip = Clips.Music, Loop = true, PlayOnAwake = true, Volume = 0.5f });
+        music.Add(new AudioSource { Clip = Clips.MusicOf(region), Loop = true, PlayOnAwake = true, Volume = 0.5f });
     }
 
     private static Transform Placement(Scene scene, string name, Vector3 position, Transform? parent = null)
@@ -221,6 +228,7 @@ public static class RegionScene
             offset2 = Tuning.CameraOffset2,
             rote2 = Tuning.CameraRotation2,
             smoothspeed = Tuning.CameraSmoothSpeed,
+            arena_half = Half,
         });
     }
 

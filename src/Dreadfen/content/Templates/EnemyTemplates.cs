@@ -55,8 +55,8 @@ public static class EnemyTemplates
 
     public static ObjectTemplate Witcher(int region) => new("ghoul_witcher", s => BuildGhoul(s, "ghoul_witcher", Tuning.GhoulWitcher, region, stone: false, witcher: true));
 
-    /// <summary>A coffin with a normal zombie asleep in it; the zombie keeps the mission open until it is dead.</summary>
-    public static ObjectTemplate Coffin() => new("taboot", BuildCoffin);
+    /// <summary>A coffin with the region's normal zombie asleep in it; the zombie keeps the mission open until it is dead.</summary>
+    public static ObjectTemplate Coffin(int region) => new("taboot", s => BuildCoffin(s, region));
 
     /// <summary>What a charging ghoul leaves where it lands: a short-lived blow around its fists.</summary>
     public static readonly ObjectTemplate Punch = new("ghoul_punch", BuildPunch);
@@ -122,6 +122,7 @@ public static class EnemyTemplates
 
         GameObject? orb = null;
         ParticleEffect? aura = null, flame = null;
+        AudioSource? flameSound = null;
         Collider? blow = null;
         if (witcher)
         {
@@ -133,6 +134,7 @@ public static class EnemyTemplates
             hand.Add(new Renderer(MeshKind.Sphere, new Material("witcher_orb") { Color = new Color(1f, 0.45f, 0.1f) }) { Size = new(0.25f, 0.25f, 0.25f) });
             // In front of the body, so the flame's ray starts outside the witcher's own collider.
             flame = Effect(scene, root, "flame", new(0, 1.4f, GhoulRadius + 0.3f), looping: true, duration: 1.2f);
+            flameSound = flame.GameObject.Add(new AudioSource { Clip = Clips.Flame, Loop = true });
         }
         else blow = Blow(scene, root, GhoulRadius + stats.Reach - 0.2f, 1.2f, Tuning.GhoulBlowDamage);
 
@@ -157,12 +159,13 @@ public static class EnemyTemplates
             is_witcher = witcher,
             gooy = orb,
             flame = flame,
+            flame_sound = flameSound,
         });
         health.ghool_mngr = ghoul;
         return root;
     }
 
-    private static GameObject BuildCoffin(Scene scene)
+    private static GameObject BuildCoffin(Scene scene, int region)
     {
         var root = scene.CreateObject("taboot");
         root.Layer = Layers.Areas;
@@ -175,7 +178,7 @@ public static class EnemyTemplates
         // The character wakes the zombie by stepping up to the coffin.
         root.Add(new BoxCollider { Size = new(3f, 2f, 4f), Center = new(0, 1, 0), IsTrigger = true });
         var animator = root.Add(new Animator());
-        var sleeper = BuildZombie(scene, Normal, region: 1, root.Transform, asleep: true);
+        var sleeper = BuildZombie(scene, Normal, region, root.Transform, asleep: true);
         root.Add(new taboot { myanim = animator, myzombi = sleeper });
         return root;
     }
@@ -219,6 +222,7 @@ public static class EnemyTemplates
             agent = agent,
             myanim = animator,
             blood = Effect(scene, root, "blood", new(0, height * 0.7f, 0), looping: false, duration: 0.25f),
+            kill_burst = Effect(scene, root, "blood_kill", new(0, height * 0.6f, 0), looping: false, duration: 0.4f),
             flame_effect = Effect(scene, root, "burn", new(0, height * 0.5f, 0), looping: false, duration: 1f),
             point = stats.Points > 0 ? PointLabel(scene, root, stats.Points, height + 0.4f) : null,
             maxhealth = stats.Health * Tuning.RegionToughness[Math.Clamp(region, 1, 4)],

@@ -178,7 +178,7 @@ public static class PropTemplates
         fuse.Add(new ParticleEffect("spark") { Looping = true });
         root.Add(new AudioSource { Clip = Clips.BombPlant, PlayOnAwake = true });
 
-        var explos = Blast(scene, root.Transform, Tuning.HandBombRadius, withSound: true);
+        var explos = Blast(scene, root.Transform, Tuning.HandBombRadius, withSound: true, hitstop: Tuning.HitStopBigBlast);
         explos.SetActive(false);
         root.Add(new bomb
         {
@@ -299,12 +299,12 @@ public static class PropTemplates
     /// An explosion of the given reach: the flash and camera kick, a fireball of particles, rising smoke, a scorch
     /// on the ground and, where asked, the bang. It plays as it becomes active.
     /// </summary>
-    private static GameObject Blast(Scene scene, Transform? parent, float reach, bool withSound)
+    private static GameObject Blast(Scene scene, Transform? parent, float reach, bool withSound, float hitstop = 0)
     {
         var root = scene.CreateObject("explosion", parent);
         root.Transform.LocalScale = new Vector3(MathF.Max(1.5f, reach / 2.5f));
         var flash = root.Add(new Light(LightKind.Point) { Color = new Color(1f, 0.7f, 0.35f), Intensity = Tuning.BlastFlashIntensity, Range = reach * 3 });
-        root.Add(new explosion { flash = flash });
+        root.Add(new explosion { flash = flash, hitstop = hitstop });
         root.Add(new ParticleEffect("explosion"));
         var smoke = scene.CreateObject("smoke", root.Transform);
         smoke.Transform.LocalPosition = new(0, 0.5f, 0);

@@ -178,7 +178,7 @@ public static class StrikeTemplates
         var root = scene.CreateObject("electric_discharge");
         // A deep blue and not too bright, so the lit ground turns blue rather than washing out.
         var flash = root.Add(new Light(LightKind.Point) { Color = DischargeLight, Intensity = Tuning.ElectricFlashIntensity, Range = Tuning.ElectricFlashRange });
-        root.Add(new explosion { flash = flash, intensity = Tuning.ElectricFlashIntensity });
+        root.Add(new explosion { flash = flash, intensity = Tuning.ElectricFlashIntensity, hitstop = Tuning.HitStopBigBlast });
         root.Add(new ParticleEffect("discharge"));
 
         var bolt = new Material("electric_bolt") { Color = new Color(0.1f, 0.2f, 0.5f, 0.8f) };

@@ -14,6 +14,12 @@ public static partial class Tuning
     /// <summary>Shake strengths (0–1) of the usual causes; many at once never add up past 1.</summary>
     public const float ShakeCharacterHit = 0.25f, ShakeHeavyKill = 0.45f, ShakeBlast = 0.8f;
 
+    /// <summary>Real seconds the hand bomb and the electric bomb hold the game as they go off.</summary>
+    public const float HitStopBigBlast = 0.06f;
+
+    /// <summary>The character's death runs at this pace for this many real seconds before the loss panel.</summary>
+    public const float DeathSlowSeconds = 1.2f, DeathSlowPace = 0.35f;
+
     /// <summary>How fast the ammunition label flashes while the clip is empty.</summary>
     public const float EmptyClipFlashesPerSecond = 3;
 }

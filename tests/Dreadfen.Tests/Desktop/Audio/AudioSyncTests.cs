@@ -17,11 +17,18 @@ public class AudioSyncTests
 
         public List<string> Started { get; } = [];
         public int Stops { get; private set; }
+        public List<bool> Holds { get; } = [];
 
-        protected override void PlaySlot(int slot, float volume)
+        protected override void PlaySlot(int slot, float volume, bool loop)
         {
             Started.Add(ClipOf(slot).Id);
-            _endsAt[slot] = Now + ClipOf(slot).Duration;
+            _endsAt[slot] = loop ? double.PositiveInfinity : Now + ClipOf(slot).Duration;
+        }
+
+        /// <summary>Changes of the hold only, as the device would feel them.</summary>
+        protected override void PauseSlot(int slot, bool paused)
+        {
+            if (paused != (Holds.Count > 0 && Holds[^1])) Holds.Add(paused);
         }
 
         protected override void StopSlot(int slot)
@@ -49,13 +56,15 @@ public class AudioSyncTests
     private AudioSource Source(string clip, bool loop = false) =>
         _scene.CreateObject("speaker").Add(new AudioSource { Clip = clip, Loop = loop });
 
-    private void Frames(double seconds, params AudioSource[] sources)
+    private void Frames(double seconds, params AudioSource[] sources) => Frames(seconds, paused: false, sources);
+
+    private void Frames(double seconds, bool paused, params AudioSource[] sources)
     {
         var live = sources.Where(s => s.IsAlive && s.GameObject.ActiveInHierarchy && s.Enabled).ToList();
         for (double t = 0; t < seconds; t += 1.0 / 60)
         {
             _time += 1.0 / 60;
-            _sync.Sync(live, _time);
+            _sync.Sync(live, _time, paused);
         }
     }
 
@@ -88,15 +97,30 @@ public class AudioSyncTests
     [Fact]
     public void StopSilencesAndALoopStartsOverWhenItRunsOut()
     {
-        var music = Source("music", loop: true);
-        music.Play();
-        Frames(MusicLengthPlus(1.0), music);
-        Assert.Equal(["music", "music"], _voices.Started);
-        Assert.True(music.IsPlaying);
+        var loop = Source("airplane_engine", loop: true);
+        loop.Play();
+        Frames(Clips.Resolve("airplane_engine").Duration + 0.5, loop);
+        Assert.Equal(["airplane_engine", "airplane_engine"], _voices.Started);
+        Assert.True(loop.IsPlaying);
 
-        music.Stop();
-        Frames(0.05, music);
+        loop.Stop();
+        Frames(0.05, loop);
         Assert.Equal(1, _voices.Stops);
+    }
+
+    [Fact]
+    public void TheMusicIsOneSeamlessLoopThatHoldsWhileTheGameIsPausedAndGoesOnAfter()
+    {
+        var music = Source("music2", loop: true);
+        music.Play();
+        Frames(MusicLengthPlus(9.0), music);
+        Assert.Equal(["music2"], _voices.Started); // looped by the voice itself, never restarted with a gap
+
+        Frames(1.0, paused: true, music);
+        Frames(1.0, music);
+        Assert.Equal([true, false], _voices.Holds);
+        Assert.Equal(["music2"], _voices.Started);
+        Assert.Equal(0, _voices.Stops);
     }
 
     [Fact]
@@ -136,5 +160,5 @@ public class AudioSyncTests
         Assert.Equal(2, sources.Count(s => !s.IsPlaying));
     }
 
-    private static double MusicLengthPlus(double seconds) => Clips.Resolve("music").Duration + seconds;
+    private static double MusicLengthPlus(double seconds) => Clips.Resolve("music1").Duration + seconds;
 }

@@ -18,7 +18,8 @@ public class ClipLibraryTests
     [InlineData("win")]
     [InlineData("lose")]
     [InlineData("click")]
-    [InlineData("music")]
+    [InlineData("music1")]
+    [InlineData("music4")]
     [InlineData("fireball_warning")]
     [InlineData("fireball_fall")]
     [InlineData("crate_open")]
@@ -41,9 +42,23 @@ public class ClipLibraryTests
         Assert.Equal(expected, Clips.Resolve(id).Id);
 
     [Fact]
-    public void TheMusicLoopsWithoutAClick()
+    public void EachRegionHasItsOwnMusic()
     {
-        var samples = Clips.Resolve("music").Samples;
+        var pieces = Enumerable.Range(1, 4).Select(r => Clips.Resolve("music" + r)).ToList();
+        Assert.Equal(["music1", "music2", "music3", "music4"], pieces.Select(p => p.Id));
+        for (int a = 0; a < 4; a++)
+        for (int b = a + 1; b < 4; b++)
+            Assert.NotEqual(pieces[a].Samples, pieces[b].Samples);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void TheMusicLoopsWithoutAClick(int region)
+    {
+        var samples = Clips.Resolve("music" + region).Samples;
         int peak = samples.Max(s => Math.Abs((int)s));
         // Across the seam the wave moves no more than it does between neighbours inside the clip.
         int largestStep = 0;

@@ -11,13 +11,13 @@ public class CommandLineTests
     public void EveryOptionIsReadIntoItsField()
     {
         var result = Parse("--data-dir /tmp/d --region 3 --mission 24 --char 4 --seed -7 --screenshot a.png --after 2.5 " +
-            "--bench 10 --autoplay");
+            "--dump-ui ui.json --bench 10 --autoplay");
 
         Assert.True(result.IsValid, result.Error);
         Assert.Equal(new LaunchOptions
         {
             DataDir = "/tmp/d", Region = 3, Mission = 24, Character = 4, Seed = -7, ScreenshotFile = "a.png",
-            ScreenshotAfter = 2.5, BenchSeconds = 10, Autoplay = true,
+            ScreenshotAfter = 2.5, DumpUiFile = "ui.json", BenchSeconds = 10, Autoplay = true,
         }, result.Options);
     }
 
@@ -42,6 +42,7 @@ public class CommandLineTests
     [Theory]
     [InlineData("--after 0 --screenshot x.png", 0.0)]
     [InlineData("--screenshot x.png --after 0.25", 0.25)]
+    [InlineData("--dump-ui ui.json --after 1.5", 1.5)]
     public void ScreenshotDelayMayBeZeroOrFractional(string line, double after) =>
         Assert.Equal(after, Parse(line).Options!.ScreenshotAfter);
 
@@ -66,15 +67,20 @@ public class CommandLineTests
     [InlineData("--region 3", "--region needs --mission")]
     [InlineData("--char 2", "--char needs --region and --mission")]
     [InlineData("--screenshot x.png", "--screenshot needs --after")]
-    [InlineData("--after 3", "--after needs --screenshot")]
+    [InlineData("--after 3", "--after needs --screenshot or --dump-ui")]
+    [InlineData("--dump-ui ui.json", "--dump-ui needs --after")]
+    [InlineData("--headless --region 1 --mission 1 --dump-ui u.json --after 1", "--headless opens no window: it cannot take --screenshot, --dump-ui, --bench or --preview")]
     [InlineData("--screenshot x.png --after -1", "--after needs a number of seconds, not '-1'")]
     [InlineData("--screenshot x.png --after NaN", "--after needs a number of seconds, not 'NaN'")]
-    [InlineData("--bench 0", "--bench needs a number of seconds above 0, not '0'")]
-    [InlineData("--bench 1e3", "--bench needs a number of seconds above 0, not '1e3'")]
+    [InlineData("--bench 0", "--bench must be between 0.0167 and 86400 seconds")]
+    [InlineData("--bench 0.01", "--bench must be between 0.0167 and 86400 seconds")]
+    [InlineData("--bench 86401", "--bench must be between 0.0167 and 86400 seconds")]
+    [InlineData("--bench 1e3", "--bench needs a number of seconds, not '1e3'")]
+    [InlineData("--screenshot x.png --after 99999999999999999999", "--after must be between 0 and 86400 seconds")]
     [InlineData("--headless", "--headless needs --region and --mission")]
-    [InlineData("--headless --region 1 --mission 1 --bench 5", "--headless opens no window: it cannot take --screenshot, --bench or --preview")]
+    [InlineData("--headless --region 1 --mission 1 --bench 5", "--headless opens no window: it cannot take --screenshot, --dump-ui, --bench or --preview")]
     [InlineData("--seed 1 --seed 2", "--seed is given twice")]
-    [InlineData("--preview moon", "--preview must be one of handedness, figures, crowd, night, arena")]
+    [InlineData("--preview moon", "--preview must be one of handedness, figures, crowd, night, arena, witcher, cover")]
     [InlineData("--preview crowd --region 1 --mission 1", "--preview cannot be combined with --region")]
     [InlineData("--preview crowd --bench-vs flat", "--bench-vs needs --bench")]
     [InlineData("--bench 5 --bench-vs quality-9", "--bench-vs must be one of flat, no-post, quality-0, quality-1, quality-2, quality-3, quality-4, quality-5")]

@@ -6,10 +6,11 @@ public class DisplayEnvironmentTests
 {
     [Theory]
     [InlineData(":0", null, true)]
-    [InlineData(null, "wayland-0", true)]
+    [InlineData(":0", "wayland-0", true)]
+    [InlineData(null, "wayland-0", false)]
     [InlineData("", "", false)]
     [InlineData(null, null, false)]
-    public void AUnixDesktopNeedsADisplayVariable(string? display, string? wayland, bool reachable)
+    public void AUnixDesktopNeedsAnXDisplay(string? display, string? wayland, bool reachable)
     {
         var vars = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
         string? reason = DisplayEnvironment.MissingDisplayReason(name => vars.GetValueOrDefault(name), isUnixDesktop: true);

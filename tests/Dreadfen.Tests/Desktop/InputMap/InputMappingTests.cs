@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dreadfen.Desktop.InputMap;
+using Dreadfen.Platform.Physics;
 using Dreadfen.Platform.UI;
 
 namespace Dreadfen.Tests.Desktop.InputMap;
@@ -59,15 +60,33 @@ public class InputMappingTests
     }
 
     [Theory]
-    [InlineData(900f, 360f, 1f, 0f)]
-    [InlineData(640f, 100f, 0f, -1f)]
-    [InlineData(740f, 460f, 0.7071f, 0.7071f)]
-    [InlineData(640.3f, 360.2f, 0f, 0f)]   // on the character: no direction
-    public void The_mouse_aims_from_the_character_toward_the_cursor(float cx, float cy, float dx, float dy)
+    [InlineData(0f, -1f, 1f, 1.25f, 0f, -1.25f)]  // from (0, 5, −5) down at 45°: 3.75 m down is 3.75 m on
+    [InlineData(0f, -1f, 0f, 0f, 0f, -5f)]        // straight down onto the floor
+    [InlineData(1f, -1f, 0f, 0f, 5f, -5f)]
+    public void The_cursor_ray_lands_on_the_shot_height(float dx, float dy, float dz, float height, float x, float z)
     {
-        var d = InputMapping.AimDirection(new Vector2(cx, cy), new Vector2(640, 360));
+        var point = InputMapping.AimPoint(new Ray(new Vector3(0, 5, -5), new Vector3(dx, dy, dz)), height);
+        Assert.NotNull(point);
+        Assert.Equal(x, point.Value.X, 3);
+        Assert.Equal(height, point.Value.Y, 3);
+        Assert.Equal(z, point.Value.Z, 3);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f)]    // level: never comes down
+    [InlineData(1f, 0.2f)]  // climbing
+    public void A_ray_that_never_comes_down_to_the_shot_height_aims_nowhere(float dy, float dz) =>
+        Assert.Null(InputMapping.AimPoint(new Ray(new Vector3(0, 10, 0), new Vector3(0, dy, dz)), 1.25f));
+
+    [Theory]
+    [InlineData(5f, 0f, 1f, 0f)]
+    [InlineData(-3f, -3f, -0.7071f, -0.7071f)]
+    [InlineData(0.1f, 0.1f, 0f, 0f)]   // on the character: no direction
+    public void The_mouse_aims_from_the_character_toward_the_aim_point(float x, float z, float dx, float dz)
+    {
+        var d = InputMapping.AimDirection(new Vector3(10, 0, 20), new Vector3(10 + x, 1.25f, 20 + z));
         Assert.Equal(dx, d.X, 3);
-        Assert.Equal(dy, d.Y, 3);
+        Assert.Equal(dz, d.Y, 3);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dreadfen.content;
+using Dreadfen.content.Templates;
 using Dreadfen.Desktop.InputMap;
 using Dreadfen.player;
 using Dreadfen.Platform.Core;
@@ -16,13 +17,16 @@ public class InputRouterTests
 
     private VirtualJoystick AimStick => _m.Engine.FindWithTag(GameTags.joy2)!.GetComponent<VirtualJoystick>()!;
 
-    /// <summary>The character's point on screen, in window coordinates (top-left origin).</summary>
-    private Vector2 CharacterInWindow()
+    /// <summary>Where a world point beside the character, at the height shots fly, shows in the window (top-left origin).</summary>
+    private Vector2 InWindow(float dx, float dz)
     {
         var engine = _m.Engine;
-        var p = engine.MainCamera!.WorldToScreenPoint(_m.PlayerObject.Transform.Position, engine.Screen.Size);
+        var world = _m.PlayerObject.Transform.Position + new Vector3(dx, 0, dz) with { Y = _m.Player.jatir!.Position.Y };
+        var p = engine.MainCamera!.WorldToScreenPoint(world, engine.Screen.Size);
         return new Vector2(p.X, engine.Screen.Height - p.Y);
     }
+
+    private Vector2 CharacterInWindow() => InWindow(0, 0);
 
     private void Frame(DeviceFrame frame)
     {
@@ -30,26 +34,32 @@ public class InputRouterTests
         _m.Engine.Advance(Mission.Frame);
     }
 
-    public static TheoryData<float, float, float, float> AimOffsets => new()
+    public static TheoryData<float, float> AimOffsets => new()
     {
-        // cursor offset from the character in window pixels (y down), expected aim (world x, world z)
-        { 200, 0, 1, 0 },
-        { -150, 0, -1, 0 },
-        { 0, -180, 0, 1 },   // above the character on screen is world +z
-        { 120, 120, 0.7071f, -0.7071f },
+        // a point beside the character in world units (x, z): the aim must point at it, whatever the camera's pitch
+        { 6, 0 },
+        { -4, 0 },
+        { 0, 7 },
+        { 5, 6 },     // a zombie 8 m off up and to the right: the screen direction is several degrees off this
+        { -3, -4 },
     };
 
     [Theory]
     [MemberData(nameof(AimOffsets))]
-    public void Holding_the_mouse_over_the_arena_aims_the_stick_toward_the_cursor_and_fires(float dx, float dy, float x, float z)
+    public void Holding_the_left_button_aims_at_the_point_under_the_cursor_and_fires(float dx, float dz)
     {
-        var cursor = CharacterInWindow() + new Vector2(dx, dy);
+        var cursor = InWindow(dx, dz);
         Frame(new DeviceFrame { Mouse = cursor, MouseDown = true });
 
         var aim = AimStick.InputDirection;
-        Assert.Equal(x * InputMapping.StickReach, aim.X, 2);
-        Assert.Equal(z * InputMapping.StickReach, aim.Z, 2);
+        var expected = Vector2.Normalize(new Vector2(dx, dz));
+        float degreesOff = MathF.Acos(Math.Clamp(Vector2.Dot(Vector2.Normalize(new Vector2(aim.X, aim.Z)), expected), -1, 1)) * 180 / MathF.PI;
+        Assert.True(degreesOff < 0.5f, $"the aim is {degreesOff:F1}° off the cursor");
+        Assert.Equal(InputMapping.StickReach, new Vector2(aim.X, aim.Z).Length(), 2);
         Assert.True(_m.Player.is_shooting);
+        Assert.NotNull(_router.AimPoint);
+        Assert.Equal(dx, _router.AimPoint!.Value.X - _m.PlayerObject.Transform.Position.X, 1);
+        Assert.Equal(dz, _router.AimPoint!.Value.Z - _m.PlayerObject.Transform.Position.Z, 1);
 
         Frame(new DeviceFrame { Mouse = cursor, MouseDown = false });
         Assert.Equal(Vector3.Zero, AimStick.InputDirection);
@@ -57,11 +67,55 @@ public class InputRouterTests
     }
 
     [Fact]
+    public void Holding_the_right_button_turns_the_character_to_the_cursor_without_firing()
+    {
+        var cursor = InWindow(-5, 5);
+        for (int i = 0; i < 10; i++) Frame(new DeviceFrame { Mouse = cursor, MouseRightDown = true });
+
+        var forward = _m.PlayerObject.Transform.Forward;
+        Assert.Equal(-0.7071f, forward.X, 2);
+        Assert.Equal(0.7071f, forward.Z, 2);
+        Assert.False(_m.Player.is_shooting);
+
+        Frame(new DeviceFrame { Mouse = cursor, MouseRightDown = true, MouseDown = true });
+        Assert.True(_m.Player.is_shooting);
+        Frame(new DeviceFrame { Mouse = cursor, MouseRightDown = true });
+        Assert.False(_m.Player.is_shooting);
+        Frame(new DeviceFrame { Mouse = cursor, MouseRightDown = true });
+        Assert.NotEqual(Vector3.Zero, AimStick.InputDirection); // still aiming with the right button
+
+        Frame(new DeviceFrame { Mouse = cursor });
+        Assert.Equal(Vector3.Zero, AimStick.InputDirection);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_reticle_knows_when_the_shot_would_meet_a_zombie(bool onIt)
+    {
+        var zombie = EnemyTemplates.Zombies(1)[0].Instantiate(_m.Engine.ActiveScene, _m.PlayerObject.Transform.Position + new Vector3(5, 0, 6));
+        _m.Engine.Advance(Mission.Frame);
+        var offset = zombie.Transform.Position - _m.PlayerObject.Transform.Position;
+        var cursor = onIt ? InWindow(offset.X, offset.Z) : InWindow(-offset.X, offset.Z);
+
+        _router.Apply(_m.Engine, new DeviceFrame { Mouse = cursor });
+        Assert.Equal(onIt, _router.AimOnTarget);
+    }
+
+    [Fact]
+    public void Over_a_control_the_cursor_aims_nowhere()
+    {
+        var pause = _m.Engine.ActiveScene.Objects.First(o => o.Name == "pause").GetComponent<RectTransform>()!.GetScreenRect();
+        Frame(new DeviceFrame { Mouse = InputMapping.WindowToScreen(pause.Center, _m.Engine.Screen.Height), MouseRightDown = true });
+        Assert.Null(_router.AimPoint);
+        Assert.Equal(Vector3.Zero, AimStick.InputDirection);
+    }
+
+    [Fact]
     public void Dragging_the_mouse_across_the_character_swings_the_aim_round()
     {
-        var character = CharacterInWindow();
-        Frame(new DeviceFrame { Mouse = character + new Vector2(200, 0), MouseDown = true });
-        Frame(new DeviceFrame { Mouse = character + new Vector2(-200, 0), MouseDown = true });
+        Frame(new DeviceFrame { Mouse = InWindow(4, 0), MouseDown = true });
+        Frame(new DeviceFrame { Mouse = InWindow(-4, 0), MouseDown = true });
         Assert.True(AimStick.InputDirection.X < -0.9f);
         Assert.True(_m.Player.is_shooting);
     }
@@ -74,6 +128,14 @@ public class InputRouterTests
         Frame(new DeviceFrame { Mouse = onPause, MouseDown = true });
         Assert.Equal(Vector3.Zero, AimStick.InputDirection);
         Frame(new DeviceFrame { Mouse = onPause, MouseDown = false });
+        Assert.True(_m.Hud.exitpanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_tap_inside_one_frame_still_clicks_the_control()
+    {
+        var pause = _m.Engine.ActiveScene.Objects.First(o => o.Name == "pause").GetComponent<RectTransform>()!.GetScreenRect();
+        Frame(new DeviceFrame { Mouse = InputMapping.WindowToScreen(pause.Center, _m.Engine.Screen.Height), MouseTapped = true });
         Assert.True(_m.Hud.exitpanel!.ActiveSelf);
     }
 
@@ -124,5 +186,47 @@ public class InputRouterTests
         Frame(new DeviceFrame { Back = true });
         Assert.True(_m.Hud.exitpanel!.ActiveSelf);
         Assert.Equal(0, _m.Engine.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void In_a_fight_B_and_the_arrows_leave_the_game_alone_while_Start_pauses_and_the_D_pad_moves_the_focus()
+    {
+        Frame(new DeviceFrame { PadCancel = true, ArrowStep = MoveDirection.Up });
+        Assert.False(_m.Hud.exitpanel!.ActiveSelf);
+        Assert.Null(_m.Engine.EventSystem.NavigationFocus);
+
+        Frame(new DeviceFrame { PadStep = MoveDirection.Up });
+        Assert.NotNull(_m.Engine.EventSystem.NavigationFocus);
+
+        Frame(new DeviceFrame { Back = true });
+        Assert.True(_m.Hud.exitpanel!.ActiveSelf);
+        Frame(new DeviceFrame { ArrowStep = MoveDirection.Down });
+        Assert.Equal(_m.Hud.exitpanel, _m.Engine.EventSystem.NavigationFocus?.Transform.Parent?.Parent?.GameObject);
+        Frame(new DeviceFrame { PadCancel = true });
+        Assert.False(_m.Hud.exitpanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void On_the_pause_panel_A_works_the_focused_button()
+    {
+        Frame(new DeviceFrame { Back = true });
+        Frame(new DeviceFrame { PadStep = MoveDirection.Down }); // focus on the first button: resume
+        Assert.Equal("resume", _m.Engine.EventSystem.NavigationFocus?.Name);
+        Frame(new DeviceFrame { PadConfirm = true });
+        Assert.False(_m.Hud.exitpanel!.ActiveSelf);
+        Assert.Equal(1, _m.Engine.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void The_D_pad_reaches_the_bomb_button_in_a_fight_and_A_plants_the_bomb()
+    {
+        var events = _m.Engine.EventSystem;
+        Frame(new DeviceFrame { PadStep = MoveDirection.Down });
+        for (int i = 0; i < 8 && events.NavigationFocus?.Name != "bomb"; i++)
+            Frame(new DeviceFrame { PadStep = i < 4 ? MoveDirection.Down : MoveDirection.Right });
+        Assert.Equal("bomb", events.NavigationFocus?.Name);
+
+        Frame(new DeviceFrame { PadConfirm = true });
+        Assert.True(_m.Player.planet_bomb);
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Dreadfen.content;
 using Dreadfen.Desktop.Scene3D;
+using Dreadfen.Platform.Core;
 
 namespace Dreadfen.Tests.Desktop.Scene3D;
 
@@ -18,5 +20,23 @@ public class OccluderFadeTests
         float cx, float cy, float cz, float px, float py, float pz, bool blocks)
     {
         Assert.Equal(blocks, OccluderFade.Blocks(Block, new Vector3(cx, cy, cz), new Vector3(px, py, pz)));
+    }
+
+    [Fact]
+    public void Walls_and_barrels_may_fade_but_never_what_the_character_carries()
+    {
+        var engine = new Engine(new SceneCatalog().Add(0, "test", _ => { }));
+        var scene = engine.LoadScene(0);
+        var wall = scene.CreateObject("wall");
+        wall.Tag = GameTags.block;
+        var barrel = scene.CreateObject("boshke");
+        var character = scene.CreateObject("character");
+        character.Tag = GameTags.Player;
+        var gun = scene.CreateObject("gun1", scene.CreateObject("hand", character.Transform).Transform);
+
+        Assert.True(OccluderFade.MayHide(wall));
+        Assert.True(OccluderFade.MayHide(barrel));
+        Assert.False(OccluderFade.MayHide(character));
+        Assert.False(OccluderFade.MayHide(gun));
     }
 }

@@ -31,16 +31,27 @@ public static class DesktopProcess
         return running.WaitForExit();
     }
 
+    /// <summary>Runs the executable under <c>strace</c>, logging <paramref name="calls"/> to <paramref name="log"/>.</summary>
+    public static Result RunTraced(string log, string calls, params string[] args) =>
+        Run(null, ["-f", "-o", log, "-e", $"trace={calls}", "dotnet", DllPath, .. args], program: "strace");
+
     /// <summary>Starts the executable and returns at once; the caller waits for it.</summary>
-    public static Running Start(string? display, params string[] args)
+    public static Running Start(string? display, params string[] args) => Start(display, [DllPath, .. args], "dotnet");
+
+    private static Result Run(string? display, string[] args, string program)
     {
-        var start = new ProcessStartInfo("dotnet")
+        using var running = Start(display, args, program);
+        return running.WaitForExit();
+    }
+
+    private static Running Start(string? display, string[] args, string program)
+    {
+        var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(DllPath);
         foreach (var arg in args) start.ArgumentList.Add(arg);
         start.Environment.Remove("WAYLAND_DISPLAY");
         if (display is null) start.Environment.Remove("DISPLAY");
@@ -63,13 +74,15 @@ public static class DesktopProcess
             _errors = process.StandardError.ReadToEndAsync();
         }
 
+        public int Id => _process.Id;
+
         /// <summary>Waits up to <paramref name="time"/> for the process to end; true when it did.</summary>
         public bool HasExitedWithin(TimeSpan time) => _process.WaitForExit(time);
 
-        /// <summary>Asks the process to close, as a session ending does.</summary>
-        public void Terminate()
+        /// <summary>Asks the process to close, as a session ending (SIGTERM) or its terminal closing (SIGHUP) does.</summary>
+        public void Terminate(int signal = Signals.SigTerm)
         {
-            if (!Signals.Terminate(_process.Id)) throw new InvalidOperationException("SIGTERM could not be sent");
+            if (!Signals.Send(_process.Id, signal)) throw new InvalidOperationException($"signal {signal} could not be sent");
         }
 
         public Result WaitForExit()

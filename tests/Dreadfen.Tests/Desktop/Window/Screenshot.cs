@@ -35,17 +35,27 @@ public sealed class Screenshot
         return sum / (width * height);
     }
 
-    /// <summary>Mean brightness step between neighbouring pixels of a rectangle: lower for a blurrier picture.</summary>
-    public double Sharpness(int x, int y, int width, int height)
+    /// <summary>How many neighbouring pixels of a rectangle step in brightness by more than <paramref name="step"/>: hard edges, which a blurred picture lacks.</summary>
+    public int HardEdges(int x, int y, int width, int height, int step)
     {
-        double sum = 0;
+        int edges = 0;
         for (int row = y; row < y + height; row++)
             for (int col = x; col + 1 < x + width; col++)
             {
                 SKColor a = _pixels[row * Width + col], b = _pixels[row * Width + col + 1];
-                sum += Math.Abs(a.Red + a.Green + a.Blue - b.Red - b.Green - b.Blue) / 3.0;
+                if (Math.Abs(a.Red + a.Green + a.Blue - b.Red - b.Green - b.Blue) / 3 > step) edges++;
             }
-        return sum / ((width - 1) * height);
+        return edges;
+    }
+
+    /// <summary>The share of the pixels in a rectangle (top-left origin) that match <paramref name="test"/>.</summary>
+    public double FractionIn(int x, int y, int width, int height, Func<SKColor, bool> test)
+    {
+        int hits = 0;
+        for (int row = y; row < y + height; row++)
+        for (int column = x; column < x + width; column++)
+            if (test(_pixels[row * Width + column])) hits++;
+        return hits / (double)(width * height);
     }
 
     /// <summary>Pixels matching <paramref name="test"/> in the left and the right half.</summary>

@@ -33,6 +33,17 @@ public sealed class WindowTests(XvfbDisplay x) : IDisposable
     }
 
     [SkippableFact]
+    public void AWallBetweenTheCameraAndTheCharacterFadesSoTheCharacterShowsThrough()
+    {
+        string png = _temp.File("cover.png");
+        AssertOk(RunInWindow("--preview", "cover", "--screenshot", png, "--after", "0.5"));
+
+        // The red stand-in stands wholly behind the wall from the camera's point of view.
+        var red = new Screenshot(png).CountByHalf(p => p.Red > 150 && p.Green < 90 && p.Blue < 90);
+        Assert.True(red.Left + red.Right > 800, $"only {red.Left + red.Right} px of the character show through the wall");
+    }
+
+    [SkippableFact]
     public void AMissionScreenshotShowsTheArena()
     {
         string png = _temp.File("sub/dir/mission.png");
@@ -45,8 +56,10 @@ public sealed class WindowTests(XvfbDisplay x) : IDisposable
         Assert.True(shot.FractionNonBlack > 0.5, $"only {shot.FractionNonBlack:P0} of the picture is lit");
     }
 
-    [SkippableFact]
-    public void APlainStartPlaysUntilClosedAndThenSavesAndExitsZero()
+    [SkippableTheory]
+    [InlineData(Signals.SigTerm)]
+    [InlineData(Signals.SigHup)]
+    public void AMissionPlaysUntilClosedAndThenSavesAndExitsZero(int signal)
     {
         Skip.If(x.Display is null, x.SkipReason);
         string data = _temp.File("data");
@@ -54,9 +67,9 @@ public sealed class WindowTests(XvfbDisplay x) : IDisposable
         // The mission's start-up resets the score in progress: a write that reaches the disk only when the store is flushed.
         File.WriteAllText(Path.Combine(data, "progress.json"), """{"score_temp": 777}""");
 
-        using var game = DesktopProcess.Start(x.Display, "--data-dir", data);
+        using var game = DesktopProcess.Start(x.Display, "--data-dir", data, "--region", "1", "--mission", "1");
         if (game.HasExitedWithin(TimeSpan.FromSeconds(10))) Assert.Fail($"the game closed by itself\n{game.WaitForExit().Errors}");
-        game.Terminate();
+        game.Terminate(signal);
         var result = game.WaitForExit();
         AssertOk(result);
 
@@ -80,6 +93,36 @@ public sealed class WindowTests(XvfbDisplay x) : IDisposable
         Assert.True(root.GetProperty("p50_ms").GetDouble() <= root.GetProperty("max_ms").GetDouble());
     }
 
+    [SkippableFact]
+    public void AQuickClickOnThePauseButtonOpensThePausePanel()
+    {
+        Skip.If(x.Display is null, x.SkipReason);
+        Skip.If(Xdotool.Missing, "xdotool is not installed (Debian: apt-get install xdotool)");
+        string png = _temp.File("paused.png");
+        using var game = DesktopProcess.Start(x.Display, "--data-dir", _temp.File("data"), "--region", "1", "--mission", "1",
+            "--seed", "3", "--screenshot", png, "--after", "7");
+        string window = Xdotool.WaitForWindow(x.Display!, game.Id, TimeSpan.FromSeconds(30));
+        Thread.Sleep(2000); // let the mission come up before the click
+        // The pause button's centre at 1280×720; xdotool presses and releases at once, inside one frame.
+        Xdotool.Run(x.Display!, "mousemove", "--window", window, "44", "132", "click", "1");
+        AssertOk(game.WaitForExit());
+
+        // The pause panel's dark box fills the middle of the picture; the arena alone is lighter there.
+        var shot = new Screenshot(png);
+        double dark = shot.FractionIn(415, 200, 20, 320, p => p.Red + p.Green + p.Blue < 70);
+        Assert.True(dark > 0.9, $"only {dark:P0} of the pause box's edge is dark: the click was lost");
+    }
+
+    [SkippableFact]
+    public void ABenchShorterThanAFrameStillMeasuresOne()
+    {
+        var result = RunInWindow("--preview", "arena", "--bench", "0.02");
+        AssertOk(result);
+
+        using var json = JsonDocument.Parse(result.Output.Trim());
+        Assert.True(json.RootElement.GetProperty("frames").GetInt32() >= 1);
+    }
+
     [Fact]
     public void WithoutADisplayItSaysSoAndExitsOne()
     {
@@ -94,6 +137,8 @@ public sealed class WindowTests(XvfbDisplay x) : IDisposable
     [InlineData("--mission", "4")]
     [InlineData("--seed", "x")]
     [InlineData("--windowed")]
+    [InlineData("--screenshot", "x.png", "--after", "99999999999999999999")]
+    [InlineData("--bench", "0.001")]
     public void BadOptionsPrintTheUsageAndExitTwo(params string[] args)
     {
         var result = DesktopProcess.Run(display: null, args);

@@ -12,9 +12,13 @@ public sealed class XvfbDisplay : IDisposable
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(30);
     private readonly Process? _xvfb;
 
-    public XvfbDisplay()
+    public XvfbDisplay() : this(null) { }
+
+    /// <param name="serverArgs">Extensions and screens for a private server started even when DISPLAY is set
+    /// (tests of odd displays); null for the usual 24-bit screen, or the session's own display.</param>
+    internal XvfbDisplay(string? serverArgs)
     {
-        if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } own)
+        if (serverArgs is null && Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } own)
         {
             Display = own;
             return;
@@ -26,7 +30,7 @@ public sealed class XvfbDisplay : IDisposable
         }
         try
         {
-            _xvfb = Process.Start(new ProcessStartInfo(xvfb, "-displayfd 1 -screen 0 1280x720x24 -nolisten tcp")
+            _xvfb = Process.Start(new ProcessStartInfo(xvfb, $"-displayfd 1 {serverArgs ?? "-screen 0 1280x720x24"} -nolisten tcp")
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,

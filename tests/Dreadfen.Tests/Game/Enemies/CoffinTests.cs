@@ -16,6 +16,17 @@ public class CoffinTests
         return (f, coffin, coffin.myzombi!);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void Each_regions_coffins_hold_that_regions_zombie(int region)
+    {
+        var m = new Mission(region, Mission.NoRow);
+        var sleepers = m.Engine.ActiveScene.Objects.Select(o => o.GetComponent<taboot>()?.myzombi).OfType<zombi>().ToList();
+        Assert.Equal(2, sleepers.Count);
+        Assert.All(sleepers, z => Assert.Equal(Tuning.ZombieNormal.Health * Tuning.RegionToughness[region], z.myhealth!.maxhealth));
+    }
+
     [Fact]
     public void A_sleeping_coffin_zombie_is_hidden_keeps_the_mission_open_and_takes_no_hits()
     {

@@ -23,7 +23,7 @@ internal sealed class Fight
 
     public static ObjectTemplate Template(string name) => name switch
     {
-        "coffin" => EnemyTemplates.Coffin(),
+        "coffin" => EnemyTemplates.Coffin(1),
         _ when name.StartsWith("ghoul", StringComparison.Ordinal) =>
             EnemyTemplates.Ghouls(1).Concat([EnemyTemplates.Witcher(1)]).First(t => t.Name == name),
         _ => EnemyTemplates.Zombies(1).First(t => t.Name == name),

@@ -195,6 +195,7 @@ public class GhoulTests
         Assert.True(g.IsInvoking(nameof(ghool.logic_witcher)));
         f.Run(0.05);
         Assert.True(g.flame!.IsPlaying);
+        Assert.True(g.flame_sound!.IsPlaying);
         Assert.True(Vector3.Dot(enemy.Transform.Forward, -Vector3.UnitZ) > 0.99f);
         Assert.Equal(f.Character.max_health - 100, f.Character.health);
         f.Run(1.45);
@@ -225,6 +226,7 @@ public class GhoulTests
         Assert.True(g.flame!.IsPlaying);
         g.myhealth!.mineshealth(100_000);
         Assert.False(g.flame.IsPlaying);
+        Assert.False(g.flame_sound!.IsPlaying);
         Assert.False(g.gooy!.ActiveSelf);
         Assert.True(g.myhealth.point!.ActiveSelf);
         f.Run(1.5);

@@ -55,12 +55,14 @@ public class HealthTests
         h.mineshealth(50);
         Assert.Equal(before.X + Tuning.ZombieHitPush, enemy.Transform.Position.X, 4); // shoved back from the character
         Assert.True(h.blood!.IsPlaying);
+        Assert.False(h.kill_burst!.IsPlaying);
         Assert.Equal(Clips.ZombieHit, h.snd!.Clip);
         Assert.Equal(Tuning.HitFlashColor, z.model_render!.Material.GetColor(Material.EmissionProperty));
         f.Run(0.2);
         Assert.Equal(Color.Black, z.model_render.Material.GetColor(Material.EmissionProperty));
 
         h.mineshealth(500);
+        Assert.True(h.kill_burst.IsPlaying);
         Assert.True(h.myanim!.GetBool("dead"));
         Assert.InRange(h.myanim.GetInteger("nmdead"), 0, 1);
         Assert.True(label.ActiveSelf);

@@ -36,4 +36,19 @@ public class ClockTests
         Assert.Equal(1, engine.Clock.RealTime, 3);
         Assert.Equal(0, engine.Clock.DeltaTime);
     }
+
+    [Fact]
+    public void A_hit_stop_holds_game_time_for_its_real_seconds_and_overlaps_keep_the_longest()
+    {
+        var engine = Fixture.Engine(_ => { });
+        engine.Advance(0);
+        engine.Clock.SlowFor(0.05f, 0);
+        engine.Clock.SlowFor(0.02f, 0.5f); // a smaller blast inside it neither shortens nor softens it
+        for (int i = 0; i < 3; i++) engine.Advance(0.02f);
+        Assert.Equal(0, engine.Clock.Time, 6);
+
+        engine.Advance(0.02f); // the hold ran out during the last frame
+        for (int i = 0; i < 10; i++) engine.Advance(0.02f);
+        Assert.Equal(0.22, engine.Clock.Time, 4);
+    }
 }

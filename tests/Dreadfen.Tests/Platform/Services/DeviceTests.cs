@@ -1,4 +1,5 @@
 using Dreadfen.Platform.Services;
+using Dreadfen.Platform.Storage;
 using Dreadfen.Tests.Platform.Storage;
 
 namespace Dreadfen.Tests.Platform.Services;
@@ -37,6 +38,23 @@ public sealed class DeviceTests : IDisposable
 
         Assert.Matches("^[0-9a-f]{32}$", id);
         Assert.Equal(id, new DesktopDevice(_folder.Path, _errors).UniqueId);
+    }
+
+    [SkippableFact]
+    public void An_id_path_that_is_a_fifo_is_left_alone_without_blocking_the_start()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "FIFOs are made here through Linux's C library");
+        string path = _folder.File(DesktopDevice.IdFileName);
+        Assert.Equal(0, Fifo.Make(path));
+
+        var starting = Task.Run(() => new DesktopDevice(_folder.Path, _errors));
+        bool done = starting.Wait(TimeSpan.FromSeconds(20));
+        if (!done) using (File.OpenWrite(path)) { }
+        Assert.True(done, "reading the device id blocked on the FIFO");
+
+        Assert.Matches("^[0-9a-f]{32}$", starting.Result.UniqueId);
+        Assert.Equal(FileKind.Special, FileKinds.Of(path));
+        Assert.Single(_errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
     [Fact]

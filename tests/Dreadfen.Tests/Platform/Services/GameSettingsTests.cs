@@ -77,13 +77,33 @@ public sealed class GameSettingsTests : IDisposable
     }
 
     [Theory]
+    [InlineData("""{ "websiteUrl": "https://mine.test", "adAppKey": 5, "installationKey": "user-secret-key" }""", "adAppKey")]
+    [InlineData("""{ "websiteUrl": "https://mine.test", "serverHots": "user-secret-key" }""", "serverHots")]
+    [InlineData("""{ "websiteUrl": "https://mine.test", "installationKey": null }""", "installationKey")]
+    [InlineData("""{ "websiteUrl": "https://mine.test", "storePackageIds": ["user-secret-key"] }""", "storePackageIds")]
+    [InlineData("""{ "websiteUrl": "https://mine.test", "serverHost": "evil-secret", "serverHost": "evil" }""", "serverHost")]
+    public void A_bad_user_key_is_skipped_with_one_line_and_the_rest_applies(string user, string badKey)
+    {
+        File.WriteAllText(BaseFile, Shipped);
+        File.WriteAllText(UserFile, user);
+
+        var settings = Load();
+
+        Assert.Equal("https://mine.test", settings.WebsiteUrl);
+        Assert.Equal("server.test", settings.ServerHost);
+        Assert.Equal(["a.one", "a.two", "a.three", "a.four"], settings.StorePackageIds);
+        string line = Assert.Single(_errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(UserFile, line);
+        Assert.Contains($"\"{badKey}\"", line);
+        Assert.DoesNotContain("secret", line);
+        Assert.DoesNotContain("evil", line);
+    }
+
+    [Theory]
     [InlineData("""{ "serverHost": "evil", "installationKey": """)]
-    [InlineData("""{ "serverHost": "evil", "adAppKey": 5, "installationKey": "user-secret-key" }""")]
-    [InlineData("""{ "serverHost": "evil", "serverHots": "user-secret-key" }""")]
-    [InlineData("""{ "serverHost": "evil", "installationKey": null }""")]
-    [InlineData("""{ "serverHost": "evil", "storePackageIds": ["user-secret-key"] }""")]
     [InlineData("""["user-secret-key"]""")]
-    public void A_damaged_user_file_is_reported_and_ignored_without_showing_values(string user)
+    [InlineData("""{ "serverHost": "evil", "\uDFAA": "user-secret-key" }""")]
+    public void A_user_file_that_cannot_be_read_as_settings_is_ignored_without_showing_values(string user)
     {
         File.WriteAllText(BaseFile, Shipped);
         File.WriteAllText(UserFile, user);
@@ -95,19 +115,38 @@ public sealed class GameSettingsTests : IDisposable
         string message = _errors.ToString();
         Assert.Contains(UserFile, message);
         Assert.DoesNotContain("secret", message);
-        Assert.DoesNotContain("shipped-", message);
         Assert.DoesNotContain("evil", message);
     }
 
+    [SkippableTheory]
+    [InlineData("directory")]
+    [InlineData("fifo")]
+    public void A_user_file_that_is_not_a_file_is_refused_in_one_line_without_blocking(string kind)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "FIFOs are made here through Linux's C library");
+        File.WriteAllText(BaseFile, Shipped);
+        if (kind == "fifo") Assert.Equal(0, Fifo.Make(UserFile));
+        else Directory.CreateDirectory(UserFile);
+
+        var loading = Task.Run(Load);
+        bool done = loading.Wait(TimeSpan.FromSeconds(20));
+        if (!done) using (File.OpenWrite(UserFile)) { }
+        Assert.True(done, "reading the settings blocked");
+
+        Assert.Equal("server.test", loading.Result.ServerHost);
+        Assert.Contains("ignored", Assert.Single(_errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
     [Fact]
-    public void A_damaged_shipped_file_gives_built_in_values_under_the_user_ones()
+    public void A_damaged_shipped_key_falls_back_to_its_built_in_value_and_the_others_apply()
     {
         File.WriteAllText(BaseFile, """{ "serverHost": "server.test", "adAppKey": [] }""");
         File.WriteAllText(UserFile, """{ "websiteUrl": "https://mine.test" }""");
 
         var settings = Load();
 
-        Assert.Equal("", settings.ServerHost);
+        Assert.Equal("server.test", settings.ServerHost);
+        Assert.Equal("", settings.AdAppKey);
         Assert.Equal("https://mine.test", settings.WebsiteUrl);
         Assert.Contains(BaseFile, _errors.ToString());
     }

@@ -26,12 +26,31 @@ public sealed class DataFolderTests
     }
 
     [Fact]
-    public void Ensure_creates_the_given_folder()
+    public void Prepare_creates_the_given_folder_and_leaves_nothing_in_it()
     {
         using var temp = new TempFolder();
         string wanted = Path.Combine(temp.Path, "nested", "data");
 
-        Assert.Equal(wanted, DataFolder.Ensure(wanted));
-        Assert.True(Directory.Exists(wanted));
+        Assert.Null(DataFolder.Prepare(wanted, out string folder));
+        Assert.Equal(wanted, folder);
+        Assert.Empty(Directory.GetFileSystemEntries(wanted));
+    }
+
+    [Theory]
+    [InlineData("file/data")]
+    [InlineData("/proc/dreadfen-data")]
+    [InlineData("long")]
+    public void A_folder_that_cannot_serve_is_named_in_one_line(string where)
+    {
+        using var temp = new TempFolder();
+        File.WriteAllText(temp.File("file"), "");
+        string wanted = where == "long" ? temp.File(new string('d', 300)) : where.StartsWith('/') ? where : temp.File(where);
+
+        string? problem = DataFolder.Prepare(wanted, out _);
+
+        Assert.NotNull(problem);
+        Assert.StartsWith($"cannot use the data folder {wanted}: ", problem);
+        if (where == "file/data") Assert.EndsWith($"{temp.File("file")} is a file", problem);
+        Assert.DoesNotContain('\n', problem);
     }
 }

@@ -122,26 +122,166 @@ public sealed class ProgressStoreTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{\"money\": 5, \"map:\"")]
+    [InlineData("{\"money\": 5, \"bomb\": 1.5}")]
+    [InlineData("{\"money\": 5, \"bomb\": \"5\"}")]
+    [InlineData("{\"money\": 5, \"bomb\": 2147483648}")]
+    [InlineData("{\"money\": 5, \"bomb\": null}")]
+    [InlineData("{\"money\": 5, \"bomb\": [1, {\"a\": 2}]}")]
+    [InlineData("{\"bomb\": 3, \"money\": 5, \"bomb\": 3}")]
+    [InlineData("{\"money\": 5, \"\\uDFAA\": 0}")]
+    [InlineData("{\"money\": 5, \"bomb\"")]
+    [InlineData("{\"money\": 5} trailing")]
+    public void A_damaged_file_is_kept_aside_and_its_good_values_stay(string content)
+    {
+        File.WriteAllText(StoreFile, content);
+
+        var store = Open();
+
+        Assert.Equal([new("money", 5)], store.Entries);
+        Assert.Equal([StoreProblem.Repaired], store.Problems);
+        Assert.False(store.IsReadOnly);
+        string aside = Assert.Single(Directory.GetFiles(_folder.Path, ProgressStore.FileName + ".damaged-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Contains("damaged", _errors.ToString());
+        Assert.Contains(aside, _errors.ToString());
+        // What was good is on disk again at once, so the next start finds a sound file.
+        var reopened = ProgressStore.OpenIn(_folder.Path, TextWriter.Null);
+        Assert.Equal([new("money", 5)], reopened.Entries);
+        Assert.Empty(reopened.Problems);
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("[1, 2]")]
-    [InlineData("{\"money\": 1.5}")]
-    [InlineData("{\"money\": \"5\"}")]
-    [InlineData("{\"money\": 2147483648}")]
-    [InlineData("{\"ok\": 1, \"money\": null}")]
-    public void A_damaged_file_is_kept_aside_and_the_store_starts_empty(string content)
+    [InlineData("not json at all")]
+    [InlineData("{\"setting\": 1, \"setting\": 0}")]
+    public void A_file_with_nothing_good_in_it_is_kept_aside_and_the_store_starts_empty(string content)
     {
         File.WriteAllText(StoreFile, content);
 
         var store = Open();
 
         Assert.Empty(store.Entries);
-        Assert.Equal(0, store.Get("ok"));
-        string aside = Assert.Single(Directory.GetFiles(_folder.Path, ProgressStore.FileName + ".damaged-*"));
-        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Equal([StoreProblem.Repaired], store.Problems);
+        Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(_folder.Path, ProgressStore.FileName + ".damaged-*"))));
         Assert.False(File.Exists(StoreFile));
-        Assert.Contains("damaged", _errors.ToString());
-        Assert.Contains(aside, _errors.ToString());
+    }
+
+    [Fact]
+    public void Whatever_the_bytes_opening_never_throws_and_damage_always_leaves_a_copy_aside()
+    {
+        byte[] sound = System.Text.Encoding.UTF8.GetBytes("{\n  \"map:\": 2,\n  \"money\": 2147483647,\n  \"نام\": -5\n}\n");
+        var random = new Random(20261224);
+        for (int round = 0; round < 300; round++)
+        {
+            byte[] bytes = (byte[])sound.Clone();
+            for (int flips = random.Next(1, 4); flips > 0; flips--) bytes[random.Next(bytes.Length)] = (byte)random.Next(256);
+            File.WriteAllBytes(StoreFile, bytes);
+            foreach (string aside in Directory.GetFiles(_folder.Path, ProgressStore.FileName + ".damaged-*")) File.Delete(aside);
+
+            var store = ProgressStore.OpenIn(_folder.Path, TextWriter.Null);
+
+            var asides = Directory.GetFiles(_folder.Path, ProgressStore.FileName + ".damaged-*");
+            if (store.Problems.Count == 0) Assert.Empty(asides);
+            else Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(asides)));
+            Assert.False(store.IsReadOnly);
+        }
+    }
+
+    [Fact]
+    public void Bytes_that_are_not_utf8_are_damage()
+    {
+        File.WriteAllBytes(StoreFile, [.. "{\"money\": 5, \""u8, 0xFF, 0xFE, .. "\": 1}"u8]);
+
+        var store = Open();
+
+        Assert.Equal([new("money", 5)], store.Entries);
+        Assert.Equal([StoreProblem.Repaired], store.Problems);
+    }
+
+    [Fact]
+    public void A_huge_file_is_set_aside_without_being_read()
+    {
+        using (var huge = File.Create(StoreFile)) huge.SetLength(3L << 30); // sparse: costs no disk
+
+        var store = Open();
+
+        Assert.Empty(store.Entries);
+        Assert.Equal([StoreProblem.Oversized], store.Problems);
+        Assert.Equal(3L << 30, new FileInfo(Assert.Single(Directory.GetFiles(_folder.Path, ProgressStore.FileName + ".damaged-*"))).Length);
+        Assert.False(File.Exists(StoreFile));
+    }
+
+    [SkippableFact]
+    public void A_file_that_cannot_be_read_is_left_alone_and_never_saved_over()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "/proc/self/mem fails to read at offset 0 on Linux only");
+        File.CreateSymbolicLink(StoreFile, "/proc/self/mem"); // a read error even for root
+
+        var store = Open();
+        store.Set("money", 10);
+        store.Save();
+
+        Assert.True(store.IsReadOnly);
+        Assert.True(store.HasUnsavedChanges);
+        Assert.Equal([StoreProblem.Unreadable], store.Problems);
+        Assert.Equal([ProgressStore.FileName], _folder.FileNames());
+        Assert.Equal("/proc/self/mem", new FileInfo(StoreFile).LinkTarget);
+        Assert.Contains("cannot be read", _errors.ToString());
+        Assert.Contains("without saving", _errors.ToString());
+    }
+
+    [Fact]
+    public void A_folder_in_the_files_place_is_refused_and_kept()
+    {
+        Directory.CreateDirectory(StoreFile);
+
+        var store = Open();
+        store.Set("money", 10);
+        store.Save();
+
+        Assert.True(store.IsReadOnly);
+        Assert.Equal([StoreProblem.Unreadable], store.Problems);
+        Assert.True(Directory.Exists(StoreFile));
+        Assert.Equal([ProgressStore.FileName], _folder.FileNames());
+        Assert.Contains("is a directory", Assert.Single(_errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
+    [SkippableFact]
+    public void A_fifo_in_the_files_place_is_refused_without_blocking()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "FIFOs are made here through Linux's C library");
+        Assert.Equal(0, Fifo.Make(StoreFile));
+
+        var opening = Task.Run(Open);
+        bool done = opening.Wait(TimeSpan.FromSeconds(20));
+        if (!done) using (File.OpenWrite(StoreFile)) { } // let the blocked read go before failing
+        Assert.True(done, "opening the store blocked on the FIFO");
+
+        var store = opening.Result;
+        store.Set("money", 1);
+        store.Save();
+        Assert.Equal([StoreProblem.Unreadable], store.Problems);
+        Assert.Equal(FileKind.Special, FileKinds.Of(StoreFile));
+        Assert.Contains("FIFO", _errors.ToString());
+    }
+
+    [Fact]
+    public void A_symbolic_link_is_written_through_to_its_target()
+    {
+        string real = _folder.File("real");
+        Directory.CreateDirectory(real);
+        string target = Path.Combine(real, "store.json");
+        File.WriteAllText(target, "{\"money\": 1}");
+        File.CreateSymbolicLink(StoreFile, target);
+
+        var store = Open();
+        store.Add("money", 4);
+        store.Save();
+
+        Assert.Equal(target, new FileInfo(StoreFile).LinkTarget);
+        Assert.Equal(5, JsonDocument.Parse(File.ReadAllText(target)).RootElement.GetProperty("money").GetInt32());
+        Assert.Equal(["store.json"], Directory.GetFiles(real).Select(Path.GetFileName));
     }
 
     [Fact]
@@ -157,22 +297,31 @@ public sealed class ProgressStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_save_is_reported_and_keeps_the_changes_for_the_next_try()
+    public void A_failed_save_is_reported_once_and_keeps_the_changes_for_the_next_try()
     {
-        Directory.CreateDirectory(StoreFile); // the rename onto the store's path cannot succeed
         var store = Open();
+        var raised = new List<StoreProblem>();
+        store.ProblemRaised += raised.Add;
         store.Set("money", 10);
+        string blocker = StoreFile + ".tmp";
+        Directory.CreateDirectory(blocker); // the temporary file cannot be made, as on a full disk
 
+        store.Save();
         store.Save();
 
         Assert.True(store.HasUnsavedChanges);
         Assert.Equal(0, store.SaveCount);
-        Assert.Contains("could not save", _errors.ToString());
-        Assert.Equal([ProgressStore.FileName], _folder.FileNames());
+        Assert.Equal([StoreProblem.SaveFailed], raised);
+        Assert.Contains("could not save", Assert.Single(_errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.False(File.Exists(StoreFile));
 
-        Directory.Delete(StoreFile);
+        Directory.Delete(blocker);
         store.Save();
         Assert.Equal(10, Open().Get("money"));
+        Directory.CreateDirectory(blocker);
+        store.Set("money", 11);
+        store.Save();
+        Assert.Equal([StoreProblem.SaveFailed, StoreProblem.SaveFailed], raised);
     }
 
     [Fact]

@@ -21,6 +21,19 @@ public class LayoutTests
     }
 
     [Theory]
+    [InlineData(2560, 720, 1f)]     // wider: by the height
+    [InlineData(1280, 1024, 1f)]    // taller: by the width
+    [InlineData(1024, 600, 0.8f)]
+    public void An_expanding_canvas_scales_by_the_smaller_ratio_so_the_reference_area_always_fits(int width, int height, float expected)
+    {
+        var ui = new UiFixture(width, height);
+        ui.Canvas.Expand = true;
+
+        Assert.Equal(expected, ui.Canvas.ScaleFactor, 4);
+        Assert.True(ui.Canvas.Size.X >= 1280 - 1e-3f && ui.Canvas.Size.Y >= 720 - 1e-3f);
+    }
+
+    [Theory]
     [InlineData(0f, 0f, 650f, 380f)]
     [InlineData(0.5f, 0.5f, 550f, 330f)]
     [InlineData(1f, 1f, 450f, 280f)]

@@ -1,0 +1,71 @@
+using System.Text.Json;
+
+namespace Dreadfen.Tests.Desktop.Window;
+
+/// <summary>
+/// Plays the menu in the real window: starts the game, clicks controls by name where --dump-ui says they stand, and
+/// reads the UI dump written at the end. A control's place is learnt by a run that stops just before it is needed
+/// (the layout is the same from run to run), and remembered for the other tests.
+/// </summary>
+public sealed class MenuDriver(string display, TempFolder temp)
+{
+    public sealed record Control(string Name, string Text, int X, int Y, int Width, int Height, bool Interactable);
+
+    private static readonly Dictionary<string, Control> Known = [];
+    private const double SecondsPerClick = 1.0, SettleSeconds = 4;
+
+    /// <summary>Starts the game on <paramref name="data"/>, clicks the controls in order, and returns what is shown after.</summary>
+    public List<Control> Play(string data, params string[] clicks)
+    {
+        for (int i = 0; i < clicks.Length; i++)
+            if (!Known.ContainsKey(clicks[i]))
+            {
+                var shown = Run(CopyOf(data), clicks[..i]);
+                foreach (var c in shown.Where(c => c.Interactable)) Known[c.Name] = c;
+                if (!Known.ContainsKey(clicks[i]))
+                    throw new InvalidOperationException($"no interactable control named {clicks[i]} after {string.Join(", ", clicks[..i])}");
+            }
+        return Run(data, clicks);
+    }
+
+    /// <summary>A copy of the data folder for a run that only looks, so the real one starts from the same store.</summary>
+    private string CopyOf(string data)
+    {
+        string copy = temp.File("look-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(copy);
+        if (Directory.Exists(data))
+            foreach (var file in Directory.GetFiles(data)) File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
+        return copy;
+    }
+
+    private List<Control> Run(string data, string[] clicks)
+    {
+        string dump = temp.File("ui-" + Guid.NewGuid().ToString("N") + ".json");
+        double after = SettleSeconds + SecondsPerClick * clicks.Length;
+        using var game = DesktopProcess.Start(display, "--data-dir", data, "--dump-ui", dump,
+            "--after", after.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var window = Pointer.FindWindow(display, TimeSpan.FromSeconds(20))
+            ?? throw new InvalidOperationException("the game's window did not appear");
+        Thread.Sleep(1500); // the first frames
+        foreach (var name in clicks)
+        {
+            var c = Known[name];
+            Pointer.Click(display, window, c.X + c.Width / 2, c.Y + c.Height / 2);
+            Thread.Sleep((int)(SecondsPerClick * 1000) - 480);
+        }
+        var result = game.WaitForExit();
+        if (result.ExitCode != 0) throw new InvalidOperationException($"exit code {result.ExitCode}\n{result.Errors}");
+        return Parse(File.ReadAllText(dump));
+    }
+
+    public static List<Control> Parse(string json)
+    {
+        using var doc = JsonDocument.Parse(json);
+        return doc.RootElement.EnumerateArray().Select(e =>
+        {
+            var r = e.GetProperty("rect").EnumerateArray().Select(v => v.GetInt32()).ToArray();
+            return new Control(e.GetProperty("name").GetString()!, e.GetProperty("text").GetString()!, r[0], r[1], r[2], r[3],
+                e.GetProperty("interactable").GetBoolean());
+        }).ToList();
+    }
+}
