@@ -23,10 +23,10 @@ public sealed class SoundSystem : IDisposable
     /// <summary>True when sound reaches a device.</summary>
     public bool IsAudible => _deviceOpen;
 
-    /// <summary>Synthesises the clips and opens the default audio device, or runs silent without one.</summary>
-    public static SoundSystem Open()
+    /// <summary>Opens the default audio device with the clips (synthesised here when not given), or runs silent without one.</summary>
+    public static SoundSystem Open(ClipLibrary? clips = null)
     {
-        var clips = ClipLibrary.Synthesise();
+        clips ??= ClipLibrary.Synthesise();
         if (!AudioEnvironment.MayHaveDevice()) return Silent(clips);
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady()) return Silent(clips);

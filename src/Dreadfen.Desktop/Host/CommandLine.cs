@@ -48,6 +48,10 @@ public static class CommandLine
                     break;
                 case "--after": options = options with { ScreenshotAfter = ParseSeconds(name, value!, 0, ref error) }; break;
                 case "--bench": options = options with { BenchSeconds = ParseSeconds(name, value!, ShortestBench, ref error) }; break;
+                case "--bench-vs" or "--look":
+                    if (!BenchAlternation.Variants.Contains(value!)) error = $"{name} must be one of {string.Join(", ", BenchAlternation.Variants)}";
+                    else options = name == "--look" ? options with { Look = value } : options with { BenchVs = value };
+                    break;
                 case "--preview":
                     if (!PreviewNames.Contains(value!)) error = $"--preview must be one of {string.Join(", ", PreviewNames)}";
                     else options = options with { Preview = value };
@@ -67,7 +71,7 @@ public static class CommandLine
     public static readonly IReadOnlyList<string> PreviewNames = ["handedness", "figures", "crowd", "night", "arena", "witcher", "cover", "characters", "settings"];
 
     private static bool TakesValue(string name) => name is "--data-dir" or "--region" or "--mission" or "--char"
-        or "--seed" or "--screenshot" or "--dump-ui" or "--after" or "--bench" or "--preview";
+        or "--seed" or "--screenshot" or "--dump-ui" or "--after" or "--bench" or "--bench-vs" or "--look" or "--preview";
 
     private static string? Validate(LaunchOptions o)
     {
@@ -78,6 +82,7 @@ public static class CommandLine
         if (o.ScreenshotFile is not null && o.ScreenshotAfter is null) return "--screenshot needs --after";
         if (o.DumpUiFile is not null && o.ScreenshotAfter is null) return "--dump-ui needs --after";
         if (o.ScreenshotAfter is not null && o.ScreenshotFile is null && o.DumpUiFile is null) return "--after needs --screenshot or --dump-ui";
+        if (o.BenchVs is not null && o.BenchSeconds is null) return "--bench-vs needs --bench";
         if (o.Headless && o.Region is null) return "--headless needs --region and --mission";
         if (o.Headless && (o.ScreenshotFile is not null || o.DumpUiFile is not null || o.BenchSeconds is not null || o.Preview is not null))
             return "--headless opens no window: it cannot take --screenshot, --dump-ui, --bench or --preview";

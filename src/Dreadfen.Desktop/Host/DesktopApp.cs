@@ -15,6 +15,9 @@ public static class DesktopApp
           --screenshot FILE --after S write a PNG of the window S seconds after the first frame, then exit
           --dump-ui FILE              with --after S: write the visible controls and labels as JSON, then exit
           --bench S                   after S seconds print frame-time statistics as JSON, then exit
+          --bench-vs MODE             measure MODE in turns with the launched drawing and report it as "vs":
+                                      flat (no lighting), no-post (no image pass), quality-0 .. quality-5
+          --look MODE                 draw the whole run as one of those modes
           --print-store               print the progress store as JSON and exit
           --headless                  play the chosen mission without a window and print its result as JSON
           --autoplay                  let the built-in player drive the character

@@ -13,8 +13,8 @@ public sealed class FrameStats
     private long _lastTimestamp;
     private long _lastAllocated;
     private long _allocatedTotal;
-    private int _gcAtStart;
-    private bool _started;
+    private int _gcAtStart, _gen2AtStart;
+    private bool _started, _running;
 
     public int MaxAlive { get; private set; }
 
@@ -27,20 +27,25 @@ public sealed class FrameStats
     {
         long now = Stopwatch.GetTimestamp();
         long allocated = GC.GetAllocatedBytesForCurrentThread();
-        if (_started)
+        if (_running)
         {
             _frameMs.Add(Stopwatch.GetElapsedTime(_lastTimestamp, now).TotalMilliseconds);
             _allocatedTotal += allocated - _lastAllocated;
         }
-        else
+        else if (!_started)
         {
             _gcAtStart = GC.CollectionCount(0);
+            _gen2AtStart = GC.CollectionCount(2);
             _started = true;
         }
+        _running = true;
         _lastTimestamp = now;
         _lastAllocated = allocated;
         MaxAlive = Math.Max(MaxAlive, alive);
     }
+
+    /// <summary>Stops counting until the next <see cref="FrameStart"/>, which then only restarts the clock.</summary>
+    public void Pause() => _running = false;
 
     public BenchReport Report()
     {
@@ -55,7 +60,10 @@ public sealed class FrameStats
             MaxMs: Round(n == 0 ? 0 : sorted[^1]),
             AllocBytesPerFrame: n == 0 ? 0 : _allocatedTotal / n,
             GcCount: _started ? GC.CollectionCount(0) - _gcAtStart : 0,
-            MaxAlive: MaxAlive);
+            MaxAlive: MaxAlive)
+        {
+            Gen2Count = _started ? GC.CollectionCount(2) - _gen2AtStart : 0,
+        };
     }
 
     /// <summary>Nearest-rank percentile of sorted values.</summary>

@@ -29,6 +29,12 @@ public sealed record LaunchOptions
     /// <summary>Real seconds of frame-time measurement before the statistics line is printed.</summary>
     public double? BenchSeconds { get; init; }
 
+    /// <summary>A second way of drawing the benchmark measures in turns with the launched one (see <see cref="BenchAlternation"/>).</summary>
+    public string? BenchVs { get; init; }
+
+    /// <summary>One of the benchmark's variants drawn for the whole run (to look at it in a screenshot).</summary>
+    public string? Look { get; init; }
+
     public bool PrintStore { get; init; }
     public bool Headless { get; init; }
     public bool Autoplay { get; init; }

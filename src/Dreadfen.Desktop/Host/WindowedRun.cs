@@ -21,21 +21,26 @@ public static class WindowedRun
             errors.WriteLine($"dreadfen: {reason}");
             return ExitCodes.Failure;
         }
-        if (!GameWindow.TryOpen(vsync: options.BenchSeconds is null, errors)) return ExitCodes.Failure;
+        // The game starts (store, first scene) and the clips are synthesised while the window opens: together they
+        // are most of the time before the first frame.
+        var clips = Task.Run(ClipLibrary.Synthesise);
+        var starting = Task.Run(() => GameStartup.Create(options, errors));
+        bool windowOpen = GameWindow.TryOpen(vsync: options.BenchSeconds is null, errors);
 
         Engine? engine = null;
         try
         {
+            engine = starting.GetAwaiter().GetResult();
+            if (!windowOpen) return ExitCodes.Failure;
             using var closeSignals = new CloseSignals();
-            engine = GameStartup.Create(options, errors);
-            using var sound = SoundSystem.Open();
+            using var sound = SoundSystem.Open(clips.GetAwaiter().GetResult());
             using var renderer = new SceneRenderer();
             return Loop(engine, options, closeSignals, sound, renderer, output, errors);
         }
         finally
         {
             engine?.Store.FlushIfDirty();
-            GameWindow.Close();
+            if (windowOpen) GameWindow.Close();
         }
     }
 
@@ -56,13 +61,15 @@ public static class WindowedRun
     {
         var contents = new SceneContents();
         var promo = engine.Ads is DesktopAdService ads ? new Promo.PromoScreen(ads, engine) : null;
-        var stats = new FrameStats();
+        var stats = new BenchAlternation(options.BenchVs);
         var crowd = new List<GameObject>();
         Stopwatch? sinceFirstFrame = null;
+        double firstFrameMs = 0;
         // A plain start plays until the player leaves; a screenshot or a benchmark ends the run once taken.
         bool endsByItself = options.ScreenshotAfter is not null || options.BenchSeconds is not null;
         bool screenshotDone = options.ScreenshotAfter is null;
         bool benchDone = options.BenchSeconds is null;
+        if (options.Look is { } look) BenchAlternation.Apply(look, on: true, engine, renderer, engine.Device.GetQualityLevel());
 
         while (!Raylib.WindowShouldClose() && !engine.Device.QuitRequested && !closeSignals.Requested)
         {
@@ -71,10 +78,10 @@ public static class WindowedRun
             {
                 crowd.Clear();
                 engine.FindAllWithTag("zombi", crowd);
-                stats.FrameStart(crowd.Count);
+                stats.FrameStart(crowd.Count, engine, renderer);
                 if (sinceFirstFrame.Elapsed.TotalSeconds >= options.BenchSeconds && stats.FrameCount > 0)
                 {
-                    output.WriteLine(JsonLine.Of(stats.Report()));
+                    output.WriteLine(JsonLine.Of(stats.Report() with { FirstFrameMs = firstFrameMs }));
                     output.Flush();
                     benchDone = true;
                 }
@@ -108,6 +115,7 @@ public static class WindowedRun
                 screenshotDone = true;
             }
             Raylib.EndDrawing();
+            if (firstFrameMs == 0) firstFrameMs = Math.Round((DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds);
         }
         return ExitCodes.Ok;
     }

@@ -5,7 +5,7 @@ namespace Dreadfen.Desktop.Scene3D;
 
 /// <summary>
 /// Turns the scene's lights into shader lighting: the first shining directional light is the sun (light travels
-/// along its object's forward), and of the lamps whose reach falls into view the eight nearest the camera light
+/// along its object's forward), and of the lamps whose reach falls into view the nearest the camera (eight, or fewer at a low quality) light
 /// the rest (every lamp costs its share of each pixel). Without a sun the night atmosphere applies.
 /// </summary>
 public sealed class LightingBuilder
@@ -14,6 +14,9 @@ public sealed class LightingBuilder
 
     public Atmosphere Day { get; set; } = Atmosphere.Day;
     public Atmosphere Night { get; set; } = Atmosphere.Night;
+
+    /// <summary>How many lamps may light the scene (the quality level's share of the eight slots).</summary>
+    public int MaxLamps { get; set; } = SceneLighting.MaxLights;
 
     public void Build(IReadOnlyList<Light> lights, in CameraView view, SceneLighting into)
     {
@@ -48,11 +51,12 @@ public sealed class LightingBuilder
     {
         var position = light.Transform.Position;
         float distance = Vector3.DistanceSquared(position, cameraPosition);
+        int limit = Math.Clamp(MaxLamps, 0, SceneLighting.MaxLights);
         int count = into.LightCount;
         int slot = count;
         while (slot > 0 && _distances[slot - 1] > distance) slot--;
-        if (slot >= SceneLighting.MaxLights) return;
-        int last = Math.Min(count, SceneLighting.MaxLights - 1);
+        if (slot >= limit) return;
+        int last = Math.Min(count, limit - 1);
         for (int i = last; i > slot; i--)
         {
             _distances[i] = _distances[i - 1];
@@ -66,7 +70,7 @@ public sealed class LightingBuilder
         into.LightSpot[slot] = light.Kind == LightKind.Spot
             ? new Vector4(Vector3.Normalize(light.Transform.Forward), MathF.Cos(Math.Clamp(light.SpotAngle, 1f, 179f) * MathF.PI / 360f))
             : new Vector4(0, 0, 0, -2f);
-        into.LightCount = Math.Min(count + 1, SceneLighting.MaxLights);
+        into.LightCount = Math.Min(count + 1, limit);
     }
 
     private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);

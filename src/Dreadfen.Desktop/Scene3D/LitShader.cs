@@ -5,30 +5,40 @@ using Raylib_cs;
 namespace Dreadfen.Desktop.Scene3D;
 
 /// <summary>
-/// The lighting shader on the GPU, one compiled variant per number of lamps (built when first needed), each with
-/// the material that instanced draws go through.
+/// The lighting shader on the GPU, one compiled variant per number of lamps and of spots among them, graded or not (built when first
+/// needed), each with the material that instanced draws go through; and the bare-colour variant for measuring.
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
     private sealed class Variant
     {
         public Raylib_cs.Material Material;
-        public int Faceted, ViewPos, SunToward, SunColor, AmbientSky, AmbientGround, LightPosRange, LightColor, LightSpot,
-            FogColor, FogDensity;
+        public int ViewPos, SunToward, SunColor, AmbientSky, AmbientGround, LightPosRange, LightColor, LightSpot,
+            FogColor, FogFalloff, InverseScreen;
     }
 
-    private readonly Variant?[] _variants = new Variant?[SceneLighting.MaxLights + 1];
+    private const int Kinds = 3; // plain, graded, bare colours
+    private const int Counts = SceneLighting.MaxLights + 1;
+    private readonly Variant?[] _variants = new Variant?[Counts * Counts * Kinds];
+    private readonly Vector4[] _lampReach = new Vector4[SceneLighting.MaxLights];
+    private readonly Vector4[] _lampColour = new Vector4[SceneLighting.MaxLights];
+    private readonly Vector4[] _lampSpot = new Vector4[SceneLighting.MaxLights];
     private Variant _current;
 
-    public LitShader() => _current = VariantFor(0);
+    public LitShader() => _current = VariantFor(0, 0, graded: false, unlit: false);
 
     /// <summary>The material of the variant chosen by the last <see cref="Apply"/>.</summary>
     public Raylib_cs.Material Material => _current.Material;
 
     /// <summary>Chooses the variant for the frame's lamps and sets the frame's lighting on it.</summary>
-    public void Apply(SceneLighting lighting, Vector3 viewPosition)
+    /// <param name="graded">The image pass's grading and vignette on the final colour.</param>
+    /// <param name="unlit">Bare colours without light or fog (the benchmark's reference).</param>
+    /// <param name="targetSize">Pixels of what is drawn into, for the vignette.</param>
+    public void Apply(SceneLighting lighting, Vector3 viewPosition, bool graded, bool unlit, Vector2 targetSize)
     {
-        var v = _current = VariantFor(lighting.LightCount);
+        int lamps = unlit ? 0 : lighting.LightCount;
+        int spots = lamps == 0 ? 0 : PackLamps(lighting);
+        var v = _current = VariantFor(lamps, spots, graded, unlit);
         var shader = v.Material.Shader;
         SetVec3(shader, v.ViewPos, viewPosition);
         SetVec3(shader, v.SunToward, lighting.SunToward);
@@ -36,22 +46,48 @@ public sealed unsafe class LitShader : IDisposable
         SetVec3(shader, v.AmbientSky, lighting.AmbientSky);
         SetVec3(shader, v.AmbientGround, lighting.AmbientGround);
         SetVec3(shader, v.FogColor, lighting.FogColor);
-        Raylib.SetShaderValue(shader, v.FogDensity, lighting.FogDensity, ShaderUniformDataType.Float);
-        if (lighting.LightCount == 0) return;
-        Raylib.SetShaderValueV(shader, v.LightPosRange, lighting.LightPositionRange, ShaderUniformDataType.Vec4, lighting.LightCount);
-        Raylib.SetShaderValueV(shader, v.LightColor, lighting.LightColor, ShaderUniformDataType.Vec4, lighting.LightCount);
-        Raylib.SetShaderValueV(shader, v.LightSpot, lighting.LightSpot, ShaderUniformDataType.Vec4, lighting.LightCount);
+        // The fog's exp(-(density·distance)²) as a power of two, the form the GPU computes directly.
+        Raylib.SetShaderValue(shader, v.FogFalloff, lighting.FogDensity * lighting.FogDensity * MathF.Log2(MathF.E), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, v.InverseScreen, Vector2.One / Vector2.Max(targetSize, Vector2.One), ShaderUniformDataType.Vec2);
+        if (lamps == 0) return;
+        Raylib.SetShaderValueV(shader, v.LightPosRange, _lampReach, ShaderUniformDataType.Vec4, lamps);
+        Raylib.SetShaderValueV(shader, v.LightColor, _lampColour, ShaderUniformDataType.Vec4, lamps);
+        Raylib.SetShaderValueV(shader, v.LightSpot, _lampSpot, ShaderUniformDataType.Vec4, lamps);
     }
 
-    /// <summary>Chooses per-face (derivative) normals for the next draws, or the meshes' own.</summary>
-    public void SetFaceted(bool faceted) =>
-        Raylib.SetShaderValue(_current.Material.Shader, _current.Faceted, faceted ? 1 : 0, ShaderUniformDataType.Int);
-
-    private Variant VariantFor(int lights) => _variants[lights] ??= Compile(lights);
-
-    private static Variant Compile(int lights)
+    /// <summary>
+    /// Puts the spot lights first (a point light skips the cone) and works out what each pixel would otherwise divide
+    /// out again: the reach as one over the squared range, and beside the colour the slope of the spot cone's soft
+    /// edge (a quarter of the way from its rim to its axis). Returns how many are spots.
+    /// </summary>
+    private int PackLamps(SceneLighting lighting)
     {
-        var shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment(lights));
+        int slot = 0;
+        for (int pass = 0; pass < 2; pass++)
+            for (int i = 0; i < lighting.LightCount; i++)
+            {
+                float cosine = lighting.LightSpot[i].W;
+                bool spot = cosine >= -1f;
+                if (spot != (pass == 0)) continue;
+                var reach = lighting.LightPositionRange[i];
+                _lampReach[slot] = reach with { W = 1f / (reach.W * reach.W) };
+                _lampColour[slot] = lighting.LightColor[i] with { W = spot ? 1f / MathF.Max(0.25f * (1f - cosine), 1e-4f) : 0f };
+                _lampSpot[slot++] = lighting.LightSpot[i];
+            }
+        int spots = 0;
+        while (spots < slot && _lampSpot[spots].W >= -1f) spots++;
+        return spots;
+    }
+
+    private Variant VariantFor(int lights, int spots, bool graded, bool unlit)
+    {
+        int kind = unlit ? 2 : graded ? 1 : 0;
+        return _variants[(lights * Counts + spots) * Kinds + kind] ??= Compile(lights, spots, graded, unlit);
+    }
+
+    private static Variant Compile(int lights, int spots, bool graded, bool unlit)
+    {
+        var shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment(lights, spots, graded, unlit));
         if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException($"The lighting shader for {lights} lamps did not compile.");
         // raylib 5.5 feeds the per-instance matrices of DrawMeshInstanced to the model-matrix location.
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
@@ -60,7 +96,6 @@ public sealed unsafe class LitShader : IDisposable
         return new Variant
         {
             Material = material,
-            Faceted = Raylib.GetShaderLocation(shader, "faceted"),
             ViewPos = Raylib.GetShaderLocation(shader, "viewPos"),
             SunToward = Raylib.GetShaderLocation(shader, "sunToward"),
             SunColor = Raylib.GetShaderLocation(shader, "sunColor"),
@@ -70,7 +105,8 @@ public sealed unsafe class LitShader : IDisposable
             LightColor = Raylib.GetShaderLocation(shader, "lightColor"),
             LightSpot = Raylib.GetShaderLocation(shader, "lightSpot"),
             FogColor = Raylib.GetShaderLocation(shader, "fogColor"),
-            FogDensity = Raylib.GetShaderLocation(shader, "fogDensity"),
+            FogFalloff = Raylib.GetShaderLocation(shader, "fogFalloff"),
+            InverseScreen = Raylib.GetShaderLocation(shader, "inverseScreen"),
         };
     }
 

@@ -40,15 +40,12 @@ public sealed class MeshLibrary : IDisposable
         return FirstCapsule + (int)MathF.Round((aspect - 1f) / CapsuleStep);
     }
 
-    /// <summary>Meshes whose faces are flat and which the shader shades with per-face normals.</summary>
-    public static bool IsFaceted(int index) => index == Cube;
-
     /// <summary>The mesh for an index, built and uploaded on first use.</summary>
     public Mesh Get(int index) => _meshes[index] ??= MeshUpload.Upload(Build(index));
 
     internal static MeshData Build(int index) => index switch
     {
-        Cube => MeshShapes.CornerBox(),
+        Cube => MeshShapes.Box(),
         Sphere => MeshShapes.Sphere(),
         Cylinder => MeshShapes.Cylinder(),
         Plane => MeshShapes.Plane(),

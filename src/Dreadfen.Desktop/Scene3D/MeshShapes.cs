@@ -11,29 +11,20 @@ public static class MeshShapes
     private const int Slices = 18;
     private const int Rings = 10;
 
-    /// <summary>
-    /// A box of eight shared corners. Its vertex normals point out of the corners; the lighting shader shades it
-    /// with per-face normals from screen derivatives instead, so it looks flat at a third of the vertex work.
-    /// </summary>
-    public static MeshData CornerBox()
+    /// <summary>A box whose six faces have their own corners, so each face carries its own flat normal.</summary>
+    public static MeshData Box()
     {
         var m = new MeshData();
-        for (int i = 0; i < 8; i++)
+        Vector3[] axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+        foreach (var outward in axes)
         {
-            var corner = new Vector3((i & 1) == 0 ? -0.5f : 0.5f, (i & 2) == 0 ? -0.5f : 0.5f, (i & 4) == 0 ? -0.5f : 0.5f);
-            m.AddVertex(corner, corner);
-        }
-        // Each face by its outward axis and its four corners in order around it.
-        (Vector3 Out, int A, int B, int C, int D)[] faces =
-        [
-            (Vector3.UnitX, 1, 3, 7, 5), (-Vector3.UnitX, 0, 4, 6, 2),
-            (Vector3.UnitY, 2, 6, 7, 3), (-Vector3.UnitY, 0, 1, 5, 4),
-            (Vector3.UnitZ, 4, 5, 7, 6), (-Vector3.UnitZ, 0, 2, 3, 1),
-        ];
-        foreach (var (outward, a, b, c, d) in faces)
-        {
-            m.AddTriangle(a, b, c, outward);
-            m.AddTriangle(a, c, d, outward);
+            // Two axes across the face; their four sign pairs go round it in order.
+            var u = MathF.Abs(outward.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
+            var v = Vector3.Cross(outward, u);
+            int first = m.Positions.Count;
+            foreach (var (su, sv) in new[] { (-1f, -1f), (1f, -1f), (1f, 1f), (-1f, 1f) })
+                m.AddVertex((outward + su * u + sv * v) * 0.5f, outward);
+            m.AddQuad(first, first + 1, first + 2, first + 3);
         }
         return m;
     }

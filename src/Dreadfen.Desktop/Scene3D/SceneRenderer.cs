@@ -7,13 +7,16 @@ using Dreadfen.Platform.Rendering;
 using Raylib_cs;
 using Camera = Dreadfen.Platform.Rendering.Camera;
 using Material = Dreadfen.Platform.Rendering.Material;
+using Color = Dreadfen.Platform.Rendering.Color;
 
 namespace Dreadfen.Desktop.Scene3D;
 
 /// <summary>
 /// Draws the 3D scene from the main camera: every visible renderer (figures posed, meshes batched and instanced
-/// per mesh), the playing particle effects, lit by the scene's sun and lamps in its fog, and, when the camera's
-/// post effect is on, through the image pass. Without a camera nothing 3D is drawn.
+/// per mesh), the playing particle effects, lit by the scene's sun and lamps in its fog, graded when the camera's
+/// post effect is on, as much of it as the device's quality level asks for. While the game is frozen (the loss panel,
+/// the pause panel) nothing in the scene moves, so its picture is kept and shown again until the view changes.
+/// Without a camera nothing 3D is drawn.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -24,13 +27,26 @@ public sealed class SceneRenderer : IDisposable
     private readonly LightingBuilder _lightingBuilder = new();
     private readonly SceneLighting _lighting = new();
     private readonly LitShader _shader = new();
-    private readonly PostProcess _post = new();
+    private readonly ScaledTarget _scaled = new();
+    private readonly ScaledTarget _frozen = new();
+    private FrozenView? _frozenView;
+    private RenderQuality _quality = RenderQuality.For(int.MaxValue);
+
+    /// <summary>Under a figure: a flat dark disc just above the ground.</summary>
+    private static readonly Color ShadowColour = new(0f, 0f, 0f, 0.35f);
+    private const float ShadowWidth = 0.85f, ShadowLift = 0.03f;
 
     /// <summary>Day and night ambient and fog; replace to restyle a region.</summary>
     public LightingBuilder Lighting => _lightingBuilder;
 
     /// <summary>Instances drawn in the last frame (diagnostics, benchmarks).</summary>
     public int LastInstanceCount { get; private set; }
+
+    /// <summary>Draws bare colours without light or fog: the reference a benchmark measures the lighting against.</summary>
+    public bool Unlit { get; set; }
+
+    /// <summary>Overrides the camera's post effect (benchmarks compare the image pass on and off).</summary>
+    public bool? Graded { get; set; }
 
     /// <summary>Draws the frame's 3D part; call between BeginDrawing and the UI.</summary>
     public void Draw(Engine engine, SceneContents contents, int width, int height)
@@ -41,17 +57,39 @@ public sealed class SceneRenderer : IDisposable
             LastInstanceCount = 0;
             return;
         }
+        _quality = RenderQuality.For(engine.Device.GetQualityLevel());
+        _lightingBuilder.MaxLamps = _quality.Lamps;
+        _figures.DetailedPixels = _quality.DetailedPixels;
+        Multisampling.Set(_quality.Multisampling);
+        int drawWidth = Scaled(width), drawHeight = Scaled(height);
+        bool graded = Graded ?? camera.GetComponent<PostEffect>() is { Enabled: true };
+        var frozenView = engine.Clock.TimeScale == 0f
+            ? new FrozenView(width, height, _quality, graded, Unlit, camera.Transform.Position, camera.Transform.Rotation)
+            : (FrozenView?)null;
+        if (frozenView is not null && frozenView == _frozenView)
+        {
+            _frozen.Present(width, height);
+            return;
+        }
+        _frozenView = frozenView;
+
         var view = ViewOf(camera, width, height);
         _lightingBuilder.Build(contents.Lights, view, _lighting);
         Collect(contents, engine.Clock.DeltaTime, view, height, CharacterChest(engine));
         LastInstanceCount = _batches.InstanceCount;
 
-        bool post = camera.GetComponent<PostEffect>() is { Enabled: true };
-        if (post) _post.Begin(width, height);
-        Raylib.ClearBackground(ToRaylib(_lighting.FogColor));
-        DrawBatches(view);
-        if (post) _post.EndAndPresent();
+        var target = frozenView is not null ? _frozen : drawWidth != width || drawHeight != height ? _scaled : null;
+        target?.Begin(drawWidth, drawHeight);
+        Raylib.ClearBackground(ToRaylib(graded && !Unlit ? ColourGrade.Apply(_lighting.FogColor) : _lighting.FogColor));
+        DrawBatches(view, graded, new Vector2(drawWidth, drawHeight));
+        target?.EndAndPresent(width, height);
     }
+
+    /// <summary>What a kept picture of the frozen scene was drawn for.</summary>
+    private readonly record struct FrozenView(int Width, int Height, RenderQuality Quality, bool Graded, bool Unlit,
+        Vector3 CameraPosition, Quaternion CameraRotation);
+
+    private int Scaled(int pixels) => Math.Max(1, (int)MathF.Round(pixels * _quality.ResolutionScale));
 
     public static CameraView ViewOf(Camera camera, int width, int height) =>
         new(camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, (float)width / height, camera.Near, camera.Far);
@@ -77,6 +115,7 @@ public sealed class SceneRenderer : IDisposable
             {
                 float depth = Vector3.Transform(renderer.Transform.Position, view.View).Z;
                 _figures.Draw(renderer, placed, dt, depth > 0.01f ? pixelsAtUnitDepth / depth : float.MaxValue, _batches);
+                if (_quality.Shadows) AddShadow(renderer);
                 continue;
             }
             var world = Matrix4x4.CreateScale(renderer.Size) * placed;
@@ -94,6 +133,15 @@ public sealed class SceneRenderer : IDisposable
         for (int i = 0; i < particles.Count; i++) ParticleDrawer.Draw(particles[i], _batches);
     }
 
+    private void AddShadow(Renderer figure)
+    {
+        var size = figure.Size;
+        float width = ShadowWidth * MathF.Max(0.01f, size.Y) / FigureRig.HumanHeight * (size.X + size.Z) / 2f;
+        var feet = figure.Transform.Position;
+        var world = Matrix4x4.CreateScale(width, 0.01f, width) * Matrix4x4.CreateTranslation(feet.X, feet.Y + ShadowLift, feet.Z);
+        _batches.Add(MeshLibrary.Cylinder, world, ShadowColour, Color.Black);
+    }
+
     /// <summary>Height over mean width of a placed mesh, from the lengths of its matrix's axes.</summary>
     private static float HeightOverWidth(in Matrix4x4 m)
     {
@@ -103,13 +151,13 @@ public sealed class SceneRenderer : IDisposable
         return y / MathF.Max((x + z) * 0.5f, 1e-5f);
     }
 
-    private void DrawBatches(in CameraView view)
+    private void DrawBatches(in CameraView view, bool graded, Vector2 targetSize)
     {
         // BeginMode3D sets up raylib's matrix stacks and depth test; its camera is then replaced by ours.
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
-        _shader.Apply(_lighting, view.Position);
+        _shader.Apply(_lighting, view.Position, graded, Unlit, targetSize);
         Rlgl.SetCullFace(0); // front faces: see CameraView
 
         for (int mesh = 0; mesh < MeshLibrary.Count; mesh++) DrawBatch(mesh, _batches.Opaque(mesh));
@@ -124,7 +172,6 @@ public sealed class SceneRenderer : IDisposable
     private void DrawBatch(int mesh, InstanceBatches.Batch batch)
     {
         if (batch.Count == 0) return;
-        _shader.SetFaceted(MeshLibrary.IsFaceted(mesh));
         Raylib.DrawMeshInstanced(_meshes.Get(mesh), _shader.Material, batch.Transforms, batch.Count);
     }
 
@@ -133,7 +180,8 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        _post.Dispose();
+        _scaled.Dispose();
+        _frozen.Dispose();
         _shader.Dispose();
         _meshes.Dispose();
     }

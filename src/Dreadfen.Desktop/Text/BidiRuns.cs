@@ -55,21 +55,26 @@ public static class BidiRuns
         ResolveNumbers(classes);
         ResolveNeutrals(classes, baseDirection == TextDirection.RightToLeft ? CharClass.Rtl : CharClass.Ltr);
 
-        var runs = new List<BidiRun>();
-        int runStart = 0;
+        // Counted first, so the runs go straight into an array of their own size.
+        int count = 1;
+        for (int i = 1; i < length; i++)
+            if (classes[i] != classes[i - 1])
+                count++;
+        var runs = new BidiRun[count];
+        int runStart = 0, run = 0;
         for (int i = 1; i <= length; i++)
         {
             if (i < length && classes[i] == classes[runStart])
                 continue;
             var direction = classes[runStart] == CharClass.Rtl ? TextDirection.RightToLeft : TextDirection.LeftToRight;
-            runs.Add(new BidiRun(start + runStart, i - runStart, direction));
+            runs[run++] = new BidiRun(start + runStart, i - runStart, direction);
             runStart = i;
         }
 
         // With only two levels, a right-to-left paragraph shows its runs in reverse logical order.
         if (baseDirection == TextDirection.RightToLeft)
-            runs.Reverse();
-        return [.. runs];
+            Array.Reverse(runs);
+        return runs;
     }
 
     // Numbers read left to right, and "10%" stays "10%" rather than losing its sign to the far end of the line.

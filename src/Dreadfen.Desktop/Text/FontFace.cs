@@ -13,14 +13,23 @@ internal sealed class FontFace : IDisposable
 {
     private static readonly ShapedRun Nothing = new([], [], 0);
 
-    private readonly SKShaper? _shaper;
+    /// <summary>HarfBuzz works in whole units: the font is shaped at this many units an em and scaled after.</summary>
+    private const int ShapingScale = 512;
+
+    private readonly HarfBuzzSharp.Font? _shaper;
+    private readonly HarfBuzzSharp.Buffer _buffer = new();
     private readonly bool _embolden;
 
     public FontFace(SKTypeface typeface, bool embolden)
     {
         Typeface = typeface;
         _embolden = embolden;
-        _shaper = typeface.GlyphCount > 0 ? new SKShaper(typeface) : null;
+        if (typeface.GlyphCount == 0) return;
+        using var blob = typeface.OpenStream(out int index).ToHarfBuzzBlob();
+        using var face = new Face(blob, index) { Index = index, UnitsPerEm = typeface.UnitsPerEm };
+        _shaper = new HarfBuzzSharp.Font(face);
+        _shaper.SetScale(ShapingScale, ShapingScale);
+        _shaper.SetFunctionsOpenType();
     }
 
     public SKTypeface Typeface { get; }
@@ -37,18 +46,32 @@ internal sealed class FontFace : IDisposable
     {
         if (_shaper is null)
             return Nothing;
-        using var buffer = new HarfBuzzSharp.Buffer();
+        _buffer.ClearContents();
         // The whole string goes in as context so letters join correctly across run edges.
-        buffer.AddUtf16(text, run.Start, run.Length);
-        buffer.Direction = run.Direction == TextDirection.RightToLeft ? Direction.RightToLeft : Direction.LeftToRight;
-        buffer.GuessSegmentProperties();
-        var result = _shaper.Shape(buffer, 0, 0, font);
+        _buffer.AddUtf16(text, run.Start, run.Length);
+        _buffer.Direction = run.Direction == TextDirection.RightToLeft ? Direction.RightToLeft : Direction.LeftToRight;
+        _buffer.GuessSegmentProperties();
+        _shaper.Shape(_buffer);
 
-        var glyphs = new ushort[result.Codepoints.Length];
-        for (int i = 0; i < glyphs.Length; i++)
-            glyphs[i] = (ushort)result.Codepoints[i];
-        return new ShapedRun(glyphs, result.Points, result.Width);
+        var infos = _buffer.GetGlyphInfoSpan();
+        var offsets = _buffer.GetGlyphPositionSpan();
+        float scaleY = font.Size / ShapingScale, scaleX = scaleY * font.ScaleX;
+        var glyphs = new ushort[infos.Length];
+        var positions = new SKPoint[infos.Length];
+        float x = 0, y = 0;
+        for (int i = 0; i < infos.Length; i++)
+        {
+            glyphs[i] = (ushort)infos[i].Codepoint;
+            positions[i] = new SKPoint(x + offsets[i].XOffset * scaleX, y - offsets[i].YOffset * scaleY);
+            x += offsets[i].XAdvance * scaleX;
+            y += offsets[i].YAdvance * scaleY;
+        }
+        return new ShapedRun(glyphs, positions, x);
     }
 
-    public void Dispose() => _shaper?.Dispose();
+    public void Dispose()
+    {
+        _shaper?.Dispose();
+        _buffer.Dispose();
+    }
 }

@@ -20,6 +20,9 @@ internal sealed class LruCache<TKey, TValue>
 
     public int Count => _nodes.Count;
 
+    /// <summary>The values held, most recently used first.</summary>
+    public IEnumerable<TValue> Values => _recency.Select(node => node.Value);
+
     public bool TryGet(TKey key, out TValue value)
     {
         if (!_nodes.TryGetValue(key, out var node))

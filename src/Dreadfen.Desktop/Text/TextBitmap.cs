@@ -1,12 +1,17 @@
+using System.Runtime.InteropServices;
+
 namespace Dreadfen.Desktop.Text;
 
 /// <summary>
-/// Rendered text: white glyphs on transparent, RGBA8 with straight (not premultiplied) alpha, rows top to bottom,
-/// tightly packed (stride = Width * 4). Tint it when drawing. Shared from the cache: never modify <see cref="Rgba"/>.
+/// Rendered text: white glyphs on transparent, kept as one byte of ink coverage a pixel, rows top to bottom, tightly
+/// packed. The pixels live outside the managed heap (a changing label makes a bitmap a second, and they are needed
+/// only until they are uploaded) and belong to the renderer's cache, which frees them when it drops the bitmap.
 /// </summary>
-public sealed class TextBitmap
+public sealed unsafe class TextBitmap
 {
-    internal TextBitmap(int width, int height, int paddingX, float baseline, float lineHeight, int lineCount, byte[] rgba)
+    private byte* _coverage;
+
+    internal TextBitmap(int width, int height, int paddingX, float baseline, float lineHeight, int lineCount)
     {
         Width = width;
         PaddingX = paddingX;
@@ -14,7 +19,7 @@ public sealed class TextBitmap
         Baseline = baseline;
         LineHeight = lineHeight;
         LineCount = lineCount;
-        Rgba = rgba;
+        if (width > 0 && height > 0) _coverage = (byte*)NativeMemory.AllocZeroed((nuint)(width * height));
     }
 
     /// <summary>
@@ -41,9 +46,31 @@ public sealed class TextBitmap
     /// <summary>Number of lines after wrapping.</summary>
     public int LineCount { get; }
 
-    /// <summary>Pixels, 4 bytes each (R, G, B, A). Empty when the bitmap is.</summary>
-    public byte[] Rgba { get; }
+    /// <summary>Ink coverage 0–255 of each pixel (Width × Height); empty when the bitmap is, or once the cache dropped it.</summary>
+    public ReadOnlySpan<byte> Coverage => _coverage is null ? [] : new ReadOnlySpan<byte>(_coverage, Width * Height);
+
+    internal Span<byte> Pixels => _coverage is null ? [] : new Span<byte>(_coverage, Width * Height);
 
     /// <summary>True when there is nothing to draw (no pixels); such a bitmap cannot become a texture.</summary>
     public bool IsEmpty => Width == 0 || Height == 0;
+
+    /// <summary>The pixels as straight-alpha RGBA8, white with the coverage as alpha (for previews).</summary>
+    public byte[] ToRgba()
+    {
+        var coverage = Coverage;
+        var rgba = new byte[coverage.Length * 4];
+        for (int i = 0; i < coverage.Length; i++)
+        {
+            rgba[i * 4] = rgba[i * 4 + 1] = rgba[i * 4 + 2] = 255;
+            rgba[i * 4 + 3] = coverage[i];
+        }
+        return rgba;
+    }
+
+    /// <summary>Frees the pixels; called by the cache that owns the bitmap when it lets it go.</summary>
+    internal void Release()
+    {
+        NativeMemory.Free(_coverage);
+        _coverage = null;
+    }
 }

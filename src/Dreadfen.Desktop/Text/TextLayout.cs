@@ -11,7 +11,8 @@ internal sealed class TextLayout
         Lines = lines;
         Ascent = ascent;
         LineHeight = lineHeight;
-        Width = lines.Length == 0 ? 0 : lines.Max(line => line.Width);
+        foreach (var line in lines)
+            Width = Math.Max(Width, line.Width);
     }
 
     public FontFace Face { get; }
@@ -39,6 +40,9 @@ internal sealed class TextLayout
         // One base direction for the whole text, so a wrapped line that starts with a number still reads right to left.
         var baseDirection = BidiRuns.BaseDirection(text);
         bool fullBidi = style.FullBidi;
+        // A single line (most labels) needs no line breaking.
+        if (style.MaxWidth <= 0 && text.AsSpan().IndexOfAny('\n', '\r') < 0)
+            return new TextLayout(face, [ShapeLine(text, 0, text.Length, baseDirection, fullBidi, face, font)], ascent, lineHeight);
         var spans = LineWrapper.Wrap(text, style.MaxWidth,
             (t, start, length) => ShapeLine(t, start, length, baseDirection, fullBidi, face, font).Width);
         var lines = new ShapedLine[spans.Count];

@@ -37,7 +37,7 @@ internal static class TextPreview
     private static SKBitmap ToSkia(TextBitmap bitmap)
     {
         var skia = new SKBitmap(new SKImageInfo(bitmap.Width, bitmap.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
-        bitmap.Rgba.CopyTo(skia.GetPixelSpan());
+        bitmap.ToRgba().CopyTo(skia.GetPixelSpan());
         return skia;
     }
 }

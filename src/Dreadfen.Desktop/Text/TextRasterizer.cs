@@ -1,42 +1,74 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Dreadfen.Desktop.Text;
 
-/// <summary>Draws a layout's glyphs as white coverage and packs them as straight-alpha RGBA.</summary>
-internal static class TextRasterizer
+/// <summary>
+/// Draws a layout's glyphs as white coverage into a new bitmap. It keeps one canvas (over native pixels, grown when a
+/// text needs more room), its paint and its blob builder from one text to the next: a label that changes twice a
+/// second should cost the bitmap and little else.
+/// </summary>
+internal sealed unsafe class TextRasterizer : IDisposable
 {
     // Vazirmatn's ink reaches at most about 0.05 em past a glyph's advance; synthetic bold adds a little more.
     private const float OverhangPerEm = 0.08f;
 
-    public static TextBitmap Rasterize(TextLayout layout, in TextStyle style, SKFont font)
+    private readonly SKPaint _ink = new() { Color = SKColors.White, IsAntialias = true };
+    private readonly SKTextBlobBuilder _runs = new();
+    private byte* _pixels;
+    private int _width, _height;
+    private SKBitmap? _bitmap;
+    private SKCanvas? _canvas;
+
+    public TextBitmap Rasterize(TextLayout layout, in TextStyle style, SKFont font)
     {
         float boxWidth = Math.Max(style.MaxWidth, layout.Width);
         int height = (int)MathF.Ceiling(layout.Height);
         float baseline = MathF.Round(layout.Ascent);
         if (layout.Width == 0 || height == 0)
-            return new TextBitmap(0, 0, 0, baseline, layout.LineHeight, layout.Lines.Length, []);
+            return new TextBitmap(0, 0, 0, baseline, layout.LineHeight, layout.Lines.Length);
         int padding = (int)MathF.Ceiling(style.SizePx * OverhangPerEm);
         int width = (int)MathF.Ceiling(boxWidth) + 2 * padding;
 
-        // Coverage only: one byte per pixel, expanded to white RGBA below.
-        using var coverage = new SKBitmap(new SKImageInfo(width, height, SKColorType.Alpha8, SKAlphaType.Premul));
-        using (var canvas = new SKCanvas(coverage))
-        using (var paint = new SKPaint { Color = SKColors.White, IsAntialias = true })
+        var canvas = Begin(width, height);
+        for (int i = 0; i < layout.Lines.Length; i++)
         {
-            canvas.Clear(SKColors.Transparent);
-            for (int i = 0; i < layout.Lines.Length; i++)
+            var line = layout.Lines[i];
+            float x = padding + MathF.Round(AlignedX(style.Align, boxWidth, line.Width));
+            float y = baseline + MathF.Round(i * layout.LineHeight);
+            foreach (var run in line.Runs)
             {
-                var line = layout.Lines[i];
-                float x = padding + MathF.Round(AlignedX(style.Align, boxWidth, line.Width));
-                float y = baseline + MathF.Round(i * layout.LineHeight);
-                foreach (var run in line.Runs)
-                {
-                    DrawRun(canvas, run, font, x, y, paint);
-                    x += run.Width;
-                }
+                DrawRun(canvas, run, font, x, y);
+                x += run.Width;
             }
         }
-        return new TextBitmap(width, height, padding, baseline, layout.LineHeight, layout.Lines.Length, ToWhiteRgba(coverage));
+        canvas.Restore();
+        var bitmap = new TextBitmap(width, height, padding, baseline, layout.LineHeight, layout.Lines.Length);
+        var into = bitmap.Pixels;
+        for (int row = 0; row < height; row++)
+            new ReadOnlySpan<byte>(_pixels + row * _width, width).CopyTo(into.Slice(row * width, width));
+        return bitmap;
+    }
+
+    /// <summary>The canvas cleared and clipped to the top-left <paramref name="width"/> × <paramref name="height"/>.</summary>
+    private SKCanvas Begin(int width, int height)
+    {
+        if (_canvas is null || width > _width || height > _height)
+            Grow(Math.Max(width, Math.Max(_width, 512)), Math.Max(height, Math.Max(_height, 128)));
+        _canvas!.Save();
+        _canvas.ClipRect(new SKRect(0, 0, width, height));
+        _canvas.Clear(SKColors.Transparent);
+        return _canvas;
+    }
+
+    private void Grow(int width, int height)
+    {
+        FreeCanvas();
+        _pixels = (byte*)NativeMemory.Alloc((nuint)(width * height));
+        (_width, _height) = (width, height);
+        _bitmap = new SKBitmap();
+        _bitmap.InstallPixels(new SKImageInfo(width, height, SKColorType.Alpha8, SKAlphaType.Premul), (IntPtr)_pixels, width);
+        _canvas = new SKCanvas(_bitmap);
     }
 
     private static float AlignedX(TextAlign align, float boxWidth, float lineWidth) => align switch
@@ -46,33 +78,27 @@ internal static class TextRasterizer
         _ => 0,
     };
 
-    private static void DrawRun(SKCanvas canvas, ShapedRun run, SKFont font, float x, float y, SKPaint paint)
+    private void DrawRun(SKCanvas canvas, ShapedRun run, SKFont font, float x, float y)
     {
         if (run.Glyphs.Length == 0)
             return;
-        using var builder = new SKTextBlobBuilder();
-        builder.AddPositionedRun(run.Glyphs, font, run.Positions);
-        using var blob = builder.Build();
-        canvas.DrawText(blob, x, y, paint);
+        _runs.AddPositionedRun(run.Glyphs, font, run.Positions);
+        using var blob = _runs.Build();
+        canvas.DrawText(blob, x, y, _ink);
     }
 
-    private static byte[] ToWhiteRgba(SKBitmap coverage)
+    private void FreeCanvas()
     {
-        int width = coverage.Width, height = coverage.Height, stride = coverage.RowBytes;
-        var alpha = coverage.GetPixelSpan();
-        var rgba = new byte[width * height * 4];
-        for (int row = 0; row < height; row++)
-        {
-            var source = alpha.Slice(row * stride, width);
-            var target = rgba.AsSpan(row * width * 4, width * 4);
-            for (int col = 0; col < width; col++)
-            {
-                target[col * 4] = 255;
-                target[col * 4 + 1] = 255;
-                target[col * 4 + 2] = 255;
-                target[col * 4 + 3] = source[col];
-            }
-        }
-        return rgba;
+        _canvas?.Dispose();
+        _bitmap?.Dispose();
+        NativeMemory.Free(_pixels);
+        _pixels = null;
+    }
+
+    public void Dispose()
+    {
+        FreeCanvas();
+        _ink.Dispose();
+        _runs.Dispose();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SkiaSharp;
 
 namespace Dreadfen.Desktop.Text;
 
@@ -13,6 +14,11 @@ public sealed class TextRenderer : IDisposable
 
     private readonly TextFonts _fonts;
     private readonly LruCache<(string Text, TextStyle Style), Entry> _cache;
+
+    // Kept from one new text to the next, as the rasteriser keeps its canvas: a label that changes twice a second
+    // should not cost a font each time.
+    private readonly Dictionary<(bool Bold, float Size), SKFont> _sizes = [];
+    private readonly TextRasterizer _rasterizer = new();
 
     /// <summary>Loads Vazirmatn from fonts/ beside the executable, or a fallback (reported on stderr).</summary>
     public TextRenderer(int capacity = DefaultCapacity)
@@ -33,8 +39,10 @@ public sealed class TextRenderer : IDisposable
         {
             Evicted = entry =>
             {
-                if (entry.Bitmap is not null)
-                    BitmapEvicted?.Invoke(entry.Bitmap);
+                if (entry.Bitmap is null)
+                    return;
+                BitmapEvicted?.Invoke(entry.Bitmap);
+                entry.Bitmap.Release();
             },
         };
     }
@@ -55,11 +63,7 @@ public sealed class TextRenderer : IDisposable
     public TextBitmap Render(in TextStyle style, string text)
     {
         var entry = GetEntry(style, text);
-        if (entry.Bitmap is null)
-        {
-            using var font = entry.Layout.Face.CreateFont(style.SizePx);
-            entry.Bitmap = TextRasterizer.Rasterize(entry.Layout, style, font);
-        }
+        entry.Bitmap ??= _rasterizer.Rasterize(entry.Layout, style, FontFor(style));
         return entry.Bitmap;
     }
 
@@ -74,7 +78,15 @@ public sealed class TextRenderer : IDisposable
     public Vector2 Measure(string text, float sizePx) => Measure(new TextStyle(sizePx), text);
 
     /// <inheritdoc />
-    public void Dispose() => _fonts.Dispose();
+    public void Dispose()
+    {
+        foreach (var entry in _cache.Values)
+            entry.Bitmap?.Release();
+        foreach (var font in _sizes.Values)
+            font.Dispose();
+        _rasterizer.Dispose();
+        _fonts.Dispose();
+    }
 
     /// <summary>Glyph ids of the text as shaped on one line, in screen order; shows what the shaper did.</summary>
     internal ushort[] ShapedGlyphs(string text) =>
@@ -87,10 +99,17 @@ public sealed class TextRenderer : IDisposable
         if (_cache.TryGet(key, out var entry))
             return entry;
         var face = style.Bold ? _fonts.Bold : _fonts.Regular;
-        using var font = face.CreateFont(style.SizePx);
-        entry = new Entry(TextLayout.Create(text, style, face, font));
+        entry = new Entry(TextLayout.Create(text, style, face, FontFor(style)));
         _cache.Add(key, entry);
         return entry;
+    }
+
+    private SKFont FontFor(in TextStyle style)
+    {
+        var key = (style.Bold, style.SizePx);
+        if (!_sizes.TryGetValue(key, out var font))
+            _sizes.Add(key, font = (style.Bold ? _fonts.Bold : _fonts.Regular).CreateFont(style.SizePx));
+        return font;
     }
 
     private sealed class Entry(TextLayout layout)

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Dreadfen.Desktop.UiDraw;
@@ -8,25 +9,40 @@ internal static class GpuTexture
     /// <param name="mipmapped">For pictures drawn smaller than painted; text is drawn at its own size and needs none.</param>
     public static unsafe Texture2D Upload(ReadOnlySpan<byte> rgba, int width, int height, bool mipmapped)
     {
-        Texture2D texture;
-        fixed (byte* pixels = rgba)
+        if (!mipmapped)
         {
-            var image = new Image
-            {
-                Data = pixels,
-                Width = width,
-                Height = height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            texture = Raylib.LoadTextureFromImage(image);
+            fixed (byte* pixels = rgba) return Load(pixels, width, height, 1, TextureFilter.Bilinear);
         }
-        if (mipmapped)
+        // The smaller levels are averaged here rather than by the driver: a software rasteriser spends a tenth of a
+        // second on its first mipmaps, which would hold up the first frame. Outside the managed heap, as text's are.
+        int levels = MipMaps.LevelCount(width, height);
+        int length = MipMaps.ChainLength(width, height, levels);
+        var chain = (byte*)NativeMemory.Alloc((nuint)length);
+        try
         {
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            var span = new Span<byte>(chain, length);
+            rgba.CopyTo(span);
+            MipMaps.Fill(span, width, height, levels);
+            return Load(chain, width, height, levels, TextureFilter.Trilinear);
         }
-        else Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        finally
+        {
+            NativeMemory.Free(chain);
+        }
+    }
+
+    private static unsafe Texture2D Load(byte* pixels, int width, int height, int levels, TextureFilter filter)
+    {
+        var image = new Image
+        {
+            Data = pixels,
+            Width = width,
+            Height = height,
+            Mipmaps = levels,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.SetTextureFilter(texture, filter);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }

@@ -1,4 +1,4 @@
-using System.Buffers;
+using System.Runtime.InteropServices;
 using Dreadfen.Desktop.Text;
 using Raylib_cs;
 
@@ -28,27 +28,25 @@ public sealed class TextTextures : IDisposable
         return texture;
     }
 
-    private static Texture2D Upload(TextBitmap bitmap)
+    private static unsafe Texture2D Upload(TextBitmap bitmap)
     {
-        // The renderer gives straight alpha over white; premultiplied that is the coverage in every channel.
-        int length = bitmap.Width * bitmap.Height * 4;
-        var pixels = ArrayPool<byte>.Shared.Rent(length);
+        // White ink premultiplied by its coverage is the coverage in every channel. The staging stays off the
+        // managed heap: a large label growing through its sizes would otherwise leave ever larger arrays behind.
+        var coverage = bitmap.Coverage;
+        int length = coverage.Length * 4;
+        var pixels = (byte*)NativeMemory.Alloc((nuint)length);
         try
         {
-            var source = bitmap.Rgba;
-            for (int i = 0; i < length; i += 4)
+            for (int i = 0; i < coverage.Length; i++)
             {
-                byte a = source[i + 3];
-                pixels[i] = (byte)(source[i] * a / 255);
-                pixels[i + 1] = (byte)(source[i + 1] * a / 255);
-                pixels[i + 2] = (byte)(source[i + 2] * a / 255);
-                pixels[i + 3] = a;
+                byte a = coverage[i];
+                pixels[i * 4] = pixels[i * 4 + 1] = pixels[i * 4 + 2] = pixels[i * 4 + 3] = a;
             }
-            return GpuTexture.Upload(pixels.AsSpan(0, length), bitmap.Width, bitmap.Height, mipmapped: false);
+            return GpuTexture.Upload(new ReadOnlySpan<byte>(pixels, length), bitmap.Width, bitmap.Height, mipmapped: false);
         }
         finally
         {
-            ArrayPool<byte>.Shared.Return(pixels);
+            NativeMemory.Free(pixels);
         }
     }
 

@@ -54,6 +54,7 @@ public sealed class UiLayer : IUiLayer, IDisposable
         }
         if (events.NavigationFocus is { } focus) FocusRing.Draw(focus, screenHeight, engine.Clock.RealTime);
         Raylib.EndBlendMode();
+        _sprites.UploadNext();
     }
 
     /// <summary>The control under the mouse, if a press there would work it, and whether it is held down.</summary>

@@ -15,9 +15,10 @@ public sealed class FigureDrawer
     private readonly List<Renderer> _gone = [];
     private const int ForgetAfterFrames = 600;
 
-    /// <summary>Figures shorter than this on screen leave out their small parts.</summary>
-    private const float DetailedPixels = 70f;
     private int _frame;
+
+    /// <summary>Figures shorter than this on screen leave out their small parts (the quality level sets it).</summary>
+    public float DetailedPixels { get; set; } = 70f;
 
     public int TrackedFigures => _motions.Count;
 

@@ -45,9 +45,20 @@ public static class FigurePoser
     {
         public static Params Read(Animator? a) => a is null
             ? new Params(1f, 0, 0, false, 0, false, false, false, false, false, false, false, false)
-            : new Params(a.Speed, a.GetFloat("x"), a.GetFloat("y"), a.GetBool("dead"), a.GetInteger("nmdead"),
-                a.GetBool("is_in_war"), a.GetBool("fire"), a.GetBool("attack"), a.GetBool("crew"), a.GetBool("kick"),
-                a.GetBool("run"), a.GetBool("vahshi"), a.GetBool("big_damage"));
+            : new Params(a.Speed, a.GetFloat(Names.X), a.GetFloat(Names.Y), a.GetBool(Names.Dead), a.GetInteger(Names.DeathVariant),
+                a.GetBool(Names.InWar), a.GetBool(Names.Fire), a.GetBool(Names.Attack), a.GetBool(Names.Crew), a.GetBool(Names.Kick),
+                a.GetBool(Names.Run), a.GetBool(Names.Roar), a.GetBool(Names.Stagger));
+    }
+
+    /// <summary>The game's parameter and trigger names, resolved once for every figure and frame.</summary>
+    private static class Names
+    {
+        public static readonly AnimatorParameter X = Of("x"), Y = Of("y"), Dead = Of("dead"), DeathVariant = Of("nmdead"),
+            InWar = Of("is_in_war"), Fire = Of("fire"), Attack = Of("attack"), Crew = Of("crew"), Kick = Of("kick"),
+            Run = Of("run"), Roar = Of("vahshi"), Stagger = Of("big_damage"),
+            Reload = Of("reload"), Swing = Of("swing"), Jump = Of("jump");
+
+        private static AnimatorParameter Of(string name) => AnimatorParameter.Of(name);
     }
 
     /// <summary>Runs a timer while <paramref name="on"/> holds (from 0 when it turns on) and resets it to −1 after.</summary>
@@ -101,7 +112,7 @@ public static class FigurePoser
 
     private static void Soldier(ref FigurePose pose, FigureMotion motion, Params p, Animator? animator, float dt)
     {
-        if (animator?.ConsumeTrigger("reload") == true) motion.StrikeFor = 0f;
+        if (animator?.ConsumeTrigger(Names.Reload) == true) motion.StrikeFor = 0f;
         bool reloading = Tick(ref motion.StrikeFor, 0.8f, dt);
 
         // Both hands stay on the gun the character carries in front of its chest (grip at about (0.22, 1.22, 0.33),
@@ -146,7 +157,7 @@ public static class FigurePoser
 
     private static void Zombie(ref FigurePose pose, FigureLook look, FigureMotion motion, Params p, Animator? animator, float dt)
     {
-        if (animator?.ConsumeTrigger("swing") == true) motion.StrikeFor = 0f;
+        if (animator?.ConsumeTrigger(Names.Swing) == true) motion.StrikeFor = 0f;
         float sway = MathF.Sin(motion.Age * 1.3f + motion.Seed * Tau);
         pose.Lean += look.Hunch + 0.05f * sway;
         pose.HeadYaw = 0.35f * (motion.Seed - 0.5f) + 0.08f * sway;
@@ -194,8 +205,8 @@ public static class FigurePoser
 
     private static void Ghoul(ref FigurePose pose, FigureLook look, FigureMotion motion, Params p, Animator? animator, float dt)
     {
-        if (animator?.ConsumeTrigger("attack") == true) motion.StrikeFor = 0f;
-        if (animator?.ConsumeTrigger("jump") == true) motion.LeapFor = 0f;
+        if (animator?.ConsumeTrigger(Names.Attack) == true) motion.StrikeFor = 0f;
+        if (animator?.ConsumeTrigger(Names.Jump) == true) motion.LeapFor = 0f;
 
         pose.Lean += look.Hunch;
         pose.Bob *= 1.6f;

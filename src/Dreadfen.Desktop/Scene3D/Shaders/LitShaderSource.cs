@@ -1,9 +1,14 @@
+using System.Globalization;
+using System.Text;
+
 namespace Dreadfen.Desktop.Scene3D.Shaders;
 
 /// <summary>
 /// GLSL 330 of the scene's lighting: instanced meshes with their colour packed in the instance matrix, a sun, up to
-/// eight point or spot lights, a sky/ground ambient and squared-exponential distance fog. Faceted meshes (boxes of
-/// shared corners) take their normals from screen derivatives.
+/// eight point or spot lights, a sky/ground ambient and squared-exponential distance fog, and, when the image pass is
+/// on, the colour grading and vignette applied to the final colour. The sun and the ambient are diffuse and the
+/// meshes are tessellated finely enough for them, so they are lit per vertex; lamps and fog, which change across a
+/// single large face (the ground), are per pixel.
 /// </summary>
 internal static class LitShaderSource
 {
@@ -16,11 +21,15 @@ internal static class LitShaderSource
         in mat4 instanceTransform;
 
         uniform mat4 mvp;
+        uniform vec3 sunToward;
+        uniform vec3 sunColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
 
         out vec3 fragWorld;
         out vec3 fragNormal;
+        out vec3 fragLit;
         flat out vec4 fragAlbedo;
-        flat out vec4 fragEmission;
 
         vec3 unpackRgb(float value)
         {
@@ -43,79 +52,113 @@ internal static class LitShaderSource
             vec3 inverseSquared = vec3(1.0 / max(dot(basis[0], basis[0]), 1e-8),
                                        1.0 / max(dot(basis[1], basis[1]), 1e-8),
                                        1.0 / max(dot(basis[2], basis[2]), 1e-8));
-            fragNormal = basis * (vertexNormal * inverseSquared);
+            vec3 n = normalize(basis * (vertexNormal * inverseSquared));
+            fragNormal = n;
+            vec3 albedo = unpackRgb(extra.x);
+            vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + sunColor * max(dot(n, sunToward), 0.0);
+            // The colour as the sun and the sky light it, with its own glow; lamps add to it per pixel.
+            fragLit = albedo * light + unpackRgb(extra.y) * extra.z;
             fragWorld = world.xyz;
-            fragAlbedo = vec4(unpackRgb(extra.x), extra.w);
-            fragEmission = vec4(unpackRgb(extra.y), extra.z);
+            fragAlbedo = vec4(albedo, extra.w);
             gl_Position = mvp * world;
         }
         """;
 
     /// <summary>
-    /// The fragment shader for exactly <paramref name="lights"/> lamps. Each lamp's term is written out with constant
-    /// indices and no branches: a software rasteriser runs loops over uniform arrays many times slower.
+    /// The fragment shader for exactly <paramref name="lights"/> lamps, the first <paramref name="spots"/> of them spot
+    /// lights, with or without the grading. Each lamp's term is written out with constant indices and no branches: a
+    /// software rasteriser runs loops over uniform arrays many times slower. <paramref name="unlit"/> draws the bare
+    /// colours, the reference the lighting's cost is measured against.
     /// </summary>
-    public static string Fragment(int lights)
+    public static string Fragment(int lights, int spots, bool graded, bool unlit = false)
     {
-        var terms = new System.Text.StringBuilder();
-        for (int i = 0; i < lights; i++) terms.Append(LampTerm.Replace("[I]", $"[{i}]"));
-        return FragmentTemplate.Replace("LAMP_COUNT", Math.Max(lights, 1).ToString(System.Globalization.CultureInfo.InvariantCulture))
-            .Replace("LAMPS", terms.ToString());
+        var body = new StringBuilder();
+        if (unlit) body.Append("    vec3 color = fragAlbedo.rgb;\n");
+        else
+        {
+            body.Append("    vec3 color = fragLit;\n");
+            if (lights > 0)
+            {
+                // Flat faces keep one normal and the lamps' light is wrapped and soft: the interpolated normal is
+                // used as it comes, without normalising it again.
+                body.Append("    vec3 n = fragNormal;\n    vec3 light = vec3(0.0);\n");
+                for (int i = 0; i < lights; i++)
+                    body.Append((i < spots ? SpotTerm : PointTerm).Replace("[I]", $"[{i}]", StringComparison.Ordinal));
+                body.Append("    color += fragAlbedo.rgb * light;\n");
+            }
+            body.Append(FogTerm);
+        }
+        if (graded) body.Append(GradeTerm);
+        body.Append("    finalColor = vec4(color, fragAlbedo.a);\n");
+        return FragmentHead.Replace("LAMP_COUNT", Math.Max(lights, 1).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            + "{\n" + body + "}\n";
     }
 
-    // lightSpot.w is the cosine of the cone's half angle; a point light has w = -2 and no direction, which makes the
-    // cone factor 1. The diffuse part is half-wrapped so a lamp also lights what it grazes.
-    private const string LampTerm = """
-                    {
-                        vec3 toLight = lightPosRange[I].xyz - fragWorld;
-                        float d2 = max(dot(toLight, toLight), 1e-8);
-                        float fall = max(1.0 - d2 / (lightPosRange[I].w * lightPosRange[I].w), 0.0);
-                        vec3 l = toLight * inversesqrt(d2);
-                        float cone = smoothstep(lightSpot[I].w, mix(lightSpot[I].w, 1.0, 0.25), dot(-l, lightSpot[I].xyz));
-                        light += lightColor[I].rgb * (fall * fall * cone) * clamp(dot(n, l) * 0.75 + 0.25, 0.0, 1.0);
-                    }
+    // The reach (w of lightPosRange) comes as one over the squared range. The diffuse part is half-wrapped so a lamp
+    // also lights what it grazes. A spot's cone fades linearly over its soft rim: lightSpot.w is the cosine of the
+    // cone's half angle and lightColor.w one over the rim's width in cosine.
+    private const string PointTerm = """
+            {
+                vec3 toLight = lightPosRange[I].xyz - fragWorld;
+                float d2 = dot(toLight, toLight);
+                float fall = max(1.0 - d2 * lightPosRange[I].w, 0.0);
+                float facing = max(dot(n, toLight) * inversesqrt(d2) * 0.75 + 0.25, 0.0);
+                light += lightColor[I].rgb * (fall * fall * facing);
+            }
 
         """;
 
-    private const string FragmentTemplate = """
+    private const string SpotTerm = """
+            {
+                vec3 toLight = lightPosRange[I].xyz - fragWorld;
+                float d2 = dot(toLight, toLight);
+                float inverse = inversesqrt(d2);
+                float fall = max(1.0 - d2 * lightPosRange[I].w, 0.0);
+                float facing = max(dot(n, toLight) * inverse * 0.75 + 0.25, 0.0);
+                float cone = clamp((-dot(toLight, lightSpot[I].xyz) * inverse - lightSpot[I].w) * lightColor[I].w, 0.0, 1.0);
+                light += lightColor[I].rgb * (fall * fall * facing * cone);
+            }
+
+        """;
+
+    private const string FogTerm = """
+            vec3 fromEye = viewPos - fragWorld;
+            color = mix(fogColor, color, exp2(-dot(fromEye, fromEye) * fogFalloff));
+
+        """;
+
+    // The image pass's look: a glow on the brightest parts, a touch more saturation and contrast, cool shadows and
+    // warm highlights, and a vignette. ColourGrade repeats it for the sky, which no mesh covers.
+    private const string GradeTerm = """
+            color += max(color - vec3(0.7), vec3(0.0)) * 0.9;
+            float luma = dot(color, vec3(0.2126, 0.7152, 0.0722));
+            color = mix(vec3(luma), color, 1.08);
+            color = (color - 0.5) * 1.04 + 0.5;
+            color *= mix(vec3(0.94, 0.99, 1.06), vec3(1.05, 1.0, 0.93), smoothstep(0.15, 0.85, luma));
+            vec2 centred = (gl_FragCoord.xy * inverseScreen - 0.5) * vec2(1.25, 1.0);
+            color *= mix(0.6, 1.0, smoothstep(0.95, 0.3, length(centred)));
+            color = clamp(color, 0.0, 1.0);
+
+        """;
+
+    private const string FragmentHead = """
         #version 330
         in vec3 fragWorld;
         in vec3 fragNormal;
+        in vec3 fragLit;
         flat in vec4 fragAlbedo;
-        flat in vec4 fragEmission;
 
-        uniform int faceted;
         uniform vec3 viewPos;
-        uniform vec3 sunToward;
-        uniform vec3 sunColor;
-        uniform vec3 ambientSky;
-        uniform vec3 ambientGround;
         uniform vec4 lightPosRange[LAMP_COUNT];
         uniform vec4 lightColor[LAMP_COUNT];
         uniform vec4 lightSpot[LAMP_COUNT];
         uniform vec3 fogColor;
-        uniform float fogDensity;
+        uniform float fogFalloff;
+        uniform vec2 inverseScreen;
 
         out vec4 finalColor;
 
         void main()
-        {
-            vec3 n;
-            if (faceted != 0)
-            {
-                // Flat faces: the surface's own normal from how the position changes across the screen,
-                // turned toward the viewer (front faces are the only ones drawn).
-                n = normalize(cross(dFdx(fragWorld), dFdy(fragWorld)));
-                if (dot(n, viewPos - fragWorld) < 0.0) n = -n;
-            }
-            else n = normalize(fragNormal);
-            vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-            light += sunColor * max(dot(n, sunToward), 0.0);
-            LAMPS
-            vec3 color = fragAlbedo.rgb * light + fragEmission.rgb * fragEmission.a;
-            float d = fogDensity * length(viewPos - fragWorld);
-            float fog = 1.0 - exp(-d * d);
-            finalColor = vec4(mix(color, fogColor, clamp(fog, 0.0, 1.0)), fragAlbedo.a);
-        }
+
         """;
 }

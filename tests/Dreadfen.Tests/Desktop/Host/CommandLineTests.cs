@@ -21,6 +21,13 @@ public class CommandLineTests
         }, result.Options);
     }
 
+    [Fact]
+    public void TheBenchmarksVariantAndTheLookAreRead()
+    {
+        var options = Parse("--preview crowd --bench 5 --bench-vs flat --look quality-0").Options!;
+        Assert.Equal(("flat", "quality-0"), (options.BenchVs, options.Look));
+    }
+
     [Theory]
     [InlineData("", false, false)]
     [InlineData("--print-store", true, false)]
@@ -75,6 +82,9 @@ public class CommandLineTests
     [InlineData("--seed 1 --seed 2", "--seed is given twice")]
     [InlineData("--preview moon", "--preview must be one of handedness, figures, crowd, night, arena, witcher, cover, characters, settings")]
     [InlineData("--preview crowd --region 1 --mission 1", "--preview cannot be combined with --region")]
+    [InlineData("--preview crowd --bench-vs flat", "--bench-vs needs --bench")]
+    [InlineData("--bench 5 --bench-vs quality-9", "--bench-vs must be one of flat, no-post, quality-0, quality-1, quality-2, quality-3, quality-4, quality-5")]
+    [InlineData("--look dark", "--look must be one of flat, no-post, quality-0, quality-1, quality-2, quality-3, quality-4, quality-5")]
     public void RefusesWithAReason(string line, string error)
     {
         var result = Parse(line);

@@ -56,6 +56,19 @@ public class LightingBuilderTests
         Assert.Equal([1f, 2, 3, 4, 5, 6, 7, 8], _lighting.LightPositionRange.Select(p => p.Z));
     }
 
+    [Theory]
+    [InlineData(0, new float[0])]
+    [InlineData(2, new[] { 1f, 2f })]
+    [InlineData(5, new[] { 1f, 2f, 3f, 4f, 5f })]
+    public void AQualityLevelsLampLimitKeepsThatManyOfTheNearest(int limit, float[] kept)
+    {
+        var lamps = Enumerable.Range(1, 12).Reverse().Select(d => Add(LightKind.Point, new Vector3(0, 0, d))).ToList();
+        _builder.MaxLamps = limit;
+        _builder.Build(lamps, View, _lighting);
+
+        Assert.Equal(kept, _lighting.LightPositionRange.Take(_lighting.LightCount).Select(p => p.Z));
+    }
+
     [Fact]
     public void SpotsCarryTheirConeAndPointsMarkThemselves()
     {

@@ -9,7 +9,7 @@ public class MeshShapesTests
 
     private static MeshData Build(string shape) => shape switch
     {
-        "box" => MeshShapes.CornerBox(),
+        "box" => MeshShapes.Box(),
         "plane" => MeshShapes.Plane(),
         "sphere" => MeshShapes.Sphere(),
         "cylinder" => MeshShapes.Cylinder(),
@@ -48,6 +48,26 @@ public class MeshShapesTests
             var outward = shape == "plane" ? Vector3.UnitY : (a + b + c) / 3;
             Assert.True(Vector3.Dot(cross, outward) > 0, $"triangle {i / 3} of the {shape} faces inward");
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void VertexNormalsAreUnitAndPointOutOfTheSurface(string shape)
+    {
+        // The shader lights from these normals alone, so a flat face must carry its face's normal at every corner.
+        var m = Build(shape);
+        for (int i = 0; i < m.Indices.Count; i += 3)
+        {
+            var (a, b, c) = (m.Indices[i], m.Indices[i + 1], m.Indices[i + 2]);
+            var face = Vector3.Normalize(Vector3.Cross(m.Positions[b] - m.Positions[a], m.Positions[c] - m.Positions[a]));
+            foreach (int corner in new[] { a, b, c })
+            {
+                Assert.Equal(1f, m.Normals[corner].Length(), 3);
+                Assert.True(Vector3.Dot(m.Normals[corner], face) > 0.2f, $"a normal of triangle {i / 3} of the {shape} points inward");
+            }
+        }
+        if (shape == "box")
+            Assert.All(m.Normals, n => Assert.Equal(1f, MathF.Max(MathF.Abs(n.X), MathF.Max(MathF.Abs(n.Y), MathF.Abs(n.Z)))));
     }
 
     [Fact]

@@ -55,7 +55,7 @@ public sealed class TextRendererTests : IDisposable
 
         Assert.Equal(FontSource.DefaultTypeface, renderer.FontSource);
         Assert.Contains("no installed font covers Persian", log.ToString());
-        Assert.Equal(bitmap.Width * bitmap.Height * 4, bitmap.Rgba.Length);
+        Assert.Equal(bitmap.Width * bitmap.Height, bitmap.Coverage.Length);
         Directory.Delete(empty);
     }
 
@@ -67,11 +67,12 @@ public sealed class TextRendererTests : IDisposable
         var longer = _renderer.Render(style, UpgradeNeed);
 
         Assert.True(longer.Width > shorter.Width + 100, $"{longer.Width} vs {shorter.Width}");
-        Assert.Equal(longer.Width * longer.Height * 4, longer.Rgba.Length);
+        Assert.Equal(longer.Width * longer.Height, longer.Coverage.Length);
         Assert.True(InkPixels(longer) > InkPixels(shorter));
         Assert.True(InkPixels(shorter) > 100);
-        for (int i = 0; i < longer.Rgba.Length; i += 4)
-            Assert.True(longer.Rgba[i] == 255 && longer.Rgba[i + 1] == 255 && longer.Rgba[i + 2] == 255);
+        var rgba = longer.ToRgba();
+        for (int i = 0; i < rgba.Length; i += 4)
+            Assert.True(rgba[i] == 255 && rgba[i + 1] == 255 && rgba[i + 2] == 255 && rgba[i + 3] == longer.Coverage[i / 4]);
         Assert.InRange(longer.Baseline, 1, longer.Height - 1);
     }
 
@@ -188,6 +189,8 @@ public sealed class TextRendererTests : IDisposable
         renderer.Render(style, "5"); // pushes out "3"
 
         Assert.Equal([first, second], evicted);
+        Assert.True(first.Coverage.IsEmpty, "a dropped bitmap keeps its pixels");
+        Assert.False(renderer.Render(style, "5").Coverage.IsEmpty);
     }
 
     [Fact]
@@ -218,8 +221,9 @@ public sealed class TextRendererTests : IDisposable
     {
         var (from, to) = rows ?? (0, bitmap.Height);
         int count = 0;
-        for (int i = from * bitmap.Width * 4 + 3; i < to * bitmap.Width * 4; i += 4)
-            count += bitmap.Rgba[i] > 64 ? 1 : 0;
+        var coverage = bitmap.Coverage;
+        for (int i = from * bitmap.Width; i < to * bitmap.Width; i++)
+            count += coverage[i] > 64 ? 1 : 0;
         return count;
     }
 
@@ -228,7 +232,7 @@ public sealed class TextRendererTests : IDisposable
         int left = bitmap.Width, right = -1;
         for (int y = 0; y < bitmap.Height; y++)
             for (int x = 0; x < bitmap.Width; x++)
-                if (bitmap.Rgba[(y * bitmap.Width + x) * 4 + 3] > 64)
+                if (bitmap.Coverage[y * bitmap.Width + x] > 64)
                     (left, right) = (Math.Min(left, x), Math.Max(right, x));
         return (left, right);
     }

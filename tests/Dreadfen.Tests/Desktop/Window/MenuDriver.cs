@@ -44,8 +44,11 @@ public sealed class MenuDriver(string display, TempFolder temp)
         double after = SettleSeconds + SecondsPerClick * clicks.Length;
         using var game = DesktopProcess.Start(display, "--data-dir", data, "--dump-ui", dump,
             "--after", after.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        var window = Pointer.FindWindow(display, TimeSpan.FromSeconds(20))
-            ?? throw new InvalidOperationException("the game's window did not appear");
+        // A loaded machine can take long to show the window; a game that ended instead says why.
+        var window = Pointer.FindWindow(display, TimeSpan.FromSeconds(45))
+            ?? throw new InvalidOperationException(game.HasExitedWithin(TimeSpan.Zero)
+                ? $"the game ended before its window appeared:\n{game.WaitForExit().Errors}"
+                : "the game's window did not appear");
         Thread.Sleep(1500); // the first frames
         foreach (var name in clicks)
         {

@@ -24,6 +24,32 @@ public sealed class Screenshot
 
     public double FractionNonBlack => _pixels.Count(p => p.Red + p.Green + p.Blue > 24) / (double)_pixels.Length;
 
+    /// <summary>Mean of red, green and blue (0–255) over a rectangle of pixels.</summary>
+    public double MeanBrightness(int x, int y, int width, int height)
+    {
+        double sum = 0;
+        for (int row = y; row < y + height; row++)
+            for (int col = x; col < x + width; col++)
+            {
+                var p = _pixels[row * Width + col];
+                sum += (p.Red + p.Green + p.Blue) / 3.0;
+            }
+        return sum / (width * height);
+    }
+
+    /// <summary>How many neighbouring pixels of a rectangle step in brightness by more than <paramref name="step"/>: hard edges, which a blurred picture lacks.</summary>
+    public int HardEdges(int x, int y, int width, int height, int step)
+    {
+        int edges = 0;
+        for (int row = y; row < y + height; row++)
+            for (int col = x; col + 1 < x + width; col++)
+            {
+                SKColor a = _pixels[row * Width + col], b = _pixels[row * Width + col + 1];
+                if (Math.Abs(a.Red + a.Green + a.Blue - b.Red - b.Green - b.Blue) / 3 > step) edges++;
+            }
+        return edges;
+    }
+
     /// <summary>The share of the pixels in a rectangle (top-left origin) that match <paramref name="test"/>.</summary>
     public double FractionIn(int x, int y, int width, int height, Func<SKColor, bool> test)
     {

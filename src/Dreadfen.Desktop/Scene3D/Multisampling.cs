@@ -1,0 +1,33 @@
+using System.Runtime.InteropServices;
+
+namespace Dreadfen.Desktop.Scene3D;
+
+/// <summary>
+/// Switches the window's multisampling on and off between frames. raylib only asks for multisampled buffers when the
+/// window opens and has no switch for them, so this calls OpenGL's own; where the window has no multisampled
+/// buffers (a software rasteriser) the switch changes nothing.
+/// </summary>
+internal static unsafe class Multisampling
+{
+    private const uint GlMultisample = 0x809D;
+    private static readonly delegate* unmanaged<uint, void> Enable = Find("glEnable");
+    private static readonly delegate* unmanaged<uint, void> Disable = Find("glDisable");
+    private static bool? _on;
+
+    public static void Set(bool on)
+    {
+        if (_on == on || Enable is null || Disable is null) return;
+        if (on) Enable(GlMultisample);
+        else Disable(GlMultisample);
+        _on = on;
+    }
+
+    private static delegate* unmanaged<uint, void> Find(string name)
+    {
+        string library = OperatingSystem.IsWindows() ? "opengl32.dll"
+            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL" : "libGL.so.1";
+        if (!NativeLibrary.TryLoad(library, out var handle) || !NativeLibrary.TryGetExport(handle, name, out var address))
+            return null;
+        return (delegate* unmanaged<uint, void>)address;
+    }
+}

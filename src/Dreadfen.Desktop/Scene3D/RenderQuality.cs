@@ -1,0 +1,26 @@
+namespace Dreadfen.Desktop.Scene3D;
+
+/// <summary>
+/// What each of the device's quality levels draws. Level 5, the first-run choice, is the full look; each level
+/// below gives up something a player can see for frame time on a slow machine.
+/// </summary>
+/// <param name="Shadows">A soft dark patch under each figure.</param>
+/// <param name="Lamps">How many of the lamps in view light the scene (the nearest; each costs every pixel its share).</param>
+/// <param name="Multisampling">Smoothed edges, where the window has multisampled buffers (a GPU).</param>
+/// <param name="ResolutionScale">The 3D scene is drawn at this share of the window's pixels and stretched to it.</param>
+/// <param name="DetailedPixels">Figures at least this many pixels tall show hands, feet and pelvis; infinity for none.</param>
+public sealed record RenderQuality(bool Shadows, int Lamps, bool Multisampling, float ResolutionScale, float DetailedPixels)
+{
+    public static readonly IReadOnlyList<RenderQuality> Levels =
+    [
+        new(Shadows: false, Lamps: 1, Multisampling: false, ResolutionScale: 0.5f, DetailedPixels: float.PositiveInfinity),
+        new(Shadows: false, Lamps: 2, Multisampling: false, ResolutionScale: 0.67f, DetailedPixels: float.PositiveInfinity),
+        new(Shadows: true, Lamps: 4, Multisampling: false, ResolutionScale: 0.75f, DetailedPixels: 140f),
+        new(Shadows: true, Lamps: 6, Multisampling: false, ResolutionScale: 1f, DetailedPixels: 100f),
+        new(Shadows: true, Lamps: 8, Multisampling: false, ResolutionScale: 1f, DetailedPixels: 70f),
+        new(Shadows: true, Lamps: 8, Multisampling: true, ResolutionScale: 1f, DetailedPixels: 70f),
+    ];
+
+    /// <summary>The level's settings; a level out of range reads as the nearest one.</summary>
+    public static RenderQuality For(int level) => Levels[Math.Clamp(level, 0, Levels.Count - 1)];
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Dreadfen.Desktop.Scene3D;
+
+/// <summary>
+/// An off-screen picture of the scene stretched over the window: for a resolution scale below one, drawn at that
+/// share of the window's pixels; for a frozen game, kept and shown again while nothing moves.
+/// </summary>
+public sealed class ScaledTarget : IDisposable
+{
+    private RenderTexture2D _target;
+    private bool _hasTarget;
+
+    /// <summary>Starts drawing into a texture of the given size, made anew when the size changes.</summary>
+    public void Begin(int width, int height)
+    {
+        if (!_hasTarget || _target.Texture.Width != width || _target.Texture.Height != height)
+        {
+            if (_hasTarget) Raylib.UnloadRenderTexture(_target);
+            _target = Raylib.LoadRenderTexture(width, height);
+            Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+            _hasTarget = true;
+        }
+        Raylib.BeginTextureMode(_target);
+    }
+
+    /// <summary>Ends the off-screen drawing and stretches the result over the window.</summary>
+    public void EndAndPresent(int windowWidth, int windowHeight)
+    {
+        Raylib.EndTextureMode();
+        Present(windowWidth, windowHeight);
+    }
+
+    /// <summary>Stretches the last picture drawn over the window.</summary>
+    public void Present(int windowWidth, int windowHeight)
+    {
+        var texture = _target.Texture;
+        // Render textures are stored bottom-up: a negative source height flips them upright.
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height),
+            new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
+    }
+
+    public void Dispose()
+    {
+        if (_hasTarget) Raylib.UnloadRenderTexture(_target);
+    }
+}

@@ -1,0 +1,42 @@
+using Dreadfen.Desktop.Scene3D;
+
+namespace Dreadfen.Tests.Desktop.Scene3D;
+
+public class RenderQualityTests
+{
+    [Fact]
+    public void EveryLevelTheDeviceOffersHasItsOwnSettings()
+    {
+        int offered = GameBoot.CreateEngine().Device.QualityLevelCount;
+        Assert.Equal(offered, RenderQuality.Levels.Count);
+        Assert.Equal(offered, RenderQuality.Levels.Distinct().Count());
+    }
+
+    [Fact]
+    public void EachLevelDrawsAtLeastWhatTheOneBelowDraws()
+    {
+        for (int level = 1; level < RenderQuality.Levels.Count; level++)
+        {
+            RenderQuality below = RenderQuality.For(level - 1), here = RenderQuality.For(level);
+            Assert.True(here.Lamps >= below.Lamps && here.ResolutionScale >= below.ResolutionScale
+                && here.DetailedPixels <= below.DetailedPixels && (here.Shadows || !below.Shadows)
+                && (here.Multisampling || !below.Multisampling), $"level {level} draws less than level {level - 1}");
+        }
+    }
+
+    [Fact]
+    public void TheTopLevelIsTheFullLookAndTheBottomGivesUpEachPart()
+    {
+        var top = RenderQuality.For(5);
+        Assert.Equal(new RenderQuality(Shadows: true, Lamps: SceneLighting.MaxLights, Multisampling: true, ResolutionScale: 1f, DetailedPixels: 70f), top);
+        var bottom = RenderQuality.For(0);
+        Assert.False(bottom.Shadows || bottom.Multisampling);
+        Assert.True(bottom.Lamps < top.Lamps && bottom.ResolutionScale < 1f && float.IsPositiveInfinity(bottom.DetailedPixels));
+    }
+
+    [Theory]
+    [InlineData(-4, 0)]
+    [InlineData(26, 5)]
+    public void ALevelOutOfRangeReadsAsTheNearest(int asked, int given) =>
+        Assert.Same(RenderQuality.Levels[given], RenderQuality.For(asked));
+}
