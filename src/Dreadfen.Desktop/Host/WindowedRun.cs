@@ -93,6 +93,7 @@ public static class WindowedRun
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             engine.Screen.Resize(width, height);
             input.Poll(engine, dt);
+            promo?.TakeBackKey();
             engine.Advance(dt);
             promo?.Update();
 

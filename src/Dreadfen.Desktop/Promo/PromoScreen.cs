@@ -36,6 +36,17 @@ public sealed class PromoScreen(DesktopAdService ads, Engine engine)
         _countdown!.Text = CountdownPrefix + (int)Math.Ceiling(ads.Remaining(now));
     }
 
+    /// <summary>
+    /// While the screen is up the back key closes it, as its button does, and reaches nothing underneath (the
+    /// mission's exit panel would otherwise open beneath it). Between the input and the game's frame.
+    /// </summary>
+    public void TakeBackKey()
+    {
+        if (!ads.ShowingPromo || !engine.Input.GetBackKeyDown()) return;
+        engine.Input.ConsumeBack();
+        ads.ClosePromo(engine.Clock.RealTime);
+    }
+
     /// <summary>The frame with the screen on it was drawn: only now does its countdown run.</summary>
     public void Drawn()
     {

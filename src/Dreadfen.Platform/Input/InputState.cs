@@ -36,6 +36,9 @@ public sealed class InputState : IEngineSystem
     /// <summary>The back key went down; called between frames, the next frame reports it.</summary>
     public void PressBack() => _backDown = true;
 
+    /// <summary>Takes this frame's back key before the game sees it: a screen over the game has used it.</summary>
+    public void ConsumeBack() => _backDown = false;
+
     /// <summary>True only in the frame in which the back key went down.</summary>
     public bool GetBackKeyDown() => _backDown;
 

@@ -76,4 +76,22 @@ public sealed class PromoScreenTests
         Assert.False(_ads.ShowingPromo);
         Assert.Equal([new AdFinishedResult("zone", false, false)], _ends);
     }
+
+    [Fact]
+    public void The_back_key_closes_the_promotion_early_and_reaches_nothing_beneath()
+    {
+        Frames(2);
+        _engine.Input.PressBack();
+        _screen.TakeBackKey();
+        Assert.False(_engine.Input.GetBackKeyDown());
+        Frames(Frame);
+        _engine.Advance(Frame);
+
+        Assert.False(_ads.ShowingPromo);
+        Assert.Equal([new AdFinishedResult("zone", false, false)], _ends);
+
+        _engine.Input.PressBack(); // with the screen gone the key is the game's again
+        _screen.TakeBackKey();
+        Assert.True(_engine.Input.GetBackKeyDown());
+    }
 }
