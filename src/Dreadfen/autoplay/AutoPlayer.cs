@@ -217,7 +217,9 @@ public sealed class AutoPlayer : Behaviour
             _steering.Reverse();
             if (goal is { } g)
             {
-                _unreachable.RemoveAll(u => u.Until <= now);
+                // A loop, not RemoveAll with a lambda: capturing `now` would allocate a closure on every call.
+                for (int i = _unreachable.Count - 1; i >= 0; i--)
+                    if (_unreachable[i].Until <= now) _unreachable.RemoveAt(i);
                 _unreachable.Add((g, now + Tuning.AutoplayGiveUpSeconds));
                 _arena.MarkSeen(g, now);
             }
