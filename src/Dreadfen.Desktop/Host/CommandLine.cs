@@ -7,7 +7,8 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: Dreadfen.Desktop [--data-dir DIR] [--region R --mission M [--char C]] [--seed N] " +
-        "[--screenshot FILE --after S] [--dump-ui FILE] [--bench S] [--print-store] [--headless] [--autoplay] [--help]";
+        "[--screenshot FILE --after S] [--dump-ui FILE] [--bench S [--bench-vs MODE]] [--look MODE] [--preview NAME] " +
+        "[--print-store] [--headless] [--autoplay] [--help]";
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
     {

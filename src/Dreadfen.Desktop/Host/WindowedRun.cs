@@ -116,7 +116,11 @@ public static class WindowedRun
                 screenshotDone = true;
             }
             Raylib.EndDrawing();
-            if (firstFrameMs == 0) firstFrameMs = Math.Round((DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds);
+            if (firstFrameMs == 0)
+            {
+                using var self = Process.GetCurrentProcess();
+                firstFrameMs = Math.Round((DateTime.Now - self.StartTime).TotalMilliseconds);
+            }
         }
         return ExitCodes.Ok;
     }

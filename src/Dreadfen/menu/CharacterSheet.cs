@@ -18,9 +18,6 @@ public static class CharacterSheet
         [20000, 40000, 60000, 70000, 80000, 90000, 95000, 100000, 120000],
     ];
 
-    /// <summary>Characters with upgrade levels; character 4 has only its one level.</summary>
-    public static bool HasLevels(int character) => character is >= 1 and <= 3;
-
     public static Figures Maximum(int character) => Maxima[character - 1];
 
     /// <summary>The figures at a stored level, read as the nearest valid level, as the mission reads it.</summary>

@@ -68,14 +68,14 @@ public sealed partial class menu
 
     public void set_pic_character(int nm_character)
     {
-        if (base_character_pic is not null && Entry(characters_pics, nm_character, out var picture)) base_character_pic.SpriteId = picture;
-        if (charname_txt is not null && Entry(character_names, nm_character, out var name)) charname_txt.Text = name;
+        if (base_character_pic is not null && Entry(characters_pics, nm_character) is { } picture) base_character_pic.SpriteId = picture;
+        if (charname_txt is not null && Entry(character_names, nm_character) is { } name) charname_txt.Text = name;
         set_gun_name(nm_character);
     }
 
     public void set_gun_name(int nm)
     {
-        if (txt_gun_name is not null && Entry(gun_name, nm, out var name)) txt_gun_name.Text = name;
+        if (txt_gun_name is not null && Entry(gun_name, nm) is { } name) txt_gun_name.Text = name;
     }
 
     public void set_upgread()
@@ -233,13 +233,6 @@ public sealed partial class menu
     }
 
     // ---- helpers ----
-
-    private static bool Entry<T>(List<T> list, int index, out T value)
-    {
-        bool present = index >= 0 && index < list.Count;
-        value = present ? list[index] : default!;
-        return present;
-    }
 
     private static void SetText(TextLabel? label, string text)
     {

@@ -108,7 +108,8 @@ internal static class RegionPainter
                 c.DrawCircle(x, y, 10, end);
             }
         c.DrawRect(new SKRect(380, 190, 480, 255), log);
-        Triangle(c, 370, 192, 430, 150, 490, 192, Ink.Fill(Ink.Rgb(0xE8F0F8)));
+        using var roof = Ink.Fill(Ink.Rgb(0xE8F0F8));
+        Triangle(c, 370, 192, 430, 150, 490, 192, roof);
         using var window = Ink.Fill(Ink.Rgb(0xFFC060));
         c.DrawRect(new SKRect(415, 210, 440, 230), window);
         Walker(c, 520, 272, 1f, 0x1A2030);

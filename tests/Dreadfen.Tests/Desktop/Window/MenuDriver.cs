@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Dreadfen.Tests.Desktop.Window;
 
 /// <summary>
@@ -9,13 +7,13 @@ namespace Dreadfen.Tests.Desktop.Window;
 /// </summary>
 public sealed class MenuDriver(string display, TempFolder temp)
 {
-    public sealed record Control(string Name, string Text, int X, int Y, int Width, int Height, bool Interactable);
-
-    private static readonly Dictionary<string, Control> Known = [];
+    private static readonly Dictionary<string, UiControl> Known = [];
     private const double SecondsPerClick = 1.0, SettleSeconds = 4;
+    /// <summary>What a click leaves of its second after <see cref="WindowPlayer.Click(double, double)"/> took its share.</summary>
+    private const int ClickGapMs = 420;
 
     /// <summary>Starts the game on <paramref name="data"/>, clicks the controls in order, and returns what is shown after.</summary>
-    public List<Control> Play(string data, params string[] clicks)
+    public IReadOnlyList<UiControl> Play(string data, params string[] clicks)
     {
         for (int i = 0; i < clicks.Length; i++)
             if (!Known.ContainsKey(clicks[i]))
@@ -38,37 +36,26 @@ public sealed class MenuDriver(string display, TempFolder temp)
         return copy;
     }
 
-    private List<Control> Run(string data, string[] clicks)
+    private IReadOnlyList<UiControl> Run(string data, string[] clicks)
     {
         string dump = temp.File("ui-" + Guid.NewGuid().ToString("N") + ".json");
         double after = SettleSeconds + SecondsPerClick * clicks.Length;
         using var game = DesktopProcess.Start(display, "--data-dir", data, "--dump-ui", dump,
             "--after", after.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        // A loaded machine can take long to show the window; a game that ended instead says why.
-        var window = Pointer.FindWindow(display, TimeSpan.FromSeconds(45))
-            ?? throw new InvalidOperationException(game.HasExitedWithin(TimeSpan.Zero)
-                ? $"the game ended before its window appeared:\n{game.WaitForExit().Errors}"
-                : "the game's window did not appear");
-        Thread.Sleep(1500); // the first frames
+        // A loaded machine can take long to show the first frame; a game that ended instead says why.
+        WindowPlayer player;
+        try { player = WindowPlayer.Attach(display, game.Id); }
+        catch (TimeoutException) when (game.HasExitedWithin(TimeSpan.Zero))
+        {
+            throw new InvalidOperationException($"the game ended before its window appeared:\n{game.WaitForExit().Errors}");
+        }
         foreach (var name in clicks)
         {
-            var c = Known[name];
-            Pointer.Click(display, window, c.X + c.Width / 2, c.Y + c.Height / 2);
-            Thread.Sleep((int)(SecondsPerClick * 1000) - 480);
+            player.Click(Known[name]);
+            Thread.Sleep(ClickGapMs); // clicks a second apart, as the dump's time allows for
         }
         var result = game.WaitForExit();
         if (result.ExitCode != 0) throw new InvalidOperationException($"exit code {result.ExitCode}\n{result.Errors}");
-        return Parse(File.ReadAllText(dump));
-    }
-
-    public static List<Control> Parse(string json)
-    {
-        using var doc = JsonDocument.Parse(json);
-        return doc.RootElement.EnumerateArray().Select(e =>
-        {
-            var r = e.GetProperty("rect").EnumerateArray().Select(v => v.GetInt32()).ToArray();
-            return new Control(e.GetProperty("name").GetString()!, e.GetProperty("text").GetString()!, r[0], r[1], r[2], r[3],
-                e.GetProperty("interactable").GetBoolean());
-        }).ToList();
+        return UiControl.Read(dump);
     }
 }

@@ -13,7 +13,7 @@ public sealed class MenuWindowTests(XvfbDisplay x) : IDisposable
     private MenuDriver Driver()
     {
         Skip.If(x.Display is null, x.SkipReason);
-        Skip.IfNot(Pointer.IsAvailable, "xdotool is not installed (Debian: apt-get install xdotool)");
+        Skip.If(WindowPlayer.SkipReason is not null, WindowPlayer.SkipReason);
         return new MenuDriver(x.Display!, _temp);
     }
 
@@ -28,7 +28,7 @@ public sealed class MenuWindowTests(XvfbDisplay x) : IDisposable
     private static JsonElement Store(string data) =>
         JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "progress.json"))).RootElement;
 
-    private static MenuDriver.Control Shown(List<MenuDriver.Control> ui, string name) =>
+    private static UiControl Shown(IReadOnlyList<UiControl> ui, string name) =>
         ui.FirstOrDefault(c => c.Name == name) ?? throw new Xunit.Sdk.XunitException($"{name} is not shown: {string.Join(", ", ui.Select(c => c.Name))}");
 
     [SkippableFact]

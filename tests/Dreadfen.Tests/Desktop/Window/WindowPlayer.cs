@@ -12,7 +12,7 @@ namespace Dreadfen.Tests.Desktop.Window;
 /// </summary>
 public sealed class WindowPlayer
 {
-    private static readonly TimeSpan FirstFrameTimeout = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan FirstFrameTimeout = TimeSpan.FromSeconds(45); // a loaded machine is slow to show a window
     private readonly string _display;
     private readonly string _window;
 

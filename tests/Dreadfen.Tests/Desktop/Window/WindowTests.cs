@@ -97,12 +97,12 @@ public sealed class WindowTests(XvfbDisplay x) : IDisposable
     public void AQuickClickOnThePauseButtonOpensThePausePanel()
     {
         Skip.If(x.Display is null, x.SkipReason);
-        Skip.If(Xdotool.Missing, "xdotool is not installed (Debian: apt-get install xdotool)");
+        Skip.If(WindowPlayer.SkipReason is not null, WindowPlayer.SkipReason);
         string png = _temp.File("paused.png");
         using var game = DesktopProcess.Start(x.Display, "--data-dir", _temp.File("data"), "--region", "1", "--mission", "1",
             "--seed", "3", "--screenshot", png, "--after", "7");
-        string window = Xdotool.WaitForWindow(x.Display!, game.Id, TimeSpan.FromSeconds(30));
-        Thread.Sleep(2000); // let the mission come up before the click
+        WindowPlayer.Attach(x.Display!, game.Id); // the mission is up once its first frame is drawn
+        string window = Xdotool.WaitForWindow(x.Display!, game.Id, TimeSpan.FromSeconds(1));
         // The pause button's centre at 1280×720; xdotool presses and releases at once, inside one frame.
         Xdotool.Run(x.Display!, "mousemove", "--window", window, "44", "132", "click", "1");
         AssertOk(game.WaitForExit());

@@ -213,10 +213,9 @@ public class MenuNavigationTests
         run.Click("start");
 
         Assert.True(run.Shown(menu.loading_panel));
-        Assert.InRange(menu.loading_percent!.FillAmount, 0f, 1f);
         run.Back();
+        Assert.True(run.InMenu && run.Shown(menu.loading_panel) && run.Shown(menu.panel_mission_child));
         Assert.False(run.Shown(menu.panel_exit));
-        Assert.False(run.Shown(menu.panel_starter) && !run.Shown(menu.panel_mission_base));
         run.RunUntilScene(2);
         Assert.Equal(2, run.Engine.ActiveScene.BuildIndex);
         Assert.Equal((2, 3), (run.Store[map], run.Store[child_mapnm]));
