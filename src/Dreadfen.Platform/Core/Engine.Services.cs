@@ -14,4 +14,5 @@ public sealed partial class Engine
     public IAdService Ads => Services.Ads;
     public GameSettings Settings => Services.Settings;
     public RandomSource Random => Services.Random;
+    public Preferences Preferences => Services.Preferences;
 }

@@ -15,12 +15,15 @@ public sealed class PlatformServices
     public required GameSettings Settings { get; init; }
     public required RandomSource Random { get; init; }
 
+    /// <summary>The player's volumes, display and keys; defaults that are never saved unless the front end loads them.</summary>
+    public Preferences Preferences { get; init; } = Preferences.InMemory();
+
     /// <summary>
     /// The desktop's real services: the store, device id and user settings in <paramref name="dataFolder"/>,
     /// the shipped settings from <paramref name="shippedSettings"/>.
     /// </summary>
     public static PlatformServices Desktop(GameThreadQueue gameThread, string dataFolder, string shippedSettings,
-        int seed, TextWriter errors)
+        int seed, TextWriter errors, Preferences? preferences = null)
     {
         var settings = GameSettings.Load(shippedSettings, Path.Combine(dataFolder, GameSettings.UserFileName), errors);
         var http = new DesktopHttp();
@@ -34,6 +37,7 @@ public sealed class PlatformServices
             Ads = ads,
             Settings = settings,
             Random = new RandomSource(seed),
+            Preferences = preferences ?? Preferences.InMemory(),
         };
     }
 
