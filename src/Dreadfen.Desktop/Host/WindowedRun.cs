@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using Dreadfen.Desktop.Audio;
+using Dreadfen.Desktop.InputMap;
 using Dreadfen.Desktop.Scene3D;
 using Dreadfen.Platform.Core;
+using Dreadfen.Platform.Storage;
 using Raylib_cs;
 
 namespace Dreadfen.Desktop.Host;
@@ -20,29 +22,38 @@ public static class WindowedRun
             errors.WriteLine($"dreadfen: {reason}");
             return ExitCodes.Failure;
         }
-        if (!GameWindow.TryOpen(vsync: options.BenchSeconds is null, errors)) return ExitCodes.Failure;
+        // A preview keeps nothing, so it reads no preferences either.
+        var preferences = options.DataDir is { } folder && options.Preview is null
+            ? Preferences.OpenIn(folder, errors, KeyNames.IsKeyName)
+            : Preferences.InMemory();
+        bool vsyncAllowed = options.BenchSeconds is null;
+        var size = preferences.Window ?? new WindowPlacement(0, 0, GameWindow.Width, GameWindow.Height);
+        if (!GameWindow.TryOpen(vsyncAllowed && preferences.Vsync, size.Width, size.Height, errors)) return ExitCodes.Failure;
+        var window = new WindowPreferences(preferences, vsyncAllowed);
+        window.Place();
 
         Engine? engine = null;
         try
         {
             using var closeSignals = new CloseSignals();
-            engine = GameStartup.Create(options, errors);
+            engine = GameStartup.Create(options, errors, preferences);
             using var sound = SoundSystem.Open();
             using var renderer = new SceneRenderer();
-            return Loop(engine, options, closeSignals, sound, renderer, output, errors);
+            return Loop(engine, options, closeSignals, sound, renderer, window, output, errors);
         }
         finally
         {
             engine?.Store.FlushIfDirty();
+            preferences.FlushIfDirty();
             GameWindow.Close();
         }
     }
 
     private static int Loop(Engine engine, LaunchOptions options, CloseSignals closeSignals, SoundSystem sound,
-        SceneRenderer renderer, TextWriter output, TextWriter errors)
+        SceneRenderer renderer, WindowPreferences window, TextWriter output, TextWriter errors)
     {
         var (ui, input) = FrontEndLayers.Create(options);
-        try { return Frames(engine, options, closeSignals, sound, renderer, ui, input, output, errors); }
+        try { return Frames(engine, options, closeSignals, sound, renderer, window, ui, input, output, errors); }
         finally
         {
             (ui as IDisposable)?.Dispose(); // textures and fonts go before the window does
@@ -51,7 +62,7 @@ public static class WindowedRun
     }
 
     private static int Frames(Engine engine, LaunchOptions options, CloseSignals closeSignals, SoundSystem sound,
-        SceneRenderer renderer, IUiLayer ui, IInputLayer input, TextWriter output, TextWriter errors)
+        SceneRenderer renderer, WindowPreferences window, IUiLayer ui, IInputLayer input, TextWriter output, TextWriter errors)
     {
         var contents = new SceneContents();
         var stats = new FrameStats();
@@ -79,7 +90,7 @@ public static class WindowedRun
             }
             if (endsByItself && benchDone && screenshotDone) break;
 
-            GameWindow.HandleKeys();
+            window.Frame(engine, engine.Clock.RealTime);
             float dt = Raylib.GetFrameTime();
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             engine.Screen.Resize(width, height);
@@ -87,7 +98,8 @@ public static class WindowedRun
             engine.Advance(dt);
 
             contents.Gather(engine);
-            sound.Sync.Sync(contents.AudioSources, engine.Clock.RealTime, paused: engine.Clock.TimeScale == 0);
+            sound.Sync.Sync(contents.AudioSources, engine.Clock.RealTime, paused: engine.Clock.TimeScale == 0,
+                engine.Preferences.MusicGain, engine.Preferences.EffectsGain);
 
             Raylib.BeginDrawing();
             renderer.Draw(engine, contents, width, height);

@@ -22,6 +22,12 @@ public sealed class KeyBindings
 
     public KeyBindings() => Reset();
 
+    /// <summary>
+    /// The action waiting for a new key while the controls panel listens; the front end binds the next key pressed
+    /// to it (Escape gives up) and clears this.
+    /// </summary>
+    public string? Listening { get; set; }
+
     /// <summary>Raised after any binding changed.</summary>
     public event Action? Changed;
 
