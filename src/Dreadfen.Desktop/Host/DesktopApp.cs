@@ -18,7 +18,8 @@ public static class DesktopApp
           --print-store               print the progress store as JSON and exit
           --headless                  play the chosen mission without a window and print its result as JSON
           --autoplay                  let the built-in player drive the character
-          --preview NAME              developer scenes without the game: handedness, figures, crowd, night
+          --preview NAME              developer scenes without the game: handedness, figures, crowd, night, arena,
+                                      witcher, cover, characters, settings (menu panels on a sample store)
         """;
 
     public static int Run(string[] args, TextWriter output, TextWriter errors)

@@ -106,7 +106,7 @@ public sealed class AutoPlayer : Behaviour
         if (kind == PowerKind.None) return;
         if (kind == PowerKind.Electric) _thumbs.Tap(_hud!.ElectricButton!.Value);
         else _drag.Begin((kind == PowerKind.Airplane ? _hud!.Airplane : _hud!.Police)!.Where!.Value, at);
-        _powers.Used(now);
+        _powers.Used(kind, now);
     }
 
     /// <summary>Where fireballs are about to land, by their markers.</summary>
@@ -152,9 +152,10 @@ public sealed class AutoPlayer : Behaviour
         // Bullets run short in the crowded missions: any box of them seen is fetched unless the gun is nearly full.
         float ammoRange = ammo.Below(Tuning.AutoplayAmmoClipsFetched) ? float.MaxValue : ammo.Counted ? Tuning.AutoplayPickUpRange : 0;
         if (Nearest(me, ThingKind.Ammo, ammoRange, now) is { } bullets) return bullets;
-        // A picked-up gun shoots without spending the own gun's bullets for a while.
-        float gunRange = ammo.Below(1) ? float.MaxValue : Tuning.AutoplayPickUpRange;
+        // A picked-up gun shoots without spending the own gun's bullets for a while; the short one only saves an empty gun.
+        float gunRange = ammo.Below(Tuning.AutoplayAmmoClipsFetched) ? float.MaxValue : Tuning.AutoplayPickUpRange;
         if (Nearest(me, ThingKind.Gun, gunRange, now) is { } gun) return gun;
+        if (ammo.Below(1) && Nearest(me, ThingKind.ShortGun, float.MaxValue, now) is { } flamer) return flamer;
         if (Nearest(me, ThingKind.Bomb, Tuning.AutoplayPickUpRange, now) is { } bomb) return bomb;
         if (_hud.ClockOver) return target is { } last ? (firing ? null : last.Position) : Hunt(me, now);
         // Short of bullets, or nothing to shoot and in good shape: look round the field (for crates, coffins, stragglers).

@@ -5,13 +5,15 @@ namespace Dreadfen.autoplay;
 
 /// <summary>
 /// When to call on a support power. The stock is the run's, not the mission's, so they are kept for the hard
-/// moments: the electric bomb for a big crowd on screen, for health running out with enemies about, for a night
-/// attacker the character cannot see, or for the last enemies a long hunt cannot find; a strike for a thick knot of enemies, dragged over where they stand. After
-/// any power the player rests a while before the next.
+/// moments: the electric bomb for a big crowd on screen (bigger in good health; the last bomb not at all while the
+/// gun shoots), for health running out with enemies about, for a night attacker the character cannot see, or for
+/// the last enemies a long hunt or an empty gun cannot finish; a strike for a thick knot of enemies, or for anyone
+/// once the gun is empty, dragged over where they stand. After a strike the next strike waits a while, and after
+/// the bomb the next bomb.
 /// </summary>
 public sealed class PowerPlan
 {
-    private double _restUntil, _hurtAt = double.NegativeInfinity, _lastKillAt;
+    private double _electricRestUntil, _strikeRestUntil, _hurtAt = double.NegativeInfinity, _lastKillAt;
     private int _kills = -1;
     private float _lastHealth = 1;
 
@@ -26,12 +28,12 @@ public sealed class PowerPlan
             _kills = hud.Kills;
             _lastKillAt = now;
         }
-        if (now < _restUntil) return (PowerKind.None, default);
-
-        if (hud.Electric > 0 && hud.ElectricButton is not null && ElectricWanted(me, enemies, hud, dark, now))
+        if (now >= _electricRestUntil && hud.Electric > 0 && hud.ElectricButton is not null && ElectricWanted(me, enemies, hud, dark, now))
             return (PowerKind.Electric, me);
+        if (now < _strikeRestUntil) return (PowerKind.None, default);
         var (centre, size) = Knot(enemies);
-        if (size < Tuning.AutoplayStrikeCrowd) return (PowerKind.None, default);
+        // Out of bullets, a strike is the only way left to kill: one enemy is worth it.
+        if (size < (hud.Ammo.Empty ? 1 : Tuning.AutoplayStrikeCrowd)) return (PowerKind.None, default);
         // The finger ends over the crowd's heads: pointing at their feet, the ray could meet the zone nearer the camera.
         var heads = centre with { Y = centre.Y + Tuning.AutoplayStrikeAimHeight };
         // The strike with more left goes, so both last.
@@ -40,15 +42,24 @@ public sealed class PowerPlan
         return (planes >= police ? PowerKind.Airplane : PowerKind.Police, heads);
     }
 
-    /// <summary>A power was used: the next waits.</summary>
-    public void Used(double now) => _restUntil = now + Tuning.AutoplayPowerRest;
+    /// <summary>A power was used: the next of its kind waits (a strike on its way is no reason to hold the bomb back).</summary>
+    public void Used(PowerKind kind, double now)
+    {
+        if (kind == PowerKind.Electric) _electricRestUntil = now + Tuning.AutoplayPowerRest;
+        else _strikeRestUntil = now + Tuning.AutoplayPowerRest;
+    }
 
     private bool ElectricWanted(Vector3 me, List<SeenEnemy> enemies, HudView hud, bool dark, double now)
     {
         // The clock is over and the hunt has killed nobody for long: the last enemies are hidden or out of reach.
         if (hud.ClockOver && now - _lastKillAt >= Tuning.AutoplayElectricHuntWait) return true;
+        // ... or the gun is empty with the clock over: no crate brings more bullets.
+        if (hud.ClockOver && hud.Ammo.Empty && enemies.Count > 0) return true;
         float health = hud.Health, crowd = Weight(enemies);
-        if (crowd >= Tuning.AutoplayElectricCrowd) return true;
+        // In good health the bomb waits for a bigger crowd: the ghoul waves come late and thick. The last bomb is
+        // not spent on a crowd while the gun can still shoot: it finishes the mission when the bullets are gone.
+        bool lastKept = hud.Electric <= 1 && !hud.Ammo.Empty;
+        if (!lastKept && crowd >= (health > Tuning.AutoplayElectricCalmHealth ? Tuning.AutoplayElectricBigCrowd : Tuning.AutoplayElectricCrowd)) return true;
         // Hurt with nobody in sight close by: something unseen is at the character, which the dark makes likelier.
         bool unseenHit = now - _hurtAt <= Tuning.AutoplayHurtRecently && !AnyWithin(me, enemies, Tuning.AutoplayElectricUnseenReach);
         if (unseenHit && health <= (dark ? Tuning.AutoplayElectricNightHealth : Tuning.AutoplayElectricHealth)) return true;

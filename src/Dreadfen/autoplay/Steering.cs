@@ -35,7 +35,10 @@ public sealed class Steering(LineOfFire walls)
         return BestOpening(me, here, desire, enemies);
     }
 
-    /// <summary>The push away from nearby enemies, each by its kind's danger, bent sideways into a circle.</summary>
+    /// <summary>
+    /// The push away from nearby enemies, each by its kind's danger and hard inside the line a flame reaches,
+    /// bent sideways into a circle.
+    /// </summary>
     private Vector2 Pressure(Vector2 here, List<SeenEnemy> enemies)
     {
         var push = Vector2.Zero;
@@ -48,6 +51,7 @@ public sealed class Steering(LineOfFire walls)
             float closeness = 1 - distance / reach;
             var unit = away / distance;
             push += unit * closeness * closeness * (enemy.Charging ? 3 : 1);
+            if (distance < Tuning.AutoplayKeepOut[(int)enemy.Kind]) push += unit * Tuning.AutoplayKeepOutPush;
         }
         float strength = push.Length();
         if (strength < 1e-4f) return Vector2.Zero;

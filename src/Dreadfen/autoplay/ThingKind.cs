@@ -6,6 +6,8 @@ public enum ThingKind
     Health,
     Ammo,
     Gun,
+    /// <summary>A gun that never runs dry but reaches short: the flame thrower.</summary>
+    ShortGun,
     Bomb,
     FireMarker,
     Coffin,

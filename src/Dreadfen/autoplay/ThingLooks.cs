@@ -13,7 +13,8 @@ public static class ThingLooks
         ("pickup_health", ThingKind.Health),
         ("pickup_ammo", ThingKind.Ammo),
         ("pickup_bomb", ThingKind.Bomb),
-        // The flame thrower (gun 3) reaches too short to be worth the rifle.
+        // The flame thrower (gun 3) reaches too short to be worth the rifle while the rifle has bullets.
+        ("pickup_gun3", ThingKind.ShortGun),
         ("pickup_gun2", ThingKind.Gun),
         ("pickup_gun4", ThingKind.Gun),
         ("pickup_gun5", ThingKind.Gun),

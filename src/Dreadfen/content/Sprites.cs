@@ -30,6 +30,9 @@ public static class Sprites
     /// <summary>Portrait of character 1–4 (index 0 repeats character 1).</summary>
     public static readonly string[] Portraits = ["portrait1", "portrait1", "portrait2", "portrait3", "portrait4"];
 
+    /// <summary>Waist-up pictures of character 1–4 with their guns, for the character panel (index 0 repeats character 1).</summary>
+    public static readonly string[] CharacterCards = ["character_card1", "character_card1", "character_card2", "character_card3", "character_card4"];
+
     /// <summary>Posters of the maker's other games, shown by the house advert.</summary>
     public static readonly string[] HouseAdverts = ["ad1", "ad2", "ad3"];
 }

@@ -139,7 +139,8 @@ public sealed partial class menu : Behaviour
 
     /// <summary>
     /// After the stored progress changed under the menu (a restore from the server): money, score and completion,
-    /// and the shown region's lock and mission buttons, with its last unlocked mission selected.
+    /// the shown region's lock and mission buttons, with its last unlocked mission selected, and the shown
+    /// character's level, lock and choice.
     /// </summary>
     public void refresh_progress()
     {
@@ -148,6 +149,9 @@ public sealed partial class menu : Behaviour
         sett_btns(0);
         chk_last_mission();
         chkmissionlock();
+        set_upgread();
+        chkcharacterlock();
+        check_selected_char();
     }
 
     /// <summary>Missions won over the four regions; a key outside 1–25 counts as the nearest valid value.</summary>

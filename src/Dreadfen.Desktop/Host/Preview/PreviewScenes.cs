@@ -3,11 +3,13 @@ using Dreadfen.content;
 using Dreadfen.enemies;
 using Dreadfen.mission;
 using Dreadfen.player;
+using Dreadfen.progress;
 using Dreadfen.Platform.Animation;
 using Dreadfen.Platform.Audio;
 using Dreadfen.Platform.Core;
 using Dreadfen.Platform.Effects;
 using Dreadfen.Platform.Rendering;
+using static Dreadfen.progress.ProgressKeys;
 
 namespace Dreadfen.Desktop.Host.Preview;
 
@@ -17,8 +19,9 @@ namespace Dreadfen.Desktop.Host.Preview;
 /// poses, with particle effects), "crowd" (500 walking zombies in an arena, the frame-time benchmark) and "night"
 /// (the crowd without a sun, lit by lamps and the character's light); "arena", region 1's mission scene with
 /// its HUD and no mission to play (nothing spawns), the baseline that busy missions' frame times are compared with;
-/// "witcher", region 3's arena with one witcher sent at the idle character, to watch it cast; and "cover" (a red
-/// stand-in for the character behind a tall wall, seen from the mission camera: the wall must fade).
+/// "witcher", region 3's arena with one witcher sent at the idle character, to watch it cast; "cover" (a red
+/// stand-in for the character behind a tall wall, seen from the mission camera: the wall must fade); and
+/// "characters" and "settings", the menu opened on those panels.
 /// </summary>
 public static class PreviewScenes
 {
@@ -26,6 +29,7 @@ public static class PreviewScenes
     {
         if (name == "arena") return EmptyArena(seed, region: 1);
         if (name == "witcher") return LoneWitcher(seed);
+        if (name is "characters" or "settings") return MenuPanel(name, seed);
         Action<Scene> author = name switch
         {
             "handedness" => Handedness,
@@ -58,6 +62,19 @@ public static class PreviewScenes
         var ghoul = director.ghool_prefab[2].Instantiate(scene).GetComponent<ghool>()!;
         ghoul.player = character;
         ghoul.agent?.Warp(character.Transform.Position + new Vector3(0, 0, 9));
+        return engine;
+    }
+
+    /// <summary>The menu on a store some missions into the game, opened on its character or settings panel.</summary>
+    private static Engine MenuPanel(string name, int seed)
+    {
+        var engine = GameBoot.CreateEngine(queue => PlatformServices.Offline(queue, seed));
+        FirstRun.Apply(engine);
+        (engine.Store[maxchar], engine.Store[char1_lvl], engine.Store[money], engine.Store[score]) = (2, 3, 12000, 25000);
+        GameBoot.StartMenu(engine);
+        var menu = engine.FindWithTag(GameTags.menu)!.GetComponent<menu.menu>()!;
+        if (name == "characters") menu.go_to_select_character();
+        else menu.starte_to_setting();
         return engine;
     }
 

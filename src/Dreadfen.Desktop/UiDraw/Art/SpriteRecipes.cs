@@ -13,6 +13,7 @@ public static class SpriteRecipes
         EdgePainter.Edge,
         .. IconPainter.All,
         .. PortraitPainter.All,
+        .. CharacterCardPainter.All,
         .. PosterPainter.All,
         .. RegionPainter.All,
     ];

@@ -13,6 +13,8 @@ public static class MenuScene
         StartPanel.Author(m);
         RegionPanel.Author(m);
         CreditsPanel.Author(m);
+        CharacterPanel.Author(m.B, m.Canvas, m.Menu);
+        SettingsPanel.Author(m.B, m.Canvas, m.Menu);
         StatusBar.Author(m);
         MessagePanel.Author(m);
         ExitPanel.Author(m);

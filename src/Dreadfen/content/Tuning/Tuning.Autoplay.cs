@@ -32,6 +32,13 @@ public static partial class Tuning
     /// <summary>How near each kind may come before the character backs away, world units.</summary>
     public static readonly float[] AutoplayDangerRadius = [5, 5.5f, 7, 9, 6.5f, 6, 8];
 
+    /// <summary>
+    /// How near a kind that hits hard from where it stands may come at all (0: no such line): the witcher's flame
+    /// reaches 5 and takes a third of a fresh character's health. Inside it the push is as strong as a charge's.
+    /// </summary>
+    public static readonly float[] AutoplayKeepOut = [0, 0, 0, 0, 0, 0, 6.5f];
+    public const float AutoplayKeepOutPush = 3;
+
     /// <summary>A target behind cover counts this much of one in the clear.</summary>
     public const float AutoplayBehindCover = 0.15f;
 
@@ -114,6 +121,9 @@ public static partial class Tuning
     public const float AutoplayElectricCrowd = 11, AutoplayElectricDesperateCrowd = 4, AutoplayStrikeCrowd = 7;
     public const float AutoplayElectricHealth = 0.4f, AutoplayElectricNightHealth = 0.6f, AutoplayElectricUnseenReach = 3, AutoplayKnotRadius = 5;
     public const double AutoplayHurtRecently = 0.5, AutoplayPowerRest = 15;
+
+    /// <summary>Health share above which the electric bomb waits for the bigger crowd given.</summary>
+    public const float AutoplayElectricCalmHealth = 0.7f, AutoplayElectricBigCrowd = 20;
 
     /// <summary>Seconds past the clock without a kill before the electric bomb goes after the last enemies, hidden or out of reach.</summary>
     public const double AutoplayElectricHuntWait = 40;

@@ -14,8 +14,9 @@ public static partial class Tuning
     public static readonly GunNumbers[] Guns =
     [
         default,
-        // rifle: the starting gun; a generous reserve so the first missions never run dry
-        new(Damage: 30, Clip: 30, Reserve: 300, Reload: 1.5f, Interval: 0.12f),
+        // rifle: the starting gun; a reserve for a whole mission at the starting level, region 4's ghoul waves
+        // included, where the crates of some rows hold only health and bullets
+        new(Damage: 30, Clip: 30, Reserve: 600, Reload: 1.5f, Interval: 0.12f),
         // carbine (pick-up): slower, harder hits; it never spends
         new(Damage: 60, Clip: 40, Reserve: 0, Reload: 1.2f, Interval: 0.25f),
         // flame thrower (pick-up): the damage is the flame's own, see FlameDamage

@@ -73,7 +73,7 @@ public class CommandLineTests
     [InlineData("--headless", "--headless needs --region and --mission")]
     [InlineData("--headless --region 1 --mission 1 --bench 5", "--headless opens no window: it cannot take --screenshot, --dump-ui, --bench or --preview")]
     [InlineData("--seed 1 --seed 2", "--seed is given twice")]
-    [InlineData("--preview moon", "--preview must be one of handedness, figures, crowd, night, arena, witcher, cover")]
+    [InlineData("--preview moon", "--preview must be one of handedness, figures, crowd, night, arena, witcher, cover, characters, settings")]
     [InlineData("--preview crowd --region 1 --mission 1", "--preview cannot be combined with --region")]
     public void RefusesWithAReason(string line, string error)
     {

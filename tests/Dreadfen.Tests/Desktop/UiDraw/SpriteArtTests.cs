@@ -51,9 +51,14 @@ public class SpriteArtTests
     }
 
     [Fact]
-    public void The_four_portraits_and_three_posters_differ_from_each_other()
+    public void The_four_portraits_four_character_cards_and_three_posters_differ_from_each_other()
     {
-        string[][] groups = [["portrait1", "portrait2", "portrait3", "portrait4"], ["ad1", "ad2", "ad3"]];
+        string[][] groups =
+        [
+            ["portrait1", "portrait2", "portrait3", "portrait4"],
+            ["character_card1", "character_card2", "character_card3", "character_card4"],
+            ["ad1", "ad2", "ad3"],
+        ];
         foreach (var group in groups)
             for (int a = 0; a < group.Length; a++)
                 for (int b = a + 1; b < group.Length; b++)

@@ -18,6 +18,8 @@ public sealed class Screenshot
     public int Width { get; }
     public int Height { get; }
 
+    public SKColor this[int x, int y] => _pixels[y * Width + x];
+
     public int DistinctColours => _pixels.Distinct().Count();
 
     public double FractionNonBlack => _pixels.Count(p => p.Red + p.Green + p.Blue > 24) / (double)_pixels.Length;

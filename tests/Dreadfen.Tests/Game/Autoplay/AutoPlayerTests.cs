@@ -126,6 +126,38 @@ public class AutoPlayerTests
         Assert.Equal(goes, Vector3.Distance(f.Character, pickUp.Transform.Position) < 1.2f);
     }
 
+    [Theory]
+    [InlineData("pickup_gun2", "30/30-200", true)]  // short of bullets: a gun that spends none is worth the walk
+    [InlineData("pickup_gun2", "30/30-300", false)] // plenty left: only one close by
+    [InlineData("pickup_gun3", "0/30-0", true)]     // the flame thrower saves an empty gun...
+    [InlineData("pickup_gun3", "30/30-60", false)]  // ... but reaches too short while the rifle still shoots
+    public void It_goes_for_a_picked_up_gun_from_afar_when_bullets_run_short(string gun, string label, bool goes)
+    {
+        var f = new Field();
+        f.Mission.Hud.set_ammo(label);
+        var pickUp = f.Thing(gun, new Vector3(-8, 0, 11));
+        f.Mission.Run(3);
+
+        Assert.Equal(goes, Vector3.Distance(f.Character, pickUp.Transform.Position) < 1.2f);
+    }
+
+    [Fact]
+    public void It_keeps_out_of_a_witchers_flame_reach_even_on_its_way_to_a_pick_up()
+    {
+        var f = new Field();
+        f.Mission.Player.applydamage(f.Mission.Player.max_health * 0.7f);
+        f.Thing("pickup_health", new Vector3(0, 0, 14));
+        var witcher = f.Enemy(new Vector3(0, 0, 7), figure: "ghoul_witcher");
+        float nearest = float.MaxValue;
+        for (int i = 0; i < 240; i++)
+        {
+            f.Mission.Run(1.0 / 60);
+            nearest = Math.Min(nearest, Vector2.Distance(Flat(f.Character), Flat(witcher.Transform.Position)));
+        }
+
+        Assert.True(nearest > Tuning.GhoulWitcher.Reach, $"came within {nearest:F1} of the witcher");
+    }
+
     [Fact]
     public void It_leaves_a_fireball_marker_it_stands_on()
     {

@@ -11,11 +11,11 @@ namespace Dreadfen.Tests.Game.Autoplay;
 public class PowerPlayTests
 {
     /// <summary>A field where each power has two in stock.</summary>
-    private static Field Stocked(int airplanes = 2, int police = 2) => new(store =>
+    private static Field Stocked(int airplanes = 2, int police = 2, int bombs = 2) => new(store =>
     {
         store[Stock.airplane] = airplanes;
         store[Stock.police] = police;
-        store[Stock.missile] = 2;
+        store[Stock.missile] = bombs;
     });
 
     /// <summary>Enemies standing shoulder to shoulder round <paramref name="middle"/>, off from the character, in view.</summary>
@@ -44,15 +44,52 @@ public class PowerPlayTests
         Assert.Single(f.Mission.Alive(unit));
     }
 
+    [Theory]
+    [InlineData(1f, 24, 2, true)]    // a big crowd
+    [InlineData(1f, 16, 2, false)]   // in good health the bomb waits for a bigger one...
+    [InlineData(0.6f, 16, 2, true)]  // ... hurt, it does not
+    [InlineData(1f, 24, 1, false)]   // the last bomb is kept for when the bullets are gone
+    public void It_presses_the_electric_bomb_against_a_big_crowd(float healthLeft, int size, int bombs, bool presses)
+    {
+        var f = Stocked(airplanes: 0, police: 0, bombs: bombs);
+        f.Mission.Player.applydamage(f.Mission.Player.max_health * (1 - healthLeft));
+        var crowd = Knot(f, new Vector3(0, 0, 7), size, hitPoints: 5000);
+        f.Mission.Run(0.5);
+
+        Assert.Equal(presses ? bombs - 1 : bombs, f.Mission.Store[Stock.missile]);
+        Assert.All(crowd, enemy => Assert.Equal(presses, enemy.GetComponent<health>()!.dead));
+    }
+
     [Fact]
-    public void It_presses_the_electric_bomb_against_a_big_crowd()
+    public void It_presses_the_electric_bomb_in_a_pinch_even_right_after_a_strike()
     {
         var f = Stocked();
-        var crowd = Knot(f, new Vector3(0, 0, 7), 16, hitPoints: 5000);
+        Knot(f, new Vector3(0, 0, 8), 8);
+        f.Mission.Run(0.5);
+        Assert.Equal(1, f.Mission.Store[Stock.airplane]);
+
+        f.Mission.Player.applydamage(f.Mission.Player.max_health * 0.7f);
         f.Mission.Run(0.5);
 
         Assert.Equal(1, f.Mission.Store[Stock.missile]);
-        Assert.All(crowd, enemy => Assert.True(enemy.GetComponent<health>()!.dead));
+    }
+
+    [Theory]
+    [InlineData("0/30-0", false, 1, 2)]    // an empty gun: a strike is the only way to kill one enemy
+    [InlineData("0/30-0", true, 2, 1)]     // ... and past the clock, with no crate to come, the electric bomb
+    [InlineData("30/30-300", false, 2, 2)] // bullets left: one enemy is the gun's
+    [InlineData("30/30-300", true, 2, 2)]
+    public void With_an_empty_gun_it_spends_a_power_on_a_single_enemy(string label, bool clockOver, int airplanesLeft, int bombsLeft)
+    {
+        var f = Stocked();
+        if (clockOver) f.Mission.Director.timer_secound = f.Mission.Director.timerall_secound - 1;
+        f.Mission.Hud.set_ammo(label);
+        f.Mission.Run(1.2); // the clock ticks once a second
+        f.Enemy(new Vector3(0, 0, 8), hitPoints: Field.Tough);
+        f.Mission.Run(0.5);
+
+        Assert.Equal(airplanesLeft, f.Mission.Store[Stock.airplane]);
+        Assert.Equal(bombsLeft, f.Mission.Store[Stock.missile]);
     }
 
     [Theory]

@@ -8,13 +8,15 @@ namespace Dreadfen.Tests.Game.Guns;
 
 public class GunCycleTests
 {
+    private static string FullRifle => $"30/30-{Tuning.Guns[1].Reserve}";
+
     [Fact]
     public void The_rifle_hits_what_it_faces_and_spends_a_bullet_a_shot_in_a_mission_started_without_connectivity()
     {
         var r = new Range();
         var target = r.Target(8);
         Assert.Null(r.M.Hud.tap); // nothing probes connectivity in a mission opened directly
-        Assert.Equal("30/30-300", r.Ammo);
+        Assert.Equal(FullRifle, r.Ammo);
 
         r.PressAim();
         r.Run(0.5);
@@ -23,14 +25,14 @@ public class GunCycleTests
         int shots = 30 - r.P.nm_ammo_1;
         Assert.InRange(shots, 4, 6); // one on the press, then one every 0.12 s
         Assert.Equal(shots * r.P.damage_gun1, Range.Lost(target));
-        Assert.Equal($"{r.P.nm_ammo_1}/30-300", r.Ammo);
+        Assert.Equal($"{r.P.nm_ammo_1}/30-{Tuning.Guns[1].Reserve}", r.Ammo);
     }
 
     [Theory]
-    [InlineData(true, 0, "30/30-300")]
+    [InlineData(true, 0, null)] // the full rifle
     [InlineData(false, 1, "~")]
     [InlineData(true, 1, "~")]
-    public void Online_or_with_unlimited_ammunition_the_rifle_spends_nothing(bool online, int unlimited, string shown)
+    public void Online_or_with_unlimited_ammunition_the_rifle_spends_nothing(bool online, int unlimited, string? shown)
     {
         var r = new Range(prepare: s => s[clip_unlimited] = unlimited);
         if (online) r.GoOnline();
@@ -40,7 +42,7 @@ public class GunCycleTests
         r.ReleaseAim();
         Assert.True(Range.Lost(target) > 0);
         Assert.Equal(30, r.P.nm_ammo_1);
-        Assert.Equal(shown, r.Ammo);
+        Assert.Equal(shown ?? FullRifle, r.Ammo);
     }
 
     [Fact]
@@ -248,20 +250,20 @@ public class GunCycleTests
         Assert.Equal(1, r.P.nm_gun);
         Assert.False(r.P.is_shooting);
         Assert.Equal(Vector3.Zero, r.M.Engine.FindWithTag(GameTags.joy2)!.GetComponent<Dreadfen.player.VirtualJoystick>()!.InputDirection);
-        Assert.Equal("30/30-300", r.Ammo);
+        Assert.Equal(FullRifle, r.Ammo);
         Assert.True(r.P.gun_model1!.ActiveSelf);
         Assert.False(r.P.gun_model2!.ActiveSelf);
     }
 
     [Theory]
-    [InlineData(0, 320)]
-    [InlineData(1, 300)]
-    public void Ammunition_found_goes_to_the_own_guns_reserve_whatever_gun_is_in_hand(int unlimited, int reserve)
+    [InlineData(0, 20)]
+    [InlineData(1, 0)]
+    public void Ammunition_found_goes_to_the_own_guns_reserve_whatever_gun_is_in_hand(int unlimited, int added)
     {
         var r = new Range(prepare: s => s[clip_unlimited] = unlimited);
         r.Hold(5);
         r.P.add_ammo(20);
-        Assert.Equal(reserve, r.P.allammo_1);
+        Assert.Equal(Tuning.Guns[1].Reserve + added, r.P.allammo_1);
         Assert.Equal(Tuning.Guns[5].Reserve, r.P.allammo_5);
     }
 
