@@ -11,10 +11,7 @@ public static unsafe class GameWindow
     public const int Width = 1280, Height = 720;
     public const string Title = "Dreadfen";
 
-    /// <summary>
-    /// Opens the window hidden, so it can be put in its place before anyone sees it (<see cref="Show"/>); on
-    /// failure writes why and returns false, leaving raylib untouched.
-    /// </summary>
+    /// <summary>Opens the window; on failure writes why and returns false, leaving raylib untouched.</summary>
     /// <param name="vsync">False for benchmarks, so frame times show the work rather than the display's rate.</param>
     /// <param name="width">The window's width, the stored one when there is one.</param>
     /// <param name="height">The window's height.</param>
@@ -24,7 +21,7 @@ public static unsafe class GameWindow
         try
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+            var flags = ConfigFlags.ResizableWindow;
             if (DisplayEnvironment.WantsMultisampling()) flags |= ConfigFlags.Msaa4xHint;
             if (vsync) flags |= ConfigFlags.VSyncHint;
             Raylib.SetConfigFlags(flags);
@@ -48,8 +45,6 @@ public static unsafe class GameWindow
         Raylib.SetWindowMinSize(320, 180);
         return true;
     }
-
-    public static void Show() => Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
 
     /// <summary>Writes what has been drawn so far this frame to <paramref name="path"/> as PNG.</summary>
     public static void SaveScreenshot(string path)

@@ -17,9 +17,13 @@ public sealed class WindowPreferences(Preferences preferences, bool vsyncAllowed
     private bool _fullscreen, _vsync = vsyncAllowed && preferences.Vsync, _focused = true;
     private double _lastSave;
 
-    /// <summary>Moves the just-opened window to its stored place, or the default one when that fits no screen.</summary>
+    /// <summary>
+    /// Moves the just-opened window to its stored place, or the default one when that fits no screen. With nothing
+    /// stored, the window stays where it opened (raylib centres it).
+    /// </summary>
     public void Place()
     {
+        if (preferences.Window is null) return;
         var screens = new List<WindowPlacement>();
         for (int i = 0; i < Raylib.GetMonitorCount(); i++)
         {

@@ -31,7 +31,6 @@ public static class WindowedRun
         if (!GameWindow.TryOpen(vsyncAllowed && preferences.Vsync, size.Width, size.Height, errors)) return ExitCodes.Failure;
         var window = new WindowPreferences(preferences, vsyncAllowed);
         window.Place();
-        GameWindow.Show();
 
         Engine? engine = null;
         try

@@ -39,6 +39,7 @@ public static class HudCanvas
         TopRight(b, canvas, hud);
         Stock(b, canvas, hud);
         Messages(b, canvas, hud);
+        ControlsHint.Author(b, canvas);
         hud.effectsnd = canvas.Add(new AudioSource());
         hud.clips = [Clips.Win, Clips.Lose];
 

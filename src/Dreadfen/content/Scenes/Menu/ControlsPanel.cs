@@ -40,7 +40,7 @@ public static class ControlsPanel
         [KeyBindings.Mute] = ("بی صدا", NoPad),
     };
 
-    private const float RowHeight = 37, FirstRow = -96;
+    private const float RowHeight = 34.5f, FirstRow = -56;
     private static readonly Color Gold = new(1f, 0.82f, 0.35f);
     private static readonly Color KeyColour = new(0.2f, 0.23f, 0.3f);
 
@@ -49,9 +49,10 @@ public static class ControlsPanel
     {
         var panel = b.Fill(canvas, "panel_controls");
         b.Backdrop(panel, "backdrop", new Color(0.04f, 0.04f, 0.05f));
-        b.Label(panel, "title", Anchor.Top, new(0, -24), new(600, 50), Title, 36, bold: true, color: Gold);
+        // The menu's status bar keeps the top of the canvas, so the title goes between the buttons below.
+        b.Label(panel, "title", Anchor.Bottom, new(0, 24), new(400, 56), Title, 36, bold: true, color: Gold);
         var list = panel.Add(new controls_list());
-        var box = b.Image(panel, "box", Anchor.Top, new(0, -80), new(900, 560), UiBuilder.PanelColor).GameObject;
+        var box = b.Image(panel, "box", Anchor.Top, new(0, -MenuParts.StatusBarHeight - 8), new(900, 550), UiBuilder.PanelColor).GameObject;
         b.Label(box, "action_header", Anchor.TopRight, new(-30, -14), new(320, 40), ActionHeader, 24, TextAlignment.MiddleRight, Gold, bold: true);
         b.Label(box, "key_header", Anchor.Top, new(0, -14), new(240, 40), KeyboardHeader, 24, color: Gold, bold: true);
         b.Label(box, "pad_header", Anchor.TopLeft, new(30, -14), new(240, 40), PadHeader, 24, TextAlignment.MiddleLeft, Gold, bold: true);
@@ -59,9 +60,9 @@ public static class ControlsPanel
         foreach (var (action, _) in KeyBindings.Defaults)
         {
             var (name, pad) = Actions[action];
-            float y = FirstRow + 40 - row++ * RowHeight;
+            float y = FirstRow - row++ * RowHeight;
             b.Label(box, action + "_name", Anchor.TopRight, new(-30, y), new(320, 34), name, 23, TextAlignment.MiddleRight);
-            var key = b.Button(box, "key_" + action, Anchor.Top, new(0, y), new(240, 33), "", () => list.listen(action), KeyColour, fontSize: 21);
+            var key = b.Button(box, "key_" + action, Anchor.Top, new(0, y), new(240, 31), "", () => list.listen(action), KeyColour, fontSize: 21);
             list.key_captions[action] = key.GameObject.FindChild("caption")!.GetComponent<TextLabel>()!;
             b.Label(box, action + "_pad", Anchor.TopLeft, new(30, y), new(240, 34), pad, 21, TextAlignment.MiddleLeft);
         }
