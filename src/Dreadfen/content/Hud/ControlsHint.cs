@@ -7,12 +7,15 @@ using Dreadfen.Platform.UI;
 
 namespace Dreadfen.content.Hud;
 
-/// <summary>The first controls hint: a dark panel above the character, under the toast, taking no presses.</summary>
+/// <summary>
+/// The first controls hint: a dark panel low between the walking stick and the power buttons, where nothing else of
+/// the HUD ever shows, taking no presses.
+/// </summary>
 public static class ControlsHint
 {
     public static void Author(UiBuilder b, GameObject canvas)
     {
-        var panel = b.Image(canvas, "controls_hint", Anchor.Center, new(0, 135), new(560, 164), UiBuilder.PanelColor).GameObject;
+        var panel = b.Image(canvas, "controls_hint", Anchor.BottomLeft, new(296, 30), new(490, 156), UiBuilder.PanelColor).GameObject;
         canvas.Add(new controls_hint
         {
             panel = panel,
@@ -25,5 +28,5 @@ public static class ControlsHint
     }
 
     private static TextLabel Line(UiBuilder b, GameObject panel, string name, float y) =>
-        b.Label(panel, name, Anchor.Center, new(0, y), new(520, 36), "", 22, TextAlignment.MiddleRight, new Color(1, 0.9f, 0.55f), bold: true);
+        b.Label(panel, name, Anchor.Center, new(0, y), new(470, 36), "", 21, TextAlignment.MiddleRight, new Color(1, 0.9f, 0.55f), bold: true);
 }

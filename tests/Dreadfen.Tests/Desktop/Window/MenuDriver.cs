@@ -15,7 +15,10 @@ public sealed class MenuDriver(string display, TempFolder temp)
     private const double SecondsPerClick = 1.0, SettleSeconds = 4;
 
     /// <summary>Starts the game on <paramref name="data"/>, clicks the controls in order, and returns what is shown after.</summary>
-    public List<Control> Play(string data, params string[] clicks)
+    public List<Control> Play(string data, params string[] clicks) => PlayThen(data, then: null, clicks);
+
+    /// <summary>As <see cref="Play"/>, with <paramref name="then"/> driving the window (by its id) after the last click.</summary>
+    public List<Control> PlayThen(string data, Action<string>? then, params string[] clicks)
     {
         for (int i = 0; i < clicks.Length; i++)
             if (!Known.ContainsKey(clicks[i]))
@@ -25,7 +28,7 @@ public sealed class MenuDriver(string display, TempFolder temp)
                 if (!Known.ContainsKey(clicks[i]))
                     throw new InvalidOperationException($"no interactable control named {clicks[i]} after {string.Join(", ", clicks[..i])}");
             }
-        return Run(data, clicks);
+        return Run(data, clicks, then);
     }
 
     /// <summary>A copy of the data folder for a run that only looks, so the real one starts from the same store.</summary>
@@ -38,7 +41,7 @@ public sealed class MenuDriver(string display, TempFolder temp)
         return copy;
     }
 
-    private List<Control> Run(string data, string[] clicks)
+    private List<Control> Run(string data, string[] clicks, Action<string>? then = null)
     {
         string dump = temp.File("ui-" + Guid.NewGuid().ToString("N") + ".json");
         double after = SettleSeconds + SecondsPerClick * clicks.Length;
@@ -53,6 +56,7 @@ public sealed class MenuDriver(string display, TempFolder temp)
             Pointer.Click(display, window, c.X + c.Width / 2, c.Y + c.Height / 2);
             Thread.Sleep((int)(SecondsPerClick * 1000) - 480);
         }
+        then?.Invoke(window);
         var result = game.WaitForExit();
         if (result.ExitCode != 0) throw new InvalidOperationException($"exit code {result.ExitCode}\n{result.Errors}");
         return Parse(File.ReadAllText(dump));
