@@ -42,7 +42,8 @@ public sealed class PlatformServices
     }
 
     /// <summary>In-memory store and test doubles: nothing touches the disk, the network or the desktop.</summary>
-    public static PlatformServices Offline(GameThreadQueue gameThread, int seed = 1, ProgressStore? store = null) => new()
+    public static PlatformServices Offline(GameThreadQueue gameThread, int seed = 1, ProgressStore? store = null,
+        Preferences? preferences = null) => new()
     {
         Store = store ?? ProgressStore.InMemory(),
         Http = new FakeHttp(),
@@ -51,5 +52,6 @@ public sealed class PlatformServices
         Ads = new FakeAdService(gameThread),
         Settings = new GameSettings(),
         Random = new RandomSource(seed),
+        Preferences = preferences ?? Preferences.InMemory(),
     };
 }

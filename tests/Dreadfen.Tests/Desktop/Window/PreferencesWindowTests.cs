@@ -60,7 +60,7 @@ public sealed class PreferencesWindowTests(XvfbDisplay x) : IDisposable
             switch (end)
             {
                 case "sigterm": game.Terminate(); break;
-                case "close": Xdotool.Run(x.Display!, "windowclose", window); break;
+                case "close": WindowClose.Request(x.Display!, window); break;
                 default: ExitThroughTheMenu(window); break;
             }
             Assert.True(game.HasExitedWithin(TimeSpan.FromSeconds(20)), "the game did not end");

@@ -1,0 +1,41 @@
+using System.Runtime.InteropServices;
+
+namespace Dreadfen.Tests.Desktop.Window;
+
+/// <summary>
+/// Asks a window to close the way a window manager's close button does: a WM_DELETE_WINDOW message. (xdotool's
+/// windowclose destroys the window instead, which no player can do.)
+/// </summary>
+public static class WindowClose
+{
+    private const int ClientMessage = 33, EventSize = 192;
+
+    public static void Request(string display, string window)
+    {
+        IntPtr x = XOpenDisplay(display);
+        if (x == IntPtr.Zero) throw new InvalidOperationException($"cannot open {display}");
+        try
+        {
+            // XClientMessageEvent on a 64-bit system, inside the 192-byte XEvent union.
+            var message = new byte[EventSize];
+            ulong id = ulong.Parse(window);
+            BitConverter.TryWriteBytes(message.AsSpan(0), ClientMessage);
+            BitConverter.TryWriteBytes(message.AsSpan(32), id);
+            BitConverter.TryWriteBytes(message.AsSpan(40), (ulong)XInternAtom(x, "WM_PROTOCOLS", false));
+            BitConverter.TryWriteBytes(message.AsSpan(48), 32);
+            BitConverter.TryWriteBytes(message.AsSpan(56), (long)XInternAtom(x, "WM_DELETE_WINDOW", false));
+            XSendEvent(x, (IntPtr)(long)id, false, 0, message);
+            XFlush(x);
+        }
+        finally
+        {
+            XCloseDisplay(x);
+        }
+    }
+
+    [DllImport("libX11.so.6")] private static extern IntPtr XOpenDisplay(string name);
+    [DllImport("libX11.so.6")] private static extern IntPtr XInternAtom(IntPtr display, string name, bool onlyIfExists);
+    [DllImport("libX11.so.6")] private static extern int XSendEvent(IntPtr display, IntPtr window, bool propagate, long mask, byte[] e);
+    [DllImport("libX11.so.6")] private static extern int XFlush(IntPtr display);
+    [DllImport("libX11.so.6")] private static extern int XCloseDisplay(IntPtr display);
+}
