@@ -37,7 +37,10 @@ public readonly record struct DeviceFrame
     public bool FullscreenKey { get; init; }
     public bool MuteKey { get; init; }
 
-    /// <summary>Escape, the pause key or the pad's Start went down this frame.</summary>
+    /// <summary>The pause key went down this frame: Escape's twin in a mission; in the menu only Escape backs out.</summary>
+    public bool PauseKey { get; init; }
+
+    /// <summary>Escape or the pad's Start went down this frame.</summary>
     public bool Back { get; init; }
 
     /// <summary>The pad's B went down this frame: back out of a panel, never a pause.</summary>

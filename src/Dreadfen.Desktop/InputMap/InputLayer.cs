@@ -57,8 +57,8 @@ public sealed class InputLayer : IInputLayer, IDisposable
             ElectricBombKey = keys && Pressed(KeyBindings.ElectricBomb),
             FullscreenKey = keys && Pressed(KeyBindings.Fullscreen),
             MuteKey = keys && Pressed(KeyBindings.Mute),
-            Back = keys && (_pressed.Contains(KeyboardKey.Escape) || Pressed(KeyBindings.Pause))
-                || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.MiddleRight),
+            PauseKey = keys && Pressed(KeyBindings.Pause),
+            Back = keys && _pressed.Contains(KeyboardKey.Escape) || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.MiddleRight),
             PadCancel = pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceRight),
             PadConfirm = pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceDown),
             ArrowStep = keys ? Step(KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.Down,

@@ -61,7 +61,9 @@ public sealed class InputRouter
         if (fighting) PressPowers(engine, events, frame, cursor);
         if (frame.MuteKey) MuteShortcut.Toggle(engine);
         if (frame.FullscreenKey) engine.Preferences.Fullscreen = !engine.Preferences.Fullscreen;
-        if (frame.Back || frame.PadCancel && !fighting) engine.Input.PressBack();
+        // In a mission the pause key is Escape; in the menu it is only a key.
+        bool inMission = engine.FindWithTag(GameTags.ui) is not null;
+        if (frame.Back || frame.PauseKey && inMission || frame.PadCancel && !fighting) engine.Input.PressBack();
         if (frame.PadStep is { } padStep) events.Navigate(padStep);
         if (frame.ArrowStep is { } arrowStep && !fighting && events.FocusedField is null) events.Navigate(arrowStep);
         if (!string.IsNullOrEmpty(frame.Typed)) events.TypeText(frame.Typed);

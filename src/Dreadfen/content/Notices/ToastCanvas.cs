@@ -7,8 +7,8 @@ using Dreadfen.Platform.UI;
 namespace Dreadfen.content.Notices;
 
 /// <summary>
-/// A small toast for the shortcuts (mute), over every scene and under the notice strip: a short dark pill low in the
-/// upper half, gone in a moment. It takes no presses.
+/// A small toast for the shortcuts (mute), over every scene and under the notice strip: a short dark pill just under
+/// the menu's status bar (where the HUD's own toasts show in a mission), gone in a moment. It takes no presses.
 /// </summary>
 public static class ToastCanvas
 {
@@ -23,8 +23,8 @@ public static class ToastCanvas
         if (engine.FindWithTag(Tag)?.GetComponent<NoticeBoard>() is { } board) return board;
         var b = new UiBuilder(engine.Persistent);
         var canvas = b.Canvas("toast", Tag, NoticeCanvas.SortOrder - 1);
-        var panel = b.Image(canvas, "toast", Anchor.Top, new(0, -290), new(320, 64), UiBuilder.PanelColor).GameObject;
-        var text = b.Label(panel, "text", Anchor.Center, Vector2.Zero, new(300, 56), "", 26, TextAlignment.MiddleCenter, NoticeCanvas.TextColor, bold: true);
+        var panel = b.Image(canvas, "toast", Anchor.Top, new(0, -82), new(320, 52), UiBuilder.PanelColor).GameObject;
+        var text = b.Label(panel, "text", Anchor.Center, Vector2.Zero, new(300, 48), "", 26, TextAlignment.MiddleCenter, NoticeCanvas.TextColor, bold: true);
         panel.SetActive(false);
         return canvas.Add(new NoticeBoard { text = text, panel = panel, showSeconds = ShowSeconds });
     }

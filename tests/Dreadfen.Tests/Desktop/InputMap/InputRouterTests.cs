@@ -266,4 +266,13 @@ public class InputRouterTests
         Frame(new DeviceFrame { MuteKey = true });
         Assert.True(preferences.MusicGain > 0);
     }
+
+    [Fact]
+    public void The_pause_key_pauses_and_resumes_a_mission_as_Escape_does()
+    {
+        Frame(new DeviceFrame { PauseKey = true });
+        Assert.True(_m.Hud.exitpanel!.ActiveSelf);
+        Frame(new DeviceFrame { PauseKey = true });
+        Assert.False(_m.Hud.exitpanel.ActiveSelf);
+    }
 }
