@@ -7,8 +7,9 @@ namespace Dreadfen.Desktop.Host;
 
 /// <summary>
 /// Keeps the window as the preferences say: placed where it was last left, full screen and vsync switched when they
-/// change (from the settings panel or F11), its windowed placement remembered, a mission paused when the window loses
-/// focus, and the file written at most once a second while something changed, never in the middle of a drag.
+/// change (from the settings panel or F11), its last windowed placement remembered at the end of the run, a mission
+/// paused when the window loses focus, and the file written at most once a second while something changed, never in
+/// the middle of a drag.
 /// </summary>
 public sealed class WindowPreferences(Preferences preferences, bool vsyncAllowed)
 {
@@ -16,6 +17,7 @@ public sealed class WindowPreferences(Preferences preferences, bool vsyncAllowed
 
     private bool _fullscreen, _vsync = vsyncAllowed && preferences.Vsync, _focused = true;
     private double _lastSave;
+    private WindowPlacement? _placement;
 
     /// <summary>
     /// Moves the just-opened window to its stored place, or the default one when that fits no screen. With nothing
@@ -44,7 +46,7 @@ public sealed class WindowPreferences(Preferences preferences, bool vsyncAllowed
             _fullscreen = preferences.Fullscreen;
         }
         if (vsyncAllowed && preferences.Vsync != _vsync) ApplyVsync(_vsync = preferences.Vsync);
-        if (!_fullscreen && !Raylib.IsWindowMinimized()) preferences.Window = CurrentPlacement();
+        if (!_fullscreen && !Raylib.IsWindowMinimized()) _placement = CurrentPlacement();
 
         bool focused = Raylib.IsWindowFocused();
         if (_focused && !focused && preferences.PauseOnFocusLoss) ui.pause_for_focus_loss(engine);
@@ -55,6 +57,15 @@ public sealed class WindowPreferences(Preferences preferences, bool vsyncAllowed
             preferences.FlushIfDirty();
             _lastSave = realTime;
         }
+    }
+
+    /// <summary>
+    /// At the end of the run: the last windowed placement joins the preferences, so that moving or resizing the
+    /// window never writes the file during play.
+    /// </summary>
+    public void Leave()
+    {
+        if (_placement is { } placement) preferences.Window = placement;
     }
 
     private static WindowPlacement CurrentPlacement()

@@ -44,6 +44,7 @@ public static class WindowedRun
         finally
         {
             engine?.Store.FlushIfDirty();
+            window.Leave();
             preferences.FlushIfDirty();
             GameWindow.Close();
         }

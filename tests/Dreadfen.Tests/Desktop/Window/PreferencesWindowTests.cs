@@ -60,7 +60,7 @@ public sealed class PreferencesWindowTests(XvfbDisplay x) : IDisposable
             switch (end)
             {
                 case "sigterm": game.Terminate(); break;
-                case "close": WindowClose.Request(x.Display!, window); break;
+                case "close": X11Requests.Close(x.Display!, window); break;
                 default: ExitThroughTheMenu(window); break;
             }
             Assert.True(game.HasExitedWithin(TimeSpan.FromSeconds(20)), "the game did not end");
@@ -180,11 +180,15 @@ public sealed class PreferencesWindowTests(XvfbDisplay x) : IDisposable
     public void Losing_the_focus_in_a_mission_opens_the_pause_panel()
     {
         RequireWindow();
-        string data = Data();
-        string root = Xdotool.Run(x.Display!, "search", "--maxdepth", "0", "--name", "");
-        Skip.If(root.Length == 0, "the root window could not be found");
-        var ui = MissionAfter(data, _ => Xdotool.Run(x.Display!, "windowfocus", root.Split('\n')[0]));
-        Assert.Contains(ui, c => c.Name == "resume" && c.Interactable);
+        try
+        {
+            var ui = MissionAfter(Data(), _ => X11Requests.FocusNowhere(x.Display!));
+            Assert.Contains(ui, c => c.Name == "resume" && c.Interactable);
+        }
+        finally
+        {
+            X11Requests.FocusFollowsPointer(x.Display!); // later windows on this display take the focus again
+        }
     }
 
     /// <summary>Mission 1 of region 1: <paramref name="then"/> drives the window once it is up, and the UI shown a moment later comes back.</summary>
