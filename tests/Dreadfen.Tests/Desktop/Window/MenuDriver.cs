@@ -7,11 +7,15 @@ namespace Dreadfen.Tests.Desktop.Window;
 /// reads the UI dump written at the end. A control's place is learnt by a run that stops just before it is needed
 /// (the layout is the same from run to run), and remembered for the other tests.
 /// </summary>
-public sealed class MenuDriver(string display, TempFolder temp)
+/// <param name="display">The X display the game runs on.</param>
+/// <param name="temp">Where the runs keep their copies and dumps.</param>
+/// <param name="known">The places learnt so far; a test class whose panels reuse names keeps its own.</param>
+public sealed class MenuDriver(string display, TempFolder temp, Dictionary<string, MenuDriver.Control>? known = null)
 {
     public sealed record Control(string Name, string Text, int X, int Y, int Width, int Height, bool Interactable);
 
-    private static readonly Dictionary<string, Control> Known = [];
+    private static readonly Dictionary<string, Control> Shared = [];
+    private readonly Dictionary<string, Control> Known = known ?? Shared;
     private const double SecondsPerClick = 1.0, SettleSeconds = 4;
 
     /// <summary>Starts the game on <paramref name="data"/>, clicks the controls in order, and returns what is shown after.</summary>

@@ -7,6 +7,7 @@ namespace Dreadfen.Tests.Desktop.Window;
 [Collection(WindowCollection.Name)]
 public sealed class PreferencesWindowTests(XvfbDisplay x) : IDisposable
 {
+    private static readonly Dictionary<string, MenuDriver.Control> Places = [];
     private readonly TempFolder _temp = new();
 
     public void Dispose() => _temp.Dispose();
@@ -126,7 +127,7 @@ public sealed class PreferencesWindowTests(XvfbDisplay x) : IDisposable
     private MenuDriver Driver()
     {
         RequireWindow();
-        return new MenuDriver(x.Display!, _temp);
+        return new MenuDriver(x.Display!, _temp, Places);
     }
 
     [SkippableFact]
