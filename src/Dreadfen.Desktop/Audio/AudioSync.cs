@@ -19,6 +19,7 @@ public sealed class AudioSync(ClipLibrary clips, VoicePool voices)
     private readonly Dictionary<AudioSource, Playing> _playing = [];
     private readonly List<AudioSource> _gone = [];
     private int _frame;
+    private float _musicGain = 1f, _effectsGain = 1f;
 
     /// <summary>Number of sources currently tracked (for tests and diagnostics).</summary>
     public int TrackedSources => _playing.Count;
@@ -26,9 +27,13 @@ public sealed class AudioSync(ClipLibrary clips, VoicePool voices)
     /// <param name="sources">The enabled sources on live objects this frame.</param>
     /// <param name="realTime">Real seconds since start, which times the voices.</param>
     /// <param name="paused">The game is paused (time scale 0).</param>
-    public void Sync(IReadOnlyList<AudioSource> sources, double realTime, bool paused = false)
+    /// <param name="musicGain">The music bus, 0–1, on top of each source's own volume; it applies to playing voices at once.</param>
+    /// <param name="effectsGain">The bus of everything else.</param>
+    public void Sync(IReadOnlyList<AudioSource> sources, double realTime, bool paused = false, float musicGain = 1f, float effectsGain = 1f)
     {
         _frame++;
+        _musicGain = musicGain;
+        _effectsGain = effectsGain;
         voices.Tick(realTime);
         for (int i = 0; i < sources.Count; i++) Sync(sources[i], paused);
         ForgetSourcesNotSeen();
@@ -43,7 +48,7 @@ public sealed class AudioSync(ClipLibrary clips, VoicePool voices)
         {
             if (state.Voice is { } old) voices.Stop(old);
             var resolved = clips.Resolve(clip);
-            state.Voice = voices.Start(resolved, source.Volume, loop: source.Loop && ClipLibrary.IsMusic(resolved.Id));
+            state.Voice = voices.Start(resolved, Gained(source, resolved.Id), loop: source.Loop && ClipLibrary.IsMusic(resolved.Id));
         }
         else if (state.Voice is { } voice)
         {
@@ -54,7 +59,7 @@ public sealed class AudioSync(ClipLibrary clips, VoicePool voices)
             }
             else if (!voices.IsPlaying(voice))
             {
-                if (source.Loop && source.Clip is { } loopClip) state.Voice = voices.Start(clips.Resolve(loopClip), source.Volume);
+                if (source.Loop && source.Clip is { } loopClip) state.Voice = voices.Start(clips.Resolve(loopClip), Gained(source, loopClip));
                 else
                 {
                     state.Voice = null;
@@ -63,16 +68,18 @@ public sealed class AudioSync(ClipLibrary clips, VoicePool voices)
             }
             else
             {
-                voices.SetVolume(voice, source.Volume);
+                voices.SetVolume(voice, Gained(source, source.Clip!));
                 if (source.Clip is { } held && ClipLibrary.IsMusic(held)) voices.Pause(voice, paused);
             }
         }
         state.PlayCount = source.PlayCount;
 
         var oneShots = source.OneShots;
-        for (int i = 0; i < oneShots.Count; i++) voices.Start(clips.Resolve(oneShots[i]), source.Volume);
+        for (int i = 0; i < oneShots.Count; i++) voices.Start(clips.Resolve(oneShots[i]), source.Volume * _effectsGain);
         oneShots.Clear();
     }
+
+    private float Gained(AudioSource source, string clipId) => source.Volume * (ClipLibrary.IsMusic(clipId) ? _musicGain : _effectsGain);
 
     private void ForgetSourcesNotSeen()
     {

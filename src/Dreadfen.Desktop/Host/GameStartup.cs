@@ -16,14 +16,17 @@ public static class GameStartup
     /// <see cref="DataFolder.Prepare"/> has made ready in <see cref="LaunchOptions.DataDir"/>), with the chosen
     /// mission open, or the menu when none was chosen; or, for --preview, a built-in scene over in-memory services that never touch the disk.
     /// </summary>
-    public static Engine Create(LaunchOptions options, TextWriter errors)
+    /// <param name="options">What the command line asked for.</param>
+    /// <param name="errors">Where problems with the files are said.</param>
+    /// <param name="preferences">The player's preferences read by the window; a run without one plays on the defaults.</param>
+    public static Engine Create(LaunchOptions options, TextWriter errors, Preferences? preferences = null)
     {
         int seed = options.Seed ?? Environment.TickCount;
         if (options.Preview is { } preview) return PreviewScenes.Create(preview, seed);
 
         string dataFolder = options.DataDir ?? throw new ArgumentException("the data folder is prepared before the game is created", nameof(options));
         string shipped = Path.Combine(AppContext.BaseDirectory, ShippedSettingsFile);
-        var engine = GameBoot.CreateEngine(queue => Services.DesktopServices.Create(queue, dataFolder, shipped, seed, errors));
+        var engine = GameBoot.CreateEngine(queue => Services.DesktopServices.Create(queue, dataFolder, shipped, seed, errors, preferences));
         if (options.Region is { } region) GameBoot.StartMission(engine, region, options.Mission ?? 1, options.Character);
         else GameBoot.StartMenu(engine);
         if (options.Autoplay && !options.Headless) AutoPlayer.Join(engine); // a headless run brings its own

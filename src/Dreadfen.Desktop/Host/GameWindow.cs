@@ -3,8 +3,8 @@ using Raylib_cs;
 namespace Dreadfen.Desktop.Host;
 
 /// <summary>
-/// The raylib window: 1280×720, resizable, multisampled on a GPU, vsync and a frame cap unless measuring, F11 for
-/// fullscreen.
+/// The raylib window: 1280×720 unless the preferences say otherwise, resizable, multisampled on a GPU, vsync and a
+/// frame cap unless measuring or turned off.
 /// </summary>
 public static unsafe class GameWindow
 {
@@ -13,7 +13,10 @@ public static unsafe class GameWindow
 
     /// <summary>Opens the window; on failure writes why and returns false, leaving raylib untouched.</summary>
     /// <param name="vsync">False for benchmarks, so frame times show the work rather than the display's rate.</param>
-    public static bool TryOpen(bool vsync, TextWriter errors)
+    /// <param name="width">The window's width, the stored one when there is one.</param>
+    /// <param name="height">The window's height.</param>
+    /// <param name="errors">Where a failure is said.</param>
+    public static bool TryOpen(bool vsync, int width, int height, TextWriter errors)
     {
         try
         {
@@ -22,7 +25,7 @@ public static unsafe class GameWindow
             if (DisplayEnvironment.WantsMultisampling()) flags |= ConfigFlags.Msaa4xHint;
             if (vsync) flags |= ConfigFlags.VSyncHint;
             Raylib.SetConfigFlags(flags);
-            Raylib.InitWindow(Width, Height, Title);
+            Raylib.InitWindow(width, height, Title);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
@@ -36,21 +39,11 @@ public static unsafe class GameWindow
         }
         // Some displays (Xvfb, a few drivers) ignore vsync; a frame cap at the refresh rate keeps the game from
         // spinning every core there. Where vsync works the cap is never reached.
-        if (vsync)
-        {
-            int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-            Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
-        }
+        if (vsync) WindowPreferences.ApplyVsync(true);
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         return true;
-    }
-
-    /// <summary>Handles the window's own keys; call once per frame.</summary>
-    public static void HandleKeys()
-    {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
     }
 
     /// <summary>Writes what has been drawn so far this frame to <paramref name="path"/> as PNG.</summary>

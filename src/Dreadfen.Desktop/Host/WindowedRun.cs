@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using Dreadfen.Desktop.Audio;
+using Dreadfen.Desktop.InputMap;
 using Dreadfen.Desktop.Scene3D;
 using Dreadfen.Desktop.Services;
 using Dreadfen.Platform.Core;
+using Dreadfen.Platform.Storage;
 using Raylib_cs;
 
 namespace Dreadfen.Desktop.Host;
@@ -21,11 +23,19 @@ public static class WindowedRun
             errors.WriteLine($"dreadfen: {reason}");
             return ExitCodes.Failure;
         }
+        // A preview keeps nothing, so it reads no preferences either.
+        var preferences = options.DataDir is { } folder && options.Preview is null
+            ? Preferences.OpenIn(folder, errors, KeyNames.IsKeyName)
+            : Preferences.InMemory();
         // The game starts (store, first scene) and the clips are synthesised while the window opens: together they
         // are most of the time before the first frame.
         var clips = Task.Run(ClipLibrary.Synthesise);
-        var starting = Task.Run(() => GameStartup.Create(options, errors));
-        bool windowOpen = GameWindow.TryOpen(vsync: options.BenchSeconds is null, errors);
+        var starting = Task.Run(() => GameStartup.Create(options, errors, preferences));
+        bool vsyncAllowed = options.BenchSeconds is null;
+        var size = preferences.Window ?? new WindowPlacement(0, 0, GameWindow.Width, GameWindow.Height);
+        bool windowOpen = GameWindow.TryOpen(vsyncAllowed && preferences.Vsync, size.Width, size.Height, errors);
+        var window = new WindowPreferences(preferences, vsyncAllowed);
+        if (windowOpen) window.Place();
 
         Engine? engine = null;
         try
@@ -35,20 +45,25 @@ public static class WindowedRun
             using var closeSignals = new CloseSignals();
             using var sound = SoundSystem.Open(clips.GetAwaiter().GetResult());
             using var renderer = new SceneRenderer();
-            return Loop(engine, options, closeSignals, sound, renderer, output, errors);
+            return Loop(engine, options, closeSignals, sound, renderer, window, output, errors);
         }
         finally
         {
             engine?.Store.FlushIfDirty();
-            if (windowOpen) GameWindow.Close();
+            if (windowOpen)
+            {
+                window.Leave();
+                GameWindow.Close();
+            }
+            preferences.FlushIfDirty();
         }
     }
 
     private static int Loop(Engine engine, LaunchOptions options, CloseSignals closeSignals, SoundSystem sound,
-        SceneRenderer renderer, TextWriter output, TextWriter errors)
+        SceneRenderer renderer, WindowPreferences window, TextWriter output, TextWriter errors)
     {
         var (ui, input) = FrontEndLayers.Create(options);
-        try { return Frames(engine, options, closeSignals, sound, renderer, ui, input, output, errors); }
+        try { return Frames(engine, options, closeSignals, sound, renderer, window, ui, input, output, errors); }
         finally
         {
             (ui as IDisposable)?.Dispose(); // textures and fonts go before the window does
@@ -57,7 +72,7 @@ public static class WindowedRun
     }
 
     private static int Frames(Engine engine, LaunchOptions options, CloseSignals closeSignals, SoundSystem sound,
-        SceneRenderer renderer, IUiLayer ui, IInputLayer input, TextWriter output, TextWriter errors)
+        SceneRenderer renderer, WindowPreferences window, IUiLayer ui, IInputLayer input, TextWriter output, TextWriter errors)
     {
         var contents = new SceneContents();
         var promo = engine.Ads is DesktopAdService ads ? new Promo.PromoScreen(ads, engine) : null;
@@ -88,7 +103,7 @@ public static class WindowedRun
             }
             if (endsByItself && benchDone && screenshotDone) break;
 
-            GameWindow.HandleKeys();
+            window.Frame(engine, engine.Clock.RealTime);
             float dt = Raylib.GetFrameTime();
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             engine.Screen.Resize(width, height);
@@ -98,7 +113,8 @@ public static class WindowedRun
             promo?.Update();
 
             contents.Gather(engine);
-            sound.Sync.Sync(contents.AudioSources, engine.Clock.RealTime, paused: engine.Clock.TimeScale == 0);
+            sound.Sync.Sync(contents.AudioSources, engine.Clock.RealTime, paused: engine.Clock.TimeScale == 0,
+                engine.Preferences.MusicGain, engine.Preferences.EffectsGain);
 
             Raylib.BeginDrawing();
             renderer.Draw(engine, contents, width, height);

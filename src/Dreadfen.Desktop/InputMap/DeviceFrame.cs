@@ -17,10 +17,28 @@ public readonly record struct DeviceFrame
     public bool ArrowRight { get; init; }
     public bool ArrowUp { get; init; }
     public bool ArrowDown { get; init; }
+    /// <summary>The keys bound to walking left, right, up and down (A, D, W, S unless rebound) are held.</summary>
     public bool KeyA { get; init; }
     public bool KeyD { get; init; }
     public bool KeyW { get; init; }
     public bool KeyS { get; init; }
+
+    /// <summary>The fire key is held: aim at the cursor and fire, as the left button does over the arena.</summary>
+    public bool FireKey { get; init; }
+
+    /// <summary>The aim key is held: turn to the cursor without firing, as the right button does.</summary>
+    public bool AimKey { get; init; }
+
+    /// <summary>Bound keys that went down this frame, for the HUD's powers and the window's switches.</summary>
+    public bool BombKey { get; init; }
+    public bool AirplaneKey { get; init; }
+    public bool PoliceKey { get; init; }
+    public bool ElectricBombKey { get; init; }
+    public bool FullscreenKey { get; init; }
+    public bool MuteKey { get; init; }
+
+    /// <summary>The pause key went down this frame: Escape's twin in a mission; in the menu only Escape backs out.</summary>
+    public bool PauseKey { get; init; }
 
     /// <summary>Escape or the pad's Start went down this frame.</summary>
     public bool Back { get; init; }

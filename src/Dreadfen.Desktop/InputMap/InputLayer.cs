@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using Dreadfen.Desktop.Host;
 using Dreadfen.Platform.Core;
+using Dreadfen.Platform.Storage;
 using Dreadfen.Platform.UI;
 using Raylib_cs;
 
@@ -15,6 +16,8 @@ public sealed class InputLayer : IInputLayer, IDisposable
     private readonly InputRouter _router = new();
     private readonly StringBuilder _typed = new();
     private readonly X11ButtonQueue _buttons = new();
+    private readonly List<KeyboardKey> _pressed = [];
+    private readonly BoundKeys _keys = new();
 
     /// <summary>The aim point under the cursor while the cursor is in the window.</summary>
     public Vector3? AimPoint => Raylib.IsCursorOnScreen() ? _router.AimPoint : null;
@@ -25,35 +28,65 @@ public sealed class InputLayer : IInputLayer, IDisposable
     {
         engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         bool pad = Raylib.IsGamepadAvailable(Pad);
-        ReadPressedKeys(out bool escape, out bool backspace, out bool enter);
+        var preferences = engine.Preferences;
+        _keys.Follow(preferences.Keys);
+        ReadPressedKeys();
+        // While the controls panel listens, the next key is the new binding and does nothing else.
+        bool capturing = preferences.Keys.Listening is not null;
+        if (capturing && _pressed.Count > 0) Capture(preferences.Keys, _pressed[0]);
+        bool keys = !capturing;
         var frame = new DeviceFrame
         {
             Mouse = Raylib.GetMousePosition(),
             MouseDown = Raylib.IsMouseButtonDown(MouseButton.Left),
             MouseTapped = _buttons.TappedSinceLastFrame() && Raylib.IsCursorOnScreen(),
             MouseRightDown = Raylib.IsMouseButtonDown(MouseButton.Right),
-            ArrowLeft = Raylib.IsKeyDown(KeyboardKey.Left),
-            ArrowRight = Raylib.IsKeyDown(KeyboardKey.Right),
-            ArrowUp = Raylib.IsKeyDown(KeyboardKey.Up),
-            ArrowDown = Raylib.IsKeyDown(KeyboardKey.Down),
-            KeyA = Raylib.IsKeyDown(KeyboardKey.A),
-            KeyD = Raylib.IsKeyDown(KeyboardKey.D),
-            KeyW = Raylib.IsKeyDown(KeyboardKey.W),
-            KeyS = Raylib.IsKeyDown(KeyboardKey.S),
-            Back = escape || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.MiddleRight),
+            ArrowLeft = keys && Raylib.IsKeyDown(KeyboardKey.Left),
+            ArrowRight = keys && Raylib.IsKeyDown(KeyboardKey.Right),
+            ArrowUp = keys && Raylib.IsKeyDown(KeyboardKey.Up),
+            ArrowDown = keys && Raylib.IsKeyDown(KeyboardKey.Down),
+            KeyA = keys && _keys.Down(KeyBindings.WalkLeft),
+            KeyD = keys && _keys.Down(KeyBindings.WalkRight),
+            KeyW = keys && _keys.Down(KeyBindings.WalkUp),
+            KeyS = keys && _keys.Down(KeyBindings.WalkDown),
+            FireKey = keys && _keys.Down(KeyBindings.Fire),
+            AimKey = keys && _keys.Down(KeyBindings.Aim),
+            BombKey = keys && Pressed(KeyBindings.Bomb),
+            AirplaneKey = keys && Pressed(KeyBindings.Airplane),
+            PoliceKey = keys && Pressed(KeyBindings.Police),
+            ElectricBombKey = keys && Pressed(KeyBindings.ElectricBomb),
+            FullscreenKey = keys && Pressed(KeyBindings.Fullscreen),
+            MuteKey = keys && Pressed(KeyBindings.Mute),
+            PauseKey = keys && Pressed(KeyBindings.Pause),
+            Back = keys && _pressed.Contains(KeyboardKey.Escape) || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.MiddleRight),
             PadCancel = pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceRight),
             PadConfirm = pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceDown),
-            ArrowStep = Step(KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.Down,
-                static key => Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key)),
+            ArrowStep = keys ? Step(KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.Down,
+                static key => Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key)) : null,
             PadStep = pad ? Step(GamepadButton.LeftFaceLeft, GamepadButton.LeftFaceRight, GamepadButton.LeftFaceUp,
                 GamepadButton.LeftFaceDown, static button => Raylib.IsGamepadButtonPressed(Pad, button)) : null,
-            Typed = ReadTyped(),
-            Backspace = backspace || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace),
-            Enter = enter,
+            Typed = ReadTyped(keys),
+            Backspace = keys && (_pressed.Contains(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)),
+            Enter = keys && (_pressed.Contains(KeyboardKey.Enter) || _pressed.Contains(KeyboardKey.KpEnter)),
             PadLeft = pad ? new(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY)) : null,
             PadRight = pad ? new(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightX), Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightY)) : null,
         };
+        preferences.PadInUse = InputMapping.LastDeviceIsPad(preferences.PadInUse, KeyboardOrMouseUsed(frame),
+            pad && (Raylib.GetGamepadButtonPressed() != 0 || InputMapping.StickPushed(frame.PadLeft) || InputMapping.StickPushed(frame.PadRight)));
         _router.Apply(engine, frame);
+    }
+
+    private bool Pressed(string action) => _pressed.Contains(_keys.KeyOf(action));
+
+    private static bool KeyboardOrMouseUsed(in DeviceFrame frame) =>
+        frame.MouseDown || frame.MouseRightDown || frame.MouseTapped || Raylib.GetMouseDelta() != Vector2.Zero
+        || frame.KeyA || frame.KeyD || frame.KeyW || frame.KeyS || frame.ArrowLeft || frame.ArrowRight || frame.ArrowUp || frame.ArrowDown;
+
+    /// <summary>Binds the key to the listening action; Escape gives up and keeps the old key.</summary>
+    private static void Capture(KeyBindings bindings, KeyboardKey key)
+    {
+        if (key != KeyboardKey.Escape) bindings.Bind(bindings.Listening!, KeyNames.NameOf(key));
+        bindings.Listening = null;
     }
 
     private static MoveDirection? Step<T>(T left, T right, T up, T down, Func<T, bool> pressed) =>
@@ -64,26 +97,22 @@ public sealed class InputLayer : IInputLayer, IDisposable
     /// Presses from raylib's queue rather than its key state: a tap that goes down and up between two frames leaves
     /// the state unchanged but is still queued.
     /// </summary>
-    private static void ReadPressedKeys(out bool escape, out bool backspace, out bool enter)
+    private void ReadPressedKeys()
     {
-        escape = backspace = enter = false;
+        _pressed.Clear();
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
-        {
-            escape |= key == KeyboardKey.Escape;
-            backspace |= key == KeyboardKey.Backspace;
-            enter |= key is KeyboardKey.Enter or KeyboardKey.KpEnter;
-        }
+            _pressed.Add(key);
     }
 
     public void Dispose() => _buttons.Dispose();
 
     /// <summary>The characters typed since the last frame; null (no allocation) when there were none.</summary>
-    private string? ReadTyped()
+    private string? ReadTyped(bool keep)
     {
         _typed.Clear();
         Span<char> utf16 = stackalloc char[2];
         for (int codepoint = Raylib.GetCharPressed(); codepoint > 0; codepoint = Raylib.GetCharPressed())
             if (Rune.IsValid(codepoint)) _typed.Append(utf16[..new Rune(codepoint).EncodeToUtf16(utf16)]);
-        return _typed.Length == 0 ? null : _typed.ToString();
+        return _typed.Length == 0 || !keep ? null : _typed.ToString();
     }
 }

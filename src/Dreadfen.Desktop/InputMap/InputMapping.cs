@@ -37,6 +37,15 @@ public static class InputMapping
         return stick / length * scaled;
     }
 
+    /// <summary>A pad stick pushed past the moving dead zone.</summary>
+    public static bool StickPushed(Vector2? stick) => stick is { } s && s.Length() > MoveDeadZone;
+
+    /// <summary>
+    /// Whether the pad, rather than keyboard and mouse, was used last: whichever was touched this frame, the pad
+    /// winning a tie; the last answer while neither was.
+    /// </summary>
+    public static bool LastDeviceIsPad(bool wasPad, bool keyboardOrMouse, bool pad) => pad || wasPad && !keyboardOrMouse;
+
     /// <summary>Keyboard and pad on one axis: whichever is pushed further wins.</summary>
     public static float Combine(float keys, float pad) => MathF.Abs(pad) > MathF.Abs(keys) ? pad : keys;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Dreadfen.content;
+using Dreadfen.content.Hud;
 using Dreadfen.enemies;
+using Dreadfen.hud;
 using Dreadfen.player;
 using Dreadfen.Platform.Core;
 using Dreadfen.Platform.Input;
@@ -18,7 +20,7 @@ namespace Dreadfen.Desktop.InputMap;
 /// </summary>
 public sealed class InputRouter
 {
-    public const int MouseFinger = 0, MouseAimFinger = 1, PadAimFinger = 2;
+    public const int MouseFinger = 0, MouseAimFinger = 1, PadAimFinger = 2, KeyFinger = 3;
 
     /// <summary>Tag of the aiming stick.</summary>
     public const string AimStickTag = "joy2";
@@ -49,12 +51,19 @@ public sealed class InputRouter
         // A tap inside one frame is a press and a release, in that order, unless the button is still held.
         if (frame.MouseTapped && !frame.MouseDown && _mouse == MouseHold.None)
             RouteMouse(engine, events, frame with { MouseDown = true });
-        RouteMouse(engine, events, frame);
-        RouteRightAim(engine, frame.MouseRightDown);
+        // The fire key holds the aim toward the cursor as the left button does, but never presses a control.
+        bool fireKeyAims = frame.FireKey && _mouse != MouseHold.Pointer && AimPoint is not null;
+        RouteMouse(engine, events, fireKeyAims ? frame with { MouseDown = true } : frame);
+        RouteRightAim(engine, frame.MouseRightDown || frame.AimKey);
         RoutePadAim(engine, events, frame.PadRight);
         SetAxes(engine.Input, events.FocusedField is not null, frame);
         bool fighting = Fighting(engine);
-        if (frame.Back || frame.PadCancel && !fighting) engine.Input.PressBack();
+        if (fighting) PressPowers(engine, events, frame, cursor);
+        if (frame.MuteKey) MuteShortcut.Toggle(engine);
+        if (frame.FullscreenKey) engine.Preferences.Fullscreen = !engine.Preferences.Fullscreen;
+        // In a mission the pause key is Escape; in the menu it is only a key.
+        bool inMission = engine.FindWithTag(GameTags.ui) is not null;
+        if (frame.Back || frame.PauseKey && inMission || frame.PadCancel && !fighting) engine.Input.PressBack();
         if (frame.PadStep is { } padStep) events.Navigate(padStep);
         if (frame.ArrowStep is { } arrowStep && !fighting && events.FocusedField is null) events.Navigate(arrowStep);
         if (!string.IsNullOrEmpty(frame.Typed)) events.TypeText(frame.Typed);
@@ -62,6 +71,37 @@ public sealed class InputRouter
         if (frame.Enter) TypingEndsOrConfirm(events);
         if (frame.PadConfirm) events.Confirm();
     }
+
+    /// <summary>
+    /// The power keys work the HUD's own controls with a finger of their own: the bomb and the electric bomb are
+    /// tapped, the airplane and police are dragged from their button to the cursor and let go there.
+    /// </summary>
+    private static void PressPowers(Engine engine, EventSystem events, in DeviceFrame frame, Vector2 cursor)
+    {
+        if (frame.BombKey) Tap(engine, events, HudCanvas.BombControl);
+        if (frame.ElectricBombKey) Tap(engine, events, HudCanvas.ElectricControl);
+        if (frame.AirplaneKey) DragTo(engine, events, HudCanvas.AirplaneControl, cursor);
+        if (frame.PoliceKey) DragTo(engine, events, HudCanvas.PoliceControl, cursor);
+    }
+
+    private static void Tap(Engine engine, EventSystem events, string control)
+    {
+        if (HudControlCentre(engine, control) is not { } at) return;
+        events.PointerDown(KeyFinger, at);
+        events.PointerUp(KeyFinger, at);
+    }
+
+    private static void DragTo(Engine engine, EventSystem events, string control, Vector2 drop)
+    {
+        if (HudControlCentre(engine, control) is not { } at) return;
+        events.PointerDown(KeyFinger, at);
+        events.PointerMove(KeyFinger, drop);
+        events.PointerUp(KeyFinger, drop);
+    }
+
+    private static Vector2? HudControlCentre(Engine engine, string control) =>
+        engine.FindWithTag(GameTags.ui)?.FindChild(control) is { ActiveInHierarchy: true } found
+        && found.GetComponent<RectTransform>() is { } rect ? rect.GetScreenRect().Center : null;
 
     private static void TypingEndsOrConfirm(EventSystem events)
     {

@@ -13,7 +13,7 @@ public static class DesktopServices
     /// <paramref name="shippedSettings"/>.
     /// </summary>
     public static PlatformServices Create(GameThreadQueue gameThread, string dataFolder, string shippedSettings,
-        int seed, TextWriter errors)
+        int seed, TextWriter errors, Preferences? preferences = null)
     {
         var settings = GameSettings.Load(shippedSettings, Path.Combine(dataFolder, GameSettings.UserFileName), errors);
         if (settings.ServerHost.Length > 0 && Transport.ServerBase(settings.ServerHost) is null)
@@ -32,6 +32,7 @@ public static class DesktopServices
             Settings = settings,
             Random = new RandomSource(seed),
             InstallationKey = settings.InstallationKey.Length > 0 ? settings.InstallationKey : InstallationKey.LoadOrCreate(dataFolder, errors),
+            Preferences = preferences ?? Preferences.InMemory(),
         };
     }
 }

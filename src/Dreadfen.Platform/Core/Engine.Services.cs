@@ -15,4 +15,5 @@ public sealed partial class Engine
     public GameSettings Settings => Services.Settings;
     public RandomSource Random => Services.Random;
     public string InstallationKey => Services.InstallationKey;
+    public Preferences Preferences => Services.Preferences;
 }

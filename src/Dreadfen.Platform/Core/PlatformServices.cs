@@ -18,8 +18,12 @@ public sealed class PlatformServices
     /// <summary>The key sent with the maker's server requests: the setting when given, else this installation's own.</summary>
     public required string InstallationKey { get; init; }
 
+    /// <summary>The player's volumes, display and keys; defaults that are never saved unless the front end loads them.</summary>
+    public Preferences Preferences { get; init; } = Preferences.InMemory();
+
     /// <summary>In-memory store, no network, no adverts, no links: nothing touches the disk, the network or the desktop.</summary>
-    public static PlatformServices Offline(GameThreadQueue gameThread, int seed = 1, ProgressStore? store = null) => new()
+    public static PlatformServices Offline(GameThreadQueue gameThread, int seed = 1, ProgressStore? store = null,
+        Preferences? preferences = null) => new()
     {
         Store = store ?? ProgressStore.InMemory(),
         Http = new OfflineHttp(),
@@ -29,6 +33,7 @@ public sealed class PlatformServices
         Settings = new GameSettings(),
         Random = new RandomSource(seed),
         InstallationKey = OfflineKey,
+        Preferences = preferences ?? Preferences.InMemory(),
     };
 
     /// <summary>The key of an offline run; it never reaches a server.</summary>

@@ -217,12 +217,10 @@ public sealed class ProgressStore : IDisposable
     /// </summary>
     private void SetAside(string target, string problem, StoreProblem kind)
     {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
-        string aside = $"{target}.damaged-{stamp}";
-        for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{target}.damaged-{stamp}-{n}";
+        string aside;
         try
         {
-            File.Move(target, aside);
+            aside = DamagedFile.SetAside(target);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -13,6 +13,9 @@ public sealed class NoticeBoard : Behaviour
     /// <summary>Real seconds each message stays: a sentence read twice.</summary>
     public const double ShowSeconds = 7;
 
+    /// <summary>Real seconds each message of this board stays.</summary>
+    public double showSeconds = ShowSeconds;
+
     /// <summary>The label the message goes into.</summary>
     public TextLabel? text;
 
@@ -40,7 +43,7 @@ public sealed class NoticeBoard : Behaviour
         while (_waiting.TryDequeue(out string? message))
         {
             if (text is not null) text.Text = message;
-            yield return Wait.RealSeconds(ShowSeconds);
+            yield return Wait.RealSeconds(showSeconds);
         }
         panel?.SetActive(false);
         if (text is not null) text.Text = "";

@@ -22,7 +22,7 @@ public sealed class explosion : Behaviour
     protected override void Awake()
     {
         cam_controller.Shake(Engine, shake);
-        Clock.SlowFor(hitstop, 0);
+        if (Engine.Preferences.ScreenShake > 0) Clock.SlowFor(hitstop, 0); // a player made ill by the jolts is spared the stop too
     }
 
     protected override void Update()

@@ -119,6 +119,17 @@ public sealed class ui : Behaviour
         Clock.TimeScale = 0;
     }
 
+    /// <summary>
+    /// The window went to the background: a mission in play pauses as the pause button would (the music holds with
+    /// it); an open panel, an advert, the loading screen or the menu stay as they are.
+    /// </summary>
+    public static void pause_for_focus_loss(Engine engine)
+    {
+        if (engine.FindWithTag(GameTags.ui)?.GetComponent<ui>() is not { exitpanel: { ActiveSelf: false } } hud) return;
+        if (hud.showing_tabligh || hud.loading_panel is { ActiveSelf: true } || hud.Clock.TimeScale == 0) return;
+        hud.openpanelexit();
+    }
+
     public void exitgame() => Engine.Device.Quit();
 
     public void set_rage(bool rage1, bool rage2, bool rage3, bool fullrage)

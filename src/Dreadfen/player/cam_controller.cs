@@ -74,9 +74,9 @@ public sealed class cam_controller : Behaviour
     /// </summary>
     public void shake(float strength) => _shake = Math.Clamp(MathF.Max(_shake, strength), 0, 1);
 
-    /// <summary>Shakes the mission camera, if there is one.</summary>
+    /// <summary>Shakes the mission camera, if there is one, as much as the player's screen-shake preference allows.</summary>
     public static void Shake(Engine engine, float strength) =>
-        engine.FindWithTag(GameTags.MainCamera)?.GetComponent<cam_controller>()?.shake(strength);
+        engine.FindWithTag(GameTags.MainCamera)?.GetComponent<cam_controller>()?.shake(strength * engine.Preferences.ShakeScale);
 
     /// <summary>
     /// The shift that brings the floor under the picture's bottom corners back between the side walls and no

@@ -8,7 +8,8 @@ namespace Dreadfen.Tests.Doubles;
 /// <summary>Services for headless tests: an in-memory store and the doubles a test scripts and inspects.</summary>
 internal static class TestServices
 {
-    public static PlatformServices Create(GameThreadQueue gameThread, int seed = 1, ProgressStore? store = null) => new()
+    public static PlatformServices Create(GameThreadQueue gameThread, int seed = 1, ProgressStore? store = null,
+        Preferences? preferences = null) => new()
     {
         Store = store ?? ProgressStore.InMemory(),
         Http = new FakeHttp(),
@@ -18,5 +19,6 @@ internal static class TestServices
         Settings = new GameSettings(),
         Random = new RandomSource(seed),
         InstallationKey = PlatformServices.OfflineKey,
+        Preferences = preferences ?? Preferences.InMemory(),
     };
 }

@@ -22,9 +22,9 @@ internal sealed class Mission
     public ui Hud { get; }
 
     public Mission(int region = 1, int mission = 1, int? character = null, Action<ProgressStore>? prepare = null,
-        Action<enemy_mngr>? beforeStart = null, int seed = 1)
+        Action<enemy_mngr>? beforeStart = null, int seed = 1, Preferences? preferences = null)
     {
-        Engine = GameBoot.CreateEngine(queue => TestServices.Create(queue, seed));
+        Engine = GameBoot.CreateEngine(queue => TestServices.Create(queue, seed, preferences: preferences));
         if (prepare is not null)
         {
             Dreadfen.progress.FirstRun.Apply(Engine);

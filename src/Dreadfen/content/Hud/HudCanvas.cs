@@ -18,6 +18,9 @@ namespace Dreadfen.content.Hud;
 /// </summary>
 public static class HudCanvas
 {
+    /// <summary>Names of the power controls, which the bound keys work too.</summary>
+    public const string BombControl = "bomb", ElectricControl = "electric", AirplaneControl = "airplane_control", PoliceControl = "police_control";
+
     private static readonly Color Health = new(0.85f, 0.12f, 0.1f);
     private static readonly Color ClockFill = new(0.95f, 0.75f, 0.2f);
     private static readonly Color Dim = new(0, 0, 0, 0.45f);
@@ -36,6 +39,7 @@ public static class HudCanvas
         TopRight(b, canvas, hud);
         Stock(b, canvas, hud);
         Messages(b, canvas, hud);
+        ControlsHint.Author(b, canvas);
         hud.effectsnd = canvas.Add(new AudioSource());
         hud.clips = [Clips.Win, Clips.Lose];
 
@@ -119,26 +123,26 @@ public static class HudCanvas
 
     private static void Stock(UiBuilder b, GameObject canvas, ui hud)
     {
-        hud.bombimg = b.Image(canvas, "bomb", Anchor.BottomRight, new(-300, 190), new(76, 76), new Color(0.3f, 0.3f, 0.32f, 0.85f), Sprites.Bomb, raycast: true);
+        hud.bombimg = b.Image(canvas, BombControl, Anchor.BottomRight, new(-300, 190), new(76, 76), new Color(0.3f, 0.3f, 0.32f, 0.85f), Sprites.Bomb, raycast: true);
         hud.bombs_sprites = [Sprites.Bomb, Sprites.BombPlanted];
         hud.bombimg.GameObject.Add(new Button()).OnClick += hud.set_bomb;
         hud.bomb_number_txt = b.Label(hud.bombimg.GameObject, "count", Anchor.BottomRight, new(4, -4), new(40, 30), "0", 22, bold: true);
         hud.txtbombnumber = hud.bomb_number_txt.GameObject;
-        var electric = b.Image(canvas, "electric", Anchor.BottomRight, new(-300, 100), new(76, 76), new Color(0.1f, 0.45f, 0.8f, 0.85f), Sprites.ElectricBomb, raycast: true);
+        var electric = b.Image(canvas, ElectricControl, Anchor.BottomRight, new(-300, 100), new(76, 76), new Color(0.1f, 0.45f, 0.8f, 0.85f), Sprites.ElectricBomb, raycast: true);
         electric.GameObject.Add(new Button()).OnClick += hud.set_electric_bomb;
         hud.electric_number_txt = b.Label(electric.GameObject, "count", Anchor.BottomRight, new(4, -4), new(40, 30), "0", 22, bold: true);
         hud.electric = StrikeTemplates.Electric();
         hud.snd_electric_bomb = Clips.ElectricBomb;
 
         // The two strikes are dragged from here onto a zone of the arena.
-        var plane = b.Image(canvas, "airplane_control", Anchor.BottomRight, new(-390, 190), new(76, 76), new Color(0.4f, 0.5f, 0.28f, 0.85f), Sprites.Airplane, raycast: true);
+        var plane = b.Image(canvas, AirplaneControl, Anchor.BottomRight, new(-390, 190), new(76, 76), new Color(0.4f, 0.5f, 0.28f, 0.85f), Sprites.Airplane, raycast: true);
         plane.GameObject.Add(new ghodrat
         {
             txt_number = b.Label(plane.GameObject, "count", Anchor.BottomRight, new(4, -4), new(40, 30), "0", 22, bold: true),
             prefab_airplane = StrikeTemplates.Airplane(),
             myui = hud,
         });
-        var police = b.Image(canvas, "police_control", Anchor.BottomRight, new(-390, 100), new(76, 76), new Color(0.15f, 0.25f, 0.75f, 0.85f), Sprites.Police, raycast: true);
+        var police = b.Image(canvas, PoliceControl, Anchor.BottomRight, new(-390, 100), new(76, 76), new Color(0.15f, 0.25f, 0.75f, 0.85f), Sprites.Police, raycast: true);
         police.GameObject.Add(new ghodrate_police
         {
             txt_number = b.Label(police.GameObject, "count", Anchor.BottomRight, new(4, -4), new(40, 30), "0", 22, bold: true),

@@ -229,4 +229,50 @@ public class InputRouterTests
         Frame(new DeviceFrame { PadConfirm = true });
         Assert.True(_m.Player.planet_bomb);
     }
+
+    [Fact]
+    public void The_fire_key_aims_at_the_cursor_and_fires_and_the_aim_key_only_turns()
+    {
+        var cursor = InWindow(6, 0);
+        Frame(new DeviceFrame { Mouse = cursor, FireKey = true });
+        Assert.True(_m.Player.is_shooting);
+        Assert.True(AimStick.InputDirection.X > 0.9f);
+        Frame(new DeviceFrame { Mouse = cursor });
+        Assert.False(_m.Player.is_shooting);
+
+        Frame(new DeviceFrame { Mouse = cursor, AimKey = true });
+        Assert.False(_m.Player.is_shooting);
+        Assert.True(AimStick.InputDirection.X > 0.9f);
+    }
+
+    [Fact]
+    public void The_bomb_key_works_the_bomb_button_in_a_fight_and_not_under_the_pause_panel()
+    {
+        _m.Hud.openpanelexit();
+        Frame(new DeviceFrame { BombKey = true });
+        Assert.False(_m.Player.planet_bomb);
+        _m.Hud.openpanelexit();
+        Frame(new DeviceFrame { BombKey = true });
+        Assert.True(_m.Player.planet_bomb);
+    }
+
+    [Fact]
+    public void The_mute_key_silences_both_buses_and_the_fullscreen_key_flips_the_preference()
+    {
+        var preferences = _m.Engine.Preferences;
+        Frame(new DeviceFrame { MuteKey = true, FullscreenKey = true });
+        Assert.Equal((0f, 0f), (preferences.MusicGain, preferences.EffectsGain));
+        Assert.True(preferences.Fullscreen);
+        Frame(new DeviceFrame { MuteKey = true });
+        Assert.True(preferences.MusicGain > 0);
+    }
+
+    [Fact]
+    public void The_pause_key_pauses_and_resumes_a_mission_as_Escape_does()
+    {
+        Frame(new DeviceFrame { PauseKey = true });
+        Assert.True(_m.Hud.exitpanel!.ActiveSelf);
+        Frame(new DeviceFrame { PauseKey = true });
+        Assert.False(_m.Hud.exitpanel.ActiveSelf);
+    }
 }

@@ -40,14 +40,20 @@ public sealed class WindowPlayer
         throw new TimeoutException("the game's window drew no frame");
     }
 
+    /// <summary>The X id of the game's window.</summary>
+    public string Window => _window;
+
     /// <summary>A click at a window pixel: button down, held for a few frames, up, then a few frames to react.</summary>
-    public void Click(double x, double y)
+    public void Click(double x, double y) => ClickAt(_display, _window, x, y);
+
+    /// <summary>As <see cref="Click(double, double)"/>, on a window found some other way.</summary>
+    public static void ClickAt(string display, string window, double x, double y)
     {
-        Xdotool.Run(_display, "mousemove", "--window", _window, ((int)x).ToString(), ((int)y).ToString());
+        Xdotool.Run(display, "mousemove", "--window", window, ((int)x).ToString(), ((int)y).ToString());
         Thread.Sleep(80);
-        Xdotool.Run(_display, "mousedown", "1");
+        Xdotool.Run(display, "mousedown", "1");
         Thread.Sleep(200);
-        Xdotool.Run(_display, "mouseup", "1");
+        Xdotool.Run(display, "mouseup", "1");
         Thread.Sleep(300);
     }
 

@@ -42,6 +42,7 @@ public static class SettingsPanel
 
         b.Button(box, "other_games", Anchor.Bottom, new(0, 30), new(360, 72), OtherGames, m.other_games, new Color(0.15f, 0.35f, 0.55f));
         b.Button(panel, "back", Anchor.BottomRight, new(-40, 40), new(200, 76), Back, m.setting_to_starter, new Color(0.25f, 0.25f, 0.28f));
+        PreferencesControls.Author(b, panel, box, m);
         m.panel_setting = panel;
         panel.SetActive(false);
     }
