@@ -101,7 +101,7 @@ public static class WindowedRun
             sound.Sync.Sync(contents.AudioSources, engine.Clock.RealTime, paused: engine.Clock.TimeScale == 0);
 
             Raylib.BeginDrawing();
-            renderer.Draw(engine, contents, width, height);
+            renderer.Draw(engine, contents, width, height, ui.CoversScene);
             AimReticle.Draw(engine, input.AimPoint, input.AimOnTarget, width, height);
             ui.Draw(engine, width, height);
             promo?.Drawn();
