@@ -117,7 +117,7 @@ public static class WindowedRun
                 engine.Preferences.MusicGain, engine.Preferences.EffectsGain);
 
             Raylib.BeginDrawing();
-            renderer.Draw(engine, contents, width, height);
+            renderer.Draw(engine, contents, width, height, ui.CoversScene);
             AimReticle.Draw(engine, input.AimPoint, input.AimOnTarget, width, height);
             ui.Draw(engine, width, height);
             promo?.Drawn();

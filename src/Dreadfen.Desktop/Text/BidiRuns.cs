@@ -44,10 +44,18 @@ public static class BidiRuns
     /// </summary>
     public static BidiRun[] Split(string text, int start, int length, TextDirection baseDirection)
     {
+        var runs = new List<BidiRun>();
+        Split(text, start, length, baseDirection, runs);
+        return [.. runs];
+    }
+
+    /// <summary>As <see cref="Split(string, int, int, TextDirection)"/>, adding the runs to <paramref name="into"/>.</summary>
+    public static void Split(string text, int start, int length, TextDirection baseDirection, List<BidiRun> into)
+    {
         ArgumentOutOfRangeException.ThrowIfNegative(start);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(start + length, text.Length);
         if (length == 0)
-            return [];
+            return;
 
         Span<CharClass> classes = length <= 512 ? stackalloc CharClass[length] : new CharClass[length];
         for (int i = 0; i < length; i++)
@@ -55,26 +63,19 @@ public static class BidiRuns
         ResolveNumbers(classes);
         ResolveNeutrals(classes, baseDirection == TextDirection.RightToLeft ? CharClass.Rtl : CharClass.Ltr);
 
-        // Counted first, so the runs go straight into an array of their own size.
-        int count = 1;
-        for (int i = 1; i < length; i++)
-            if (classes[i] != classes[i - 1])
-                count++;
-        var runs = new BidiRun[count];
-        int runStart = 0, run = 0;
+        int first = into.Count, runStart = 0;
         for (int i = 1; i <= length; i++)
         {
             if (i < length && classes[i] == classes[runStart])
                 continue;
             var direction = classes[runStart] == CharClass.Rtl ? TextDirection.RightToLeft : TextDirection.LeftToRight;
-            runs[run++] = new BidiRun(start + runStart, i - runStart, direction);
+            into.Add(new BidiRun(start + runStart, i - runStart, direction));
             runStart = i;
         }
 
         // With only two levels, a right-to-left paragraph shows its runs in reverse logical order.
         if (baseDirection == TextDirection.RightToLeft)
-            Array.Reverse(runs);
-        return runs;
+            into.Reverse(first, into.Count - first);
     }
 
     // Numbers read left to right, and "10%" stays "10%" rather than losing its sign to the far end of the line.

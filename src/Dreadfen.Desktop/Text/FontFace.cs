@@ -11,8 +11,6 @@ namespace Dreadfen.Desktop.Text;
 /// </summary>
 internal sealed class FontFace : IDisposable
 {
-    private static readonly ShapedRun Nothing = new([], [], 0);
-
     /// <summary>HarfBuzz works in whole units: the font is shaped at this many units an em and scaled after.</summary>
     private const int ShapingScale = 512;
 
@@ -41,11 +39,14 @@ internal sealed class FontFace : IDisposable
         Embolden = _embolden,
     };
 
-    /// <summary>Shapes text[run] in the run's direction; glyphs come back in visual order, left to right.</summary>
-    public ShapedRun Shape(string text, BidiRun run, SKFont font)
+    /// <summary>
+    /// Shapes text[run] in the run's direction onto the end of <paramref name="layout"/>, glyphs in visual order left
+    /// to right from the pen at <paramref name="penX"/>; returns where the pen ends.
+    /// </summary>
+    public float Shape(string text, BidiRun run, SKFont font, float penX, TextLayout layout)
     {
         if (_shaper is null)
-            return Nothing;
+            return penX;
         _buffer.ClearContents();
         // The whole string goes in as context so letters join correctly across run edges.
         _buffer.AddUtf16(text, run.Start, run.Length);
@@ -56,9 +57,8 @@ internal sealed class FontFace : IDisposable
         var infos = _buffer.GetGlyphInfoSpan();
         var offsets = _buffer.GetGlyphPositionSpan();
         float scaleY = font.Size / ShapingScale, scaleX = scaleY * font.ScaleX;
-        var glyphs = new ushort[infos.Length];
-        var positions = new SKPoint[infos.Length];
-        float x = 0, y = 0;
+        layout.Append(infos.Length, out var glyphs, out var positions);
+        float x = penX, y = 0;
         for (int i = 0; i < infos.Length; i++)
         {
             glyphs[i] = (ushort)infos[i].Codepoint;
@@ -66,7 +66,8 @@ internal sealed class FontFace : IDisposable
             x += offsets[i].XAdvance * scaleX;
             y += offsets[i].YAdvance * scaleY;
         }
-        return new ShapedRun(glyphs, positions, x);
+        layout.Commit(infos.Length);
+        return x;
     }
 
     public void Dispose()

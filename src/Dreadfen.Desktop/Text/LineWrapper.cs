@@ -13,6 +13,13 @@ internal static class LineWrapper
     public static List<LineSpan> Wrap(string text, float maxWidth, MeasureSpan measure)
     {
         var lines = new List<LineSpan>();
+        Wrap(text, maxWidth, measure, lines);
+        return lines;
+    }
+
+    /// <summary>As <see cref="Wrap(string, float, MeasureSpan)"/>, adding the lines to <paramref name="lines"/>.</summary>
+    public static void Wrap(string text, float maxWidth, MeasureSpan measure, List<LineSpan> lines)
+    {
         int paragraphStart = 0;
         while (true)
         {
@@ -24,7 +31,7 @@ internal static class LineWrapper
             else
                 WrapParagraph(text, paragraphStart, contentEnd, maxWidth, measure, lines);
             if (newline < 0)
-                return lines;
+                return;
             paragraphStart = newline + 1;
         }
     }

@@ -1,6 +1,6 @@
 namespace Dreadfen.Desktop.Text;
 
-/// <summary>A bounded map that drops the least recently used entry when full. Lookups of present keys allocate nothing.</summary>
+/// <summary>A bounded map that drops the least recently used entry when full. Lookups of present keys, and additions once it is full, allocate nothing.</summary>
 internal sealed class LruCache<TKey, TValue>
     where TKey : notnull
 {
@@ -39,13 +39,18 @@ internal sealed class LruCache<TKey, TValue>
     /// <summary>Adds a key that is not yet present, as the most recently used.</summary>
     public void Add(TKey key, TValue value)
     {
-        if (_nodes.Count == _capacity)
+        if (_nodes.Count < _capacity)
         {
-            var oldest = _recency.Last!;
-            _recency.RemoveLast();
-            _nodes.Remove(oldest.Value.Key);
-            Evicted?.Invoke(oldest.Value.Value);
+            _nodes.Add(key, _recency.AddFirst((key, value)));
+            return;
         }
-        _nodes.Add(key, _recency.AddFirst((key, value)));
+        // The oldest entry's node carries the new one, so a full cache takes new keys without allocating.
+        var oldest = _recency.Last!;
+        _recency.RemoveLast();
+        _nodes.Remove(oldest.Value.Key);
+        Evicted?.Invoke(oldest.Value.Value);
+        oldest.Value = (key, value);
+        _recency.AddFirst(oldest);
+        _nodes.Add(key, oldest);
     }
 }

@@ -1,4 +1,4 @@
 namespace Dreadfen.Desktop.Text;
 
-/// <summary>One line's shaped runs in screen order, left to right, laid end to end.</summary>
-internal sealed record ShapedLine(ShapedRun[] Runs, float Width);
+/// <summary>One line of a layout: its glyphs in screen order, left to right, and the line's width.</summary>
+internal readonly record struct ShapedLine(int FirstGlyph, int GlyphCount, float Width);

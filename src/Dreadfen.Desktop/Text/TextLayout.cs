@@ -2,65 +2,110 @@ using SkiaSharp;
 
 namespace Dreadfen.Desktop.Text;
 
-/// <summary>A string wrapped, split into direction runs and shaped: everything but the pixels.</summary>
+/// <summary>
+/// A string wrapped, split into direction runs and shaped: everything but the pixels. One layout is kept and
+/// refilled for each new string, its buffers growing to the largest seen, so a label whose number changes every few
+/// frames lays out without allocating.
+/// </summary>
 internal sealed class TextLayout
 {
-    private TextLayout(FontFace face, ShapedLine[] lines, float ascent, float lineHeight)
-    {
-        Face = face;
-        Lines = lines;
-        Ascent = ascent;
-        LineHeight = lineHeight;
-        foreach (var line in lines)
-            Width = Math.Max(Width, line.Width);
-    }
+    private readonly List<ShapedLine> _lines = [];
+    private readonly List<LineSpan> _spans = [];
+    private readonly List<BidiRun> _runs = [];
+    private readonly MeasureSpan _measure;
+    private ushort[] _glyphs = new ushort[64];
+    private SKPoint[] _positions = new SKPoint[64];
+    private int _glyphCount;
 
-    public FontFace Face { get; }
+    // What the wrapper's measurements shape with: the string being laid out.
+    private TextDirection _baseDirection;
+    private bool _fullBidi;
+    private FontFace? _face;
+    private SKFont? _font;
 
-    public ShapedLine[] Lines { get; }
+    public TextLayout() => _measure = MeasureLine;
+
+    public IReadOnlyList<ShapedLine> Lines => _lines;
 
     /// <summary>Pixels from the top of a line to its baseline.</summary>
-    public float Ascent { get; }
+    public float Ascent { get; private set; }
 
-    public float LineHeight { get; }
+    public float LineHeight { get; private set; }
 
     /// <summary>Width of the widest line.</summary>
-    public float Width { get; }
+    public float Width { get; private set; }
 
-    public float Height => Lines.Length * LineHeight;
+    public float Height => _lines.Count * LineHeight;
 
-    public static TextLayout Create(string text, in TextStyle style, FontFace face, SKFont font)
+    /// <summary>Glyph ids of a line, in screen order.</summary>
+    public ReadOnlySpan<ushort> Glyphs(ShapedLine line) => _glyphs.AsSpan(line.FirstGlyph, line.GlyphCount);
+
+    /// <summary>Pen positions of a line's glyphs, from the line's left end on the baseline.</summary>
+    public ReadOnlySpan<SKPoint> Positions(ShapedLine line) => _positions.AsSpan(line.FirstGlyph, line.GlyphCount);
+
+    /// <summary>Lays out <paramref name="text"/> afresh, dropping what was laid out before.</summary>
+    public void Fill(string text, in TextStyle style, FontFace face, SKFont font)
     {
+        _lines.Clear();
+        _glyphCount = 0;
+        Width = 0;
         font.GetFontMetrics(out var metrics);
-        float ascent = -metrics.Ascent;
-        float lineHeight = ascent + metrics.Descent + metrics.Leading;
+        Ascent = -metrics.Ascent;
+        LineHeight = Ascent + metrics.Descent + metrics.Leading;
         if (text.Length == 0)
-            return new TextLayout(face, [], ascent, lineHeight);
+            return;
 
         // One base direction for the whole text, so a wrapped line that starts with a number still reads right to left.
-        var baseDirection = BidiRuns.BaseDirection(text);
-        bool fullBidi = style.FullBidi;
+        (_baseDirection, _fullBidi, _face, _font) = (BidiRuns.BaseDirection(text), style.FullBidi, face, font);
+        _spans.Clear();
         // A single line (most labels) needs no line breaking.
         if (style.MaxWidth <= 0 && text.AsSpan().IndexOfAny('\n', '\r') < 0)
-            return new TextLayout(face, [ShapeLine(text, 0, text.Length, baseDirection, fullBidi, face, font)], ascent, lineHeight);
-        var spans = LineWrapper.Wrap(text, style.MaxWidth,
-            (t, start, length) => ShapeLine(t, start, length, baseDirection, fullBidi, face, font).Width);
-        var lines = new ShapedLine[spans.Count];
-        for (int i = 0; i < lines.Length; i++)
-            lines[i] = ShapeLine(text, spans[i].Start, spans[i].Length, baseDirection, fullBidi, face, font);
-        return new TextLayout(face, lines, ascent, lineHeight);
+            _spans.Add(new LineSpan(0, text.Length));
+        else
+            LineWrapper.Wrap(text, style.MaxWidth, _measure, _spans);
+        foreach (var span in _spans)
+        {
+            var line = ShapeLine(text, span.Start, span.Length);
+            _lines.Add(line);
+            Width = Math.Max(Width, line.Width);
+        }
+        (_face, _font) = (null, null);
     }
 
-    private static ShapedLine ShapeLine(string text, int start, int length, TextDirection baseDirection, bool fullBidi, FontFace face, SKFont font)
+    private float MeasureLine(string text, int start, int length)
     {
-        var runs = fullBidi ? UnicodeBidi.Split(text, start, length, baseDirection) : BidiRuns.Split(text, start, length, baseDirection);
-        var shaped = new ShapedRun[runs.Length];
-        float width = 0;
-        for (int i = 0; i < runs.Length; i++)
-        {
-            shaped[i] = face.Shape(text, runs[i], font);
-            width += shaped[i].Width;
-        }
-        return new ShapedLine(shaped, width);
+        int kept = _glyphCount;
+        float width = ShapeLine(text, start, length).Width;
+        _glyphCount = kept;
+        return width;
     }
+
+    private ShapedLine ShapeLine(string text, int start, int length)
+    {
+        _runs.Clear();
+        if (_fullBidi)
+            _runs.AddRange(UnicodeBidi.Split(text, start, length, _baseDirection));
+        else
+            BidiRuns.Split(text, start, length, _baseDirection, _runs);
+        int first = _glyphCount;
+        float width = 0;
+        foreach (var run in _runs)
+            width = _face!.Shape(text, run, _font!, width, this);
+        return new ShapedLine(first, _glyphCount - first, width);
+    }
+
+    /// <summary>Room for <paramref name="count"/> more glyphs; the caller fills it and then calls <see cref="Commit"/>.</summary>
+    internal void Append(int count, out Span<ushort> glyphs, out Span<SKPoint> positions)
+    {
+        if (_glyphCount + count > _glyphs.Length)
+        {
+            int size = Math.Max(_glyphCount + count, _glyphs.Length * 2);
+            Array.Resize(ref _glyphs, size);
+            Array.Resize(ref _positions, size);
+        }
+        glyphs = _glyphs.AsSpan(_glyphCount, count);
+        positions = _positions.AsSpan(_glyphCount, count);
+    }
+
+    internal void Commit(int count) => _glyphCount += count;
 }

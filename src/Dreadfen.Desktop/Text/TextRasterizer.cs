@@ -26,24 +26,20 @@ internal sealed unsafe class TextRasterizer : IDisposable
         int height = (int)MathF.Ceiling(layout.Height);
         float baseline = MathF.Round(layout.Ascent);
         if (layout.Width == 0 || height == 0)
-            return new TextBitmap(0, 0, 0, baseline, layout.LineHeight, layout.Lines.Length);
+            return new TextBitmap(0, 0, 0, baseline, layout.LineHeight, layout.Lines.Count);
         int padding = (int)MathF.Ceiling(style.SizePx * OverhangPerEm);
         int width = (int)MathF.Ceiling(boxWidth) + 2 * padding;
 
         var canvas = Begin(width, height);
-        for (int i = 0; i < layout.Lines.Length; i++)
+        for (int i = 0; i < layout.Lines.Count; i++)
         {
             var line = layout.Lines[i];
             float x = padding + MathF.Round(AlignedX(style.Align, boxWidth, line.Width));
             float y = baseline + MathF.Round(i * layout.LineHeight);
-            foreach (var run in line.Runs)
-            {
-                DrawRun(canvas, run, font, x, y);
-                x += run.Width;
-            }
+            DrawLine(canvas, layout, line, font, x, y);
         }
         canvas.Restore();
-        var bitmap = new TextBitmap(width, height, padding, baseline, layout.LineHeight, layout.Lines.Length);
+        var bitmap = new TextBitmap(width, height, padding, baseline, layout.LineHeight, layout.Lines.Count);
         var into = bitmap.Pixels;
         for (int row = 0; row < height; row++)
             new ReadOnlySpan<byte>(_pixels + row * _width, width).CopyTo(into.Slice(row * width, width));
@@ -78,11 +74,12 @@ internal sealed unsafe class TextRasterizer : IDisposable
         _ => 0,
     };
 
-    private void DrawRun(SKCanvas canvas, ShapedRun run, SKFont font, float x, float y)
+    // One blob a line: its runs' glyphs lie end to end in the layout, positioned from the line's left end.
+    private void DrawLine(SKCanvas canvas, TextLayout layout, ShapedLine line, SKFont font, float x, float y)
     {
-        if (run.Glyphs.Length == 0)
+        if (line.GlyphCount == 0)
             return;
-        _runs.AddPositionedRun(run.Glyphs, font, run.Positions);
+        _runs.AddPositionedRun(layout.Glyphs(line), font, layout.Positions(line));
         using var blob = _runs.Build();
         canvas.DrawText(blob, x, y, _ink);
     }

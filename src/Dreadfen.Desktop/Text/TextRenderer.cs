@@ -20,6 +20,10 @@ public sealed class TextRenderer : IDisposable
     private readonly Dictionary<(bool Bold, float Size), SKFont> _sizes = [];
     private readonly TextRasterizer _rasterizer = new();
 
+    // The one layout kept, and the entry it holds: a new text is usually measured and drawn in the same frame.
+    private readonly TextLayout _layout = new();
+    private Entry? _laidOut;
+
     /// <summary>Loads Vazirmatn from fonts/ beside the executable, or a fallback (reported on stderr).</summary>
     public TextRenderer(int capacity = DefaultCapacity)
         : this(TextFonts.DefaultFontDirectory, Console.Error, capacity)
@@ -63,15 +67,14 @@ public sealed class TextRenderer : IDisposable
     public TextBitmap Render(in TextStyle style, string text)
     {
         var entry = GetEntry(style, text);
-        entry.Bitmap ??= _rasterizer.Rasterize(entry.Layout, style, FontFor(style));
+        entry.Bitmap ??= _rasterizer.Rasterize(LayOut(entry, style, text), style, FontFor(style));
         return entry.Bitmap;
     }
 
     /// <summary>Width of the widest line and total height in pixels, after wrapping to the style's box.</summary>
     public Vector2 Measure(in TextStyle style, string text)
     {
-        var layout = GetEntry(style, text).Layout;
-        return new Vector2(layout.Width, layout.Height);
+        return GetEntry(style, text).Size;
     }
 
     /// <summary>Size in pixels of the text on one line (no wrapping) in the regular face.</summary>
@@ -89,8 +92,12 @@ public sealed class TextRenderer : IDisposable
     }
 
     /// <summary>Glyph ids of the text as shaped on one line, in screen order; shows what the shaper did.</summary>
-    internal ushort[] ShapedGlyphs(string text) =>
-        [.. GetEntry(new TextStyle(32), text).Layout.Lines.SelectMany(line => line.Runs).SelectMany(run => run.Glyphs)];
+    internal ushort[] ShapedGlyphs(string text)
+    {
+        var style = new TextStyle(32);
+        var layout = LayOut(GetEntry(style, text), style, text);
+        return [.. layout.Lines.SelectMany(line => layout.Glyphs(line).ToArray())];
+    }
 
     private Entry GetEntry(in TextStyle style, string text)
     {
@@ -98,10 +105,21 @@ public sealed class TextRenderer : IDisposable
         var key = (text, style);
         if (_cache.TryGet(key, out var entry))
             return entry;
-        var face = style.Bold ? _fonts.Bold : _fonts.Regular;
-        entry = new Entry(TextLayout.Create(text, style, face, FontFor(style)));
+        entry = new Entry();
+        LayOut(entry, style, text);
+        entry.Size = new Vector2(_layout.Width, _layout.Height);
         _cache.Add(key, entry);
         return entry;
+    }
+
+    /// <summary>The kept layout, filled with the entry's text unless it already holds it.</summary>
+    private TextLayout LayOut(Entry entry, in TextStyle style, string text)
+    {
+        if (_laidOut == entry)
+            return _layout;
+        _layout.Fill(text, style, style.Bold ? _fonts.Bold : _fonts.Regular, FontFor(style));
+        _laidOut = entry;
+        return _layout;
     }
 
     private SKFont FontFor(in TextStyle style)
@@ -112,9 +130,10 @@ public sealed class TextRenderer : IDisposable
         return font;
     }
 
-    private sealed class Entry(TextLayout layout)
+    private sealed class Entry
     {
-        public TextLayout Layout { get; } = layout;
+        /// <summary>Width of the widest line and total height, in pixels.</summary>
+        public Vector2 Size { get; set; }
 
         public TextBitmap? Bitmap { get; set; }
     }

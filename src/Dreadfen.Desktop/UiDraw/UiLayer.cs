@@ -43,8 +43,10 @@ public sealed class UiLayer : IUiLayer, IDisposable
         var (pointed, look) = PointerLook(events, screenHeight);
         _graphics.Clear();
         events.CollectGraphics(_graphics);
+        CoversScene = false;
         foreach (var graphic in _graphics)
         {
+            if (graphic is Image backdrop && Dims(backdrop, screenWidth, screenHeight)) CoversScene = true;
             switch (graphic)
             {
                 case Image image: _images.Draw(image, screenHeight, image.GameObject == pointed ? look : ControlLook.Normal); break;
@@ -56,6 +58,19 @@ public sealed class UiLayer : IUiLayer, IDisposable
         Raylib.EndBlendMode();
         _sprites.UploadNext();
     }
+
+    /// <inheritdoc />
+    public bool CoversScene { get; private set; }
+
+    // A backdrop: a plain dark panel over the whole screen, at least as thick as the result panels'.
+    private static bool Dims(Image image, int screenWidth, int screenHeight)
+    {
+        if (image.SpriteId is not null || image.Color.A < SceneDimming || image.RectTransform is not { } rect) return false;
+        var box = rect.GetScreenRect();
+        return box.X <= 0 && box.Y <= 0 && box.X + box.Width >= screenWidth && box.Y + box.Height >= screenHeight;
+    }
+
+    private const float SceneDimming = 0.6f;
 
     /// <summary>The control under the mouse, if a press there would work it, and whether it is held down.</summary>
     private static (GameObject? Control, ControlLook Look) PointerLook(EventSystem events, float screenHeight)

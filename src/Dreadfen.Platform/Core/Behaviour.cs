@@ -10,7 +10,7 @@ namespace Dreadfen.Platform.Core;
 /// </summary>
 public abstract class Behaviour : Component, IScheduleOwner
 {
-    private readonly List<ScheduledEntry> _schedules = [];
+    private List<ScheduledEntry>? _schedules; // made with the first call or routine: most behaviours schedule none
     private bool _enabled = true;
     private bool _live;
 
@@ -107,14 +107,14 @@ public abstract class Behaviour : Component, IScheduleOwner
         AddSchedule(Engine.Scheduler.Repeat(this, method.Method.Name, method, delay, 0));
 
     /// <summary>Cancels every repeating call of this behaviour.</summary>
-    public void CancelInvoke() => EndWhere(e => e is RepeatingCall);
+    public void CancelInvoke() => EndWhere(null, static (e, _) => e is RepeatingCall);
 
     /// <summary>Cancels every repeating call of this behaviour scheduled under <paramref name="name"/>.</summary>
-    public void CancelInvoke(string name) => EndWhere(e => e is RepeatingCall call && call.Name == name);
+    public void CancelInvoke(string name) => EndWhere(name, static (e, n) => e is RepeatingCall call && call.Name == n);
 
-    public bool IsInvoking(string name) => _schedules.Exists(e => e is RepeatingCall call && call.Name == name);
+    public bool IsInvoking(string name) => Any(name, static (e, n) => e is RepeatingCall call && call.Name == n);
 
-    public bool IsInvoking() => _schedules.Exists(e => e is RepeatingCall);
+    public bool IsInvoking() => Any(null, static (e, _) => e is RepeatingCall);
 
     // ---- timed routines ----
 
@@ -123,7 +123,7 @@ public abstract class Behaviour : Component, IScheduleOwner
     {
         if (!_live) return default; // an inactive object runs nothing
         var scheduled = new ScheduledRoutine(this, routine);
-        _schedules.Add(scheduled);
+        (_schedules ??= []).Add(scheduled);
         scheduled.Step(Engine.Scheduler);
         return new RoutineHandle(scheduled);
     }
@@ -133,9 +133,9 @@ public abstract class Behaviour : Component, IScheduleOwner
         if (handle.Routine is { } routine && routine.Owner == this) routine.End();
     }
 
-    public void StopAllRoutines() => EndWhere(e => e is ScheduledRoutine);
+    public void StopAllRoutines() => EndWhere(null, static (e, _) => e is ScheduledRoutine);
 
-    void IScheduleOwner.Forget(ScheduledEntry entry) => _schedules.Remove(entry);
+    void IScheduleOwner.Forget(ScheduledEntry entry) => _schedules?.Remove(entry);
 
     private void AddSchedule(ScheduledEntry entry)
     {
@@ -144,21 +144,31 @@ public abstract class Behaviour : Component, IScheduleOwner
             entry.EndSilently();
             return;
         }
-        _schedules.Add(entry);
+        (_schedules ??= []).Add(entry);
     }
 
-    private void EndWhere(Predicate<ScheduledEntry> match)
+    // The name goes in beside a static test, so cancelling by name makes no closure.
+    private void EndWhere(string? name, Func<ScheduledEntry, string?, bool> match)
     {
+        if (_schedules is null) return;
         for (int i = _schedules.Count - 1; i >= 0; i--)
         {
             var entry = _schedules[i];
-            if (!match(entry)) continue;
+            if (!match(entry, name)) continue;
             entry.EndSilently();
             _schedules.RemoveAt(i);
         }
     }
 
-    private void StopSchedules() => EndWhere(static _ => true);
+    private bool Any(string? name, Func<ScheduledEntry, string?, bool> match)
+    {
+        if (_schedules is null) return false;
+        foreach (var entry in _schedules)
+            if (match(entry, name)) return true;
+        return false;
+    }
+
+    private void StopSchedules() => EndWhere(null, static (_, _) => true);
 
     // ---- finding ----
 

@@ -56,11 +56,14 @@ public sealed partial class Scene
     }
 
     /// <summary>Builds a batch of objects that come to life together (a template clone, a whole scene).</summary>
-    public T Build<T>(Func<Scene, T> build)
+    public T Build<T>(Func<Scene, T> build) => Build(build, static (scene, build) => build(scene));
+
+    /// <summary>As <see cref="Build{T}(Func{Scene, T})"/>, handing <paramref name="state"/> to the builder.</summary>
+    public T Build<TState, T>(TState state, Func<Scene, TState, T> build)
     {
         _buildDepth++;
         T result;
-        try { result = build(this); }
+        try { result = build(this, state); }
         finally { _buildDepth--; }
         if (_buildDepth == 0) WireBuilt();
         return result;

@@ -22,16 +22,32 @@ internal sealed class FlowField
 
     internal FlowField(NavGrid grid)
     {
-        Grid = grid;
         _cost = new int[grid.PaddedCount];
         _next = new byte[grid.PaddedCount];
-        for (int k = 0; k < 8; k++) _offset[k] = grid.StepOffset(k);
+        Grid = grid;
+        Rebind(grid);
     }
 
-    public NavGrid Grid { get; }
+    public NavGrid Grid { get; private set; }
 
-    /// <summary>Padded index of the goal cell.</summary>
+    /// <summary>Padded index of the goal cell; -1 until the field is computed over its grid.</summary>
     internal int GoalIndex { get; private set; } = -1;
+
+    /// <summary>True once <see cref="Compute"/> has filled the field over its current grid.</summary>
+    internal bool IsComputed => GoalIndex >= 0;
+
+    /// <summary>
+    /// Moves the field over to <paramref name="grid"/>, a rebuilt grid of the same size, keeping its storage; it
+    /// holds no way until it is computed again. False, and nothing changed, when the sizes differ.
+    /// </summary>
+    internal bool Rebind(NavGrid grid)
+    {
+        if (grid.PaddedCount != _cost.Length) return false;
+        Grid = grid;
+        GoalIndex = -1;
+        for (int k = 0; k < 8; k++) _offset[k] = grid.StepOffset(k);
+        return true;
+    }
 
     /// <summary>Fills the field for the open cell <paramref name="goal"/> (a padded index).</summary>
     /// <remarks>

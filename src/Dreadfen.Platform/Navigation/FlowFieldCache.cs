@@ -29,7 +29,7 @@ internal sealed class FlowFieldCache
         int victim = 0;
         for (int i = 0; i < _fields.Length; i++)
         {
-            if (_fields[i] is null)
+            if (_fields[i] is not { IsComputed: true })
             {
                 victim = i;
                 break;
@@ -69,7 +69,7 @@ internal sealed class FlowFieldCache
         float bestWalk = within;
         for (int i = 0; i < _fields.Length; i++)
         {
-            if (_fields[i] is not { } field) continue;
+            if (_fields[i] is not { IsComputed: true } field) continue;
             float walk = field.PathLength(goal);
             if (float.IsInfinity(walk) || walk > bestWalk) continue;
             best = i;
@@ -80,11 +80,15 @@ internal sealed class FlowFieldCache
         return _fields[best];
     }
 
-    /// <summary>Forgets every field; the next requests compute over <paramref name="grid"/>.</summary>
+    /// <summary>
+    /// Forgets every way; the next requests compute over <paramref name="grid"/>. A grid rebuilt at the same size (a
+    /// door opened, a crate went) keeps the fields' storage, so a rebuild does not make the cache allocate again.
+    /// </summary>
     public void Reset(NavGrid? grid)
     {
         _grid = grid;
-        Array.Clear(_fields);
+        for (int i = 0; i < _fields.Length; i++)
+            if (grid is null || _fields[i]?.Rebind(grid) != true) _fields[i] = null;
         Array.Clear(_lastUse);
     }
 }

@@ -22,4 +22,19 @@ public class LruCacheTests
         Assert.Equal((1, 3), (a, c));
         Assert.Equal(2, cache.Count);
     }
+
+    [Fact]
+    public void A_full_cache_keeps_dropping_the_oldest_as_new_keys_come()
+    {
+        var evicted = new List<int>();
+        var cache = new LruCache<int, int>(3) { Evicted = evicted.Add };
+
+        for (int i = 1; i <= 10; i++) cache.Add(i, i * 10);
+
+        Assert.Equal([10, 20, 30, 40, 50, 60, 70], evicted);
+        Assert.Equal([100, 90, 80], cache.Values);
+        Assert.False(cache.TryGet(7, out _));
+        Assert.True(cache.TryGet(8, out int eight));
+        Assert.Equal(80, eight);
+    }
 }

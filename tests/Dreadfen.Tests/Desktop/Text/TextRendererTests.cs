@@ -194,6 +194,27 @@ public sealed class TextRendererTests : IDisposable
     }
 
     [Fact]
+    public void A_text_measured_before_others_were_laid_out_draws_as_it_would_alone()
+    {
+        // Texts share one layout's buffers: a wrapped text measured first, drawn after shorter ones, must not
+        // take their glyphs.
+        using var shared = new TextRenderer(TextFonts.DefaultFontDirectory, TextWriter.Null, capacity: 8);
+        using var alone = new TextRenderer(TextFonts.DefaultFontDirectory, TextWriter.Null, capacity: 8);
+        var wrapped = new TextStyle(24, MaxWidth: 200, Align: TextAlign.Center);
+        var size = shared.Measure(wrapped, UpgradeNeed);
+        shared.Render(new TextStyle(24), "12/30-510");
+        shared.Render(wrapped, "امتیاز: 1500");
+
+        var later = shared.Render(wrapped, UpgradeNeed);
+        var fresh = alone.Render(wrapped, UpgradeNeed);
+
+        Assert.Equal(alone.Measure(wrapped, UpgradeNeed), size);
+        Assert.True(later.LineCount > 1);
+        Assert.Equal((fresh.Width, fresh.Height), (later.Width, later.Height));
+        Assert.True(fresh.Coverage.SequenceEqual(later.Coverage));
+    }
+
+    [Fact]
     public void Empty_text_has_no_pixels()
     {
         var bitmap = _renderer.Render(new TextStyle(24), "");

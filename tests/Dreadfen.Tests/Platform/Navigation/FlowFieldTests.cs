@@ -125,4 +125,49 @@ public class FlowFieldTests
         cache.Get(grid, Goal(2));
         Assert.Equal(5, cache.Computations);
     }
+
+    [Fact]
+    public void After_a_rebuild_of_the_same_size_a_kept_field_leads_as_a_fresh_one_does()
+    {
+        var area = new NavArea(new Vector2(-6, -6), new Vector2(6, 6));
+        var before = NavGrid.Build([NavFootprint.Box(new(0, 0), new(8, 1))], 0.4f, 0.5f, area);
+        // The wall moved: the same cells, other ways round.
+        var after = NavGrid.Build([NavFootprint.Box(new(-1, 2), new(1, 8))], 0.4f, 0.5f, area);
+        var cache = new FlowFieldCache(2);
+        int goal = after.IndexOf(3, 3);
+        var kept = cache.Get(before, goal);
+        cache.Get(before, before.IndexOf(20, 20));
+
+        cache.Reset(after);
+
+        Assert.Null(cache.Find(after, goal)); // the old way to the same cell is gone
+        Assert.Null(cache.Nearest(after, goal, float.MaxValue));
+        var reused = cache.Get(after, goal);
+        var fresh = Field(after, 3, 3);
+        Assert.Same(kept, reused);
+        Assert.Same(after, reused.Grid);
+        for (int z = 0; z < after.Depth; z++)
+            for (int x = 0; x < after.Width; x++)
+            {
+                var centre = after.CellCenter(x, z) + new Vector3(0.1f, 0, -0.15f);
+                Assert.Equal(fresh.Reaches(x, z), reused.Reaches(x, z));
+                Assert.Equal(fresh.PathLength(centre), reused.PathLength(centre));
+                Assert.Equal(fresh.DirectionAt(centre), reused.DirectionAt(centre));
+            }
+    }
+
+    [Fact]
+    public void A_rebuild_to_another_size_computes_over_new_storage()
+    {
+        var small = Open(8);
+        var large = Open(12);
+        var cache = new FlowFieldCache(1);
+        var old = cache.Get(small, small.IndexOf(2, 2));
+
+        var field = cache.Get(large, large.IndexOf(2, 2));
+
+        Assert.NotSame(old, field);
+        Assert.Same(large, field.Grid);
+        Assert.Equal(4.5f, field.PathLength(large.CellCenter(2, 11)), 4);
+    }
 }
