@@ -37,7 +37,7 @@ public static class UiDump
             if (!seen.Add(go)) continue;
             var rect = go.GetComponent<RectTransform>()!.GetScreenRect();
             if (rect.Width <= 0 || rect.Height <= 0) continue;
-            bool interactable = control is not null && IsInteractable(control)
+            bool interactable = control is not null && FocusNavigation.IsInteractableControl(control.GameObject)
                 && engine.EventSystem.PressTarget(rect.Center) == go;
             int top = (int)MathF.Round(engine.Screen.Height - rect.Y - rect.Height);
             entries.Add(new Entry(go.Name, TextOf(go), [(int)MathF.Round(rect.X), top, (int)MathF.Round(rect.Width), (int)MathF.Round(rect.Height)], interactable));
@@ -53,15 +53,6 @@ public static class UiDump
                 if (component is Button or Toggle or Slider or InputField) return component;
         return null;
     }
-
-    private static bool IsInteractable(Component control) => control switch
-    {
-        Button button => button.Interactable,
-        Toggle toggle => toggle.Interactable,
-        Slider slider => slider.Interactable,
-        InputField field => field.Interactable,
-        _ => false,
-    };
 
     /// <summary>A label's text, or a control's captions joined in drawing order.</summary>
     private static string TextOf(GameObject go)

@@ -136,6 +136,7 @@ internal sealed class FocusNavigation(EventSystem events)
 
     private static Vector2 Centre(GameObject go) => go.GetComponent<RectTransform>()?.GetScreenRect().Center ?? Vector2.Zero;
 
+    /// <summary>True when a control on <paramref name="go"/> takes presses now.</summary>
     internal static bool IsInteractableControl(GameObject go)
     {
         var components = go.Components;
