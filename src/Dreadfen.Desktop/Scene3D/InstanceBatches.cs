@@ -13,12 +13,13 @@ public sealed class InstanceBatches
 {
     public sealed class Batch
     {
-        public Matrix4x4[] Transforms = new Matrix4x4[64];
+        // Most meshes (the many grid sizes) are never used, so a batch takes its room on its first instance.
+        public Matrix4x4[] Transforms = [];
         public int Count;
 
         public void Add(in Matrix4x4 transform)
         {
-            if (Count == Transforms.Length) Array.Resize(ref Transforms, Count * 2);
+            if (Count == Transforms.Length) Array.Resize(ref Transforms, Math.Max(64, Count * 2));
             Transforms[Count++] = transform;
         }
     }

@@ -6,7 +6,7 @@ namespace Dreadfen.Desktop.Scene3D;
 /// <summary>
 /// Turns the scene's lights into shader lighting: the first shining directional light is the sun (light travels
 /// along its object's forward), and of the lamps whose reach falls into view the nearest the camera (eight, or fewer at a low quality) light
-/// the rest (every lamp costs its share of each pixel). Without a sun the night atmosphere applies.
+/// the rest (every lamp costs its share of the lighting). Without a sun the night atmosphere applies.
 /// </summary>
 public sealed class LightingBuilder
 {

@@ -5,8 +5,9 @@ using Raylib_cs;
 namespace Dreadfen.Desktop.Scene3D;
 
 /// <summary>
-/// The lighting shader on the GPU, one compiled variant per number of lamps and of spots among them, graded or not (built when first
-/// needed), each with the material that instanced draws go through; and the bare-colour variant for measuring.
+/// The lighting shader on the GPU, one compiled variant per number of lamps and of spots among them, graded or not,
+/// lit per pixel or per vertex (built when first needed), each with the material that instanced draws go through;
+/// and the bare-colour variant for measuring.
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
@@ -17,18 +18,21 @@ public sealed unsafe class LitShader : IDisposable
             FogColor, FogFalloff, InverseScreen;
     }
 
-    private const int Kinds = 3; // plain, graded, bare colours
+    private const int Kinds = 5; // per pixel plain or graded, per vertex plain or graded, bare colours
     private const int Counts = SceneLighting.MaxLights + 1;
     private readonly Variant?[] _variants = new Variant?[Counts * Counts * Kinds];
     private readonly Vector4[] _lampReach = new Vector4[SceneLighting.MaxLights];
     private readonly Vector4[] _lampColour = new Vector4[SceneLighting.MaxLights];
     private readonly Vector4[] _lampSpot = new Vector4[SceneLighting.MaxLights];
-    private Variant _current;
+    private Variant _perPixel, _perVertex;
 
-    public LitShader() => _current = VariantFor(0, 0, graded: false, unlit: false);
+    public LitShader() => _perPixel = _perVertex = VariantFor(0, 0, graded: false, unlit: false, perVertex: false);
 
-    /// <summary>The material of the variant chosen by the last <see cref="Apply"/>.</summary>
-    public Raylib_cs.Material Material => _current.Material;
+    /// <summary>The material of the last <see cref="Apply"/> for meshes lit per pixel.</summary>
+    public Raylib_cs.Material Material => _perPixel.Material;
+
+    /// <summary>The material of the last <see cref="Apply"/> for the grids of large faces, lit per vertex.</summary>
+    public Raylib_cs.Material PerVertexMaterial => _perVertex.Material;
 
     /// <summary>Chooses the variant for the frame's lamps and sets the frame's lighting on it.</summary>
     /// <param name="graded">The image pass's grading and vignette on the final colour.</param>
@@ -38,7 +42,14 @@ public sealed unsafe class LitShader : IDisposable
     {
         int lamps = unlit ? 0 : lighting.LightCount;
         int spots = lamps == 0 ? 0 : PackLamps(lighting);
-        var v = _current = VariantFor(lamps, spots, graded, unlit);
+        _perPixel = VariantFor(lamps, spots, graded, unlit, perVertex: false);
+        _perVertex = VariantFor(lamps, spots, graded, unlit, perVertex: true);
+        SetFrame(_perPixel, lighting, lamps, viewPosition, targetSize);
+        if (_perVertex != _perPixel) SetFrame(_perVertex, lighting, lamps, viewPosition, targetSize);
+    }
+
+    private void SetFrame(Variant v, SceneLighting lighting, int lamps, Vector3 viewPosition, Vector2 targetSize)
+    {
         var shader = v.Material.Shader;
         SetVec3(shader, v.ViewPos, viewPosition);
         SetVec3(shader, v.SunToward, lighting.SunToward);
@@ -79,15 +90,17 @@ public sealed unsafe class LitShader : IDisposable
         return spots;
     }
 
-    private Variant VariantFor(int lights, int spots, bool graded, bool unlit)
+    private Variant VariantFor(int lights, int spots, bool graded, bool unlit, bool perVertex)
     {
-        int kind = unlit ? 2 : graded ? 1 : 0;
-        return _variants[(lights * Counts + spots) * Kinds + kind] ??= Compile(lights, spots, graded, unlit);
+        // Bare colours are the same either way.
+        int kind = unlit ? 4 : (perVertex ? 2 : 0) + (graded ? 1 : 0);
+        return _variants[(lights * Counts + spots) * Kinds + kind] ??= Compile(lights, spots, graded, unlit, perVertex && !unlit);
     }
 
-    private static Variant Compile(int lights, int spots, bool graded, bool unlit)
+    private static Variant Compile(int lights, int spots, bool graded, bool unlit, bool perVertex)
     {
-        var shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment(lights, spots, graded, unlit));
+        var shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex(perVertex, lights, spots),
+            LitShaderSource.Fragment(lights, spots, graded, unlit, perVertex));
         if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException($"The lighting shader for {lights} lamps did not compile.");
         // raylib 5.5 feeds the per-instance matrices of DrawMeshInstanced to the model-matrix location.
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");

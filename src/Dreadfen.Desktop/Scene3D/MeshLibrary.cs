@@ -1,3 +1,4 @@
+using System.Numerics;
 using Dreadfen.Platform.Rendering;
 using Raylib_cs;
 
@@ -5,7 +6,9 @@ namespace Dreadfen.Desktop.Scene3D;
 
 /// <summary>
 /// The GPU meshes, addressed by a small integer so instance batches can be kept in flat arrays. Capsules come in
-/// a few proportions (height over width, in quarter steps) so that stretched capsules keep round caps.
+/// a few proportions (height over width, in quarter steps) so that stretched capsules keep round caps. Boxes and
+/// planes larger than a tile come as grids of cells about a tile wide (1, 4, 16 or 64 along each axis), lit per
+/// vertex.
 /// </summary>
 public sealed class MeshLibrary : IDisposable
 {
@@ -18,21 +21,44 @@ public sealed class MeshLibrary : IDisposable
     private const float CapsuleStep = 0.25f;
     private const float MaxCapsuleAspect = 8f;
 
-    /// <summary>Fixed meshes plus every capsule proportion.</summary>
-    public static readonly int Count = FirstCapsule + (int)((MaxCapsuleAspect - 1f) / CapsuleStep) + 1;
+    private static readonly int FirstTiledBox = FirstCapsule + (int)((MaxCapsuleAspect - 1f) / CapsuleStep) + 1;
+    private static readonly int FirstTiledPlane = FirstTiledBox + GridLevels * GridLevels * GridLevels;
+
+    /// <summary>Metres a grid cell spans at most, up to the finest grid.</summary>
+    public const float TileSize = 1f;
+    private const int GridLevels = 4;
+
+    /// <summary>Fixed meshes, every capsule proportion and every grid.</summary>
+    public static readonly int Count = FirstTiledPlane + GridLevels * GridLevels;
 
     private readonly Mesh?[] _meshes = new Mesh?[Count];
 
-    public static int For(MeshKind kind, float heightOverWidth) => kind switch
+    /// <summary>The mesh for a shape placed at <paramref name="extent"/> (the lengths of its world axes).</summary>
+    public static int For(MeshKind kind, Vector3 extent) => kind switch
     {
-        MeshKind.Cube => Cube,
+        MeshKind.Cube => Large(extent) ? FirstTiledBox + (Level(extent.X) * GridLevels + Level(extent.Y)) * GridLevels + Level(extent.Z) : Cube,
         MeshKind.Sphere => Sphere,
         MeshKind.Cylinder => Cylinder,
-        MeshKind.Plane => Plane,
+        MeshKind.Plane => Large(extent with { Y = 0 }) ? FirstTiledPlane + Level(extent.X) * GridLevels + Level(extent.Z) : Plane,
         MeshKind.Cone => Cone,
-        MeshKind.Capsule => Capsule(heightOverWidth),
+        MeshKind.Capsule => Capsule(extent.Y / MathF.Max((extent.X + extent.Z) * 0.5f, 1e-5f)),
         _ => Cube,
     };
+
+    /// <summary>Grids are lit per vertex; every other mesh per pixel.</summary>
+    public static bool IsGrid(int mesh) => mesh >= FirstTiledBox;
+
+    private static bool Large(Vector3 extent) => MathF.Max(extent.X, MathF.Max(extent.Y, extent.Z)) > TileSize;
+
+    /// <summary>The grid level (4^level cells) whose cells along a length are at most a tile, or the finest.</summary>
+    private static int Level(float length)
+    {
+        int level = 0;
+        for (int cells = 1; level < GridLevels - 1 && cells * TileSize < length; cells *= 4) level++;
+        return level;
+    }
+
+    private static int Cells(int level) => 1 << (2 * level);
 
     public static int Capsule(float heightOverWidth)
     {
@@ -51,8 +77,13 @@ public sealed class MeshLibrary : IDisposable
         Plane => MeshShapes.Plane(),
         Cone => MeshShapes.Cone(),
         LowSphere => MeshShapes.Capsule(capHeight: 0.5f, slices: 7, rings: 4),
+        _ when index >= FirstTiledPlane => MeshShapes.Plane(Cells((index - FirstTiledPlane) / GridLevels), Cells((index - FirstTiledPlane) % GridLevels)),
+        _ when index >= FirstTiledBox => TiledBox(index - FirstTiledBox),
         _ => MeshShapes.Capsule(capHeight: 0.5f / (1f + (index - FirstCapsule) * CapsuleStep)),
     };
+
+    private static MeshData TiledBox(int grid) =>
+        MeshShapes.Box(Cells(grid / (GridLevels * GridLevels)), Cells(grid / GridLevels % GridLevels), Cells(grid % GridLevels));
 
     public void Dispose()
     {

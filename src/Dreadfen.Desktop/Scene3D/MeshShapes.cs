@@ -11,33 +11,46 @@ public static class MeshShapes
     private const int Slices = 18;
     private const int Rings = 10;
 
-    /// <summary>A box whose six faces have their own corners, so each face carries its own flat normal.</summary>
-    public static MeshData Box()
+    /// <summary>
+    /// A box whose six faces have their own corners, so each face carries its own flat normal; each face is a grid of
+    /// <paramref name="cellsX"/>, <paramref name="cellsY"/> and <paramref name="cellsZ"/> cells along the axes it spans.
+    /// </summary>
+    public static MeshData Box(int cellsX = 1, int cellsY = 1, int cellsZ = 1)
     {
         var m = new MeshData();
         Vector3[] axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+        var cells = new Vector3(cellsX, cellsY, cellsZ);
         foreach (var outward in axes)
         {
-            // Two axes across the face; their four sign pairs go round it in order.
             var u = MathF.Abs(outward.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
             var v = Vector3.Cross(outward, u);
-            int first = m.Positions.Count;
-            foreach (var (su, sv) in new[] { (-1f, -1f), (1f, -1f), (1f, 1f), (-1f, 1f) })
-                m.AddVertex((outward + su * u + sv * v) * 0.5f, outward);
-            m.AddQuad(first, first + 1, first + 2, first + 3);
+            AddGrid(m, outward * 0.5f, u, v, outward, (int)Vector3.Dot(cells, Vector3.Abs(u)), (int)Vector3.Dot(cells, Vector3.Abs(v)));
         }
         return m;
     }
 
-    public static MeshData Plane()
+    /// <summary>A plane at y = 0 facing up, a grid of <paramref name="cellsX"/> by <paramref name="cellsZ"/> cells.</summary>
+    public static MeshData Plane(int cellsX = 1, int cellsZ = 1)
     {
         var m = new MeshData();
-        int a = m.AddVertex(new(-0.5f, 0, -0.5f), Vector3.UnitY);
-        int b = m.AddVertex(new(0.5f, 0, -0.5f), Vector3.UnitY);
-        int c = m.AddVertex(new(0.5f, 0, 0.5f), Vector3.UnitY);
-        int d = m.AddVertex(new(-0.5f, 0, 0.5f), Vector3.UnitY);
-        m.AddQuad(a, b, c, d);
+        AddGrid(m, Vector3.Zero, Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY, cellsX, cellsZ);
         return m;
+    }
+
+    /// <summary>A unit square about <paramref name="centre"/> across <paramref name="u"/> and <paramref name="v"/>, cut into a grid.</summary>
+    private static void AddGrid(MeshData m, Vector3 centre, Vector3 u, Vector3 v, Vector3 normal, int cellsU, int cellsV)
+    {
+        int first = m.Positions.Count;
+        for (int j = 0; j <= cellsV; j++)
+            for (int i = 0; i <= cellsU; i++)
+                m.AddVertex(centre + ((float)i / cellsU - 0.5f) * u + ((float)j / cellsV - 0.5f) * v, normal);
+        int stride = cellsU + 1;
+        for (int j = 0; j < cellsV; j++)
+            for (int i = 0; i < cellsU; i++)
+            {
+                int a = first + j * stride + i;
+                m.AddQuad(a, a + 1, a + stride + 1, a + stride);
+            }
     }
 
     public static MeshData Sphere() => Capsule(capHeight: 0.5f);

@@ -130,7 +130,7 @@ public sealed class SceneRenderer : IDisposable
             }
             var world = Matrix4x4.CreateScale(renderer.Size) * placed;
             var material = renderer.Material;
-            int mesh = MeshLibrary.For(renderer.Mesh, HeightOverWidth(world));
+            int mesh = MeshLibrary.For(renderer.Mesh, AxisLengths(world));
             var albedo = material.Color;
             if (character is { } chest && OccluderFade.Blocks(world, view.Position, chest) && OccluderFade.MayHide(renderer.GameObject))
                 albedo = albedo with { A = MathF.Min(albedo.A, OccluderFade.Alpha) };
@@ -152,14 +152,9 @@ public sealed class SceneRenderer : IDisposable
         _batches.Add(MeshLibrary.Cylinder, world, ShadowColour, Color.Black);
     }
 
-    /// <summary>Height over mean width of a placed mesh, from the lengths of its matrix's axes.</summary>
-    private static float HeightOverWidth(in Matrix4x4 m)
-    {
-        float x = new Vector3(m.M11, m.M12, m.M13).Length();
-        float y = new Vector3(m.M21, m.M22, m.M23).Length();
-        float z = new Vector3(m.M31, m.M32, m.M33).Length();
-        return y / MathF.Max((x + z) * 0.5f, 1e-5f);
-    }
+    /// <summary>The world lengths of a placed mesh's unit axes.</summary>
+    private static Vector3 AxisLengths(in Matrix4x4 m) => new(
+        new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length());
 
     private void DrawBatches(in CameraView view, bool graded, Vector2 targetSize)
     {
@@ -182,7 +177,8 @@ public sealed class SceneRenderer : IDisposable
     private void DrawBatch(int mesh, InstanceBatches.Batch batch)
     {
         if (batch.Count == 0) return;
-        Raylib.DrawMeshInstanced(_meshes.Get(mesh), _shader.Material, batch.Transforms, batch.Count);
+        var material = MeshLibrary.IsGrid(mesh) ? _shader.PerVertexMaterial : _shader.Material;
+        Raylib.DrawMeshInstanced(_meshes.Get(mesh), material, batch.Transforms, batch.Count);
     }
 
     private static Raylib_cs.Color ToRaylib(Vector3 c) =>

@@ -7,14 +7,74 @@ namespace Dreadfen.Desktop.Scene3D.Shaders;
 /// GLSL 330 of the scene's lighting: instanced meshes with their colour packed in the instance matrix, a sun, up to
 /// eight point or spot lights, a sky/ground ambient and squared-exponential distance fog, and, when the image pass is
 /// on, the colour grading and vignette applied to the final colour. The sun and the ambient are diffuse and the
-/// meshes are tessellated finely enough for them, so they are lit per vertex; lamps and fog, which change across a
-/// single large face (the ground), are per pixel.
+/// meshes are tessellated finely enough for them, so they are lit per vertex. Lamps and fog change across a single
+/// large face, so the small meshes take them per pixel; the large boxes and planes come as grids of about a metre a
+/// cell and take them per vertex too, which on a software rasteriser turns the ground's lighting from the frame's
+/// largest cost into almost none.
 /// </summary>
 internal static class LitShaderSource
 {
     public const int MaxLights = 8;
 
-    public const string Vertex = """
+    /// <summary>
+    /// The vertex shader, lighting only by sun and sky (<paramref name="perVertex"/> false) or also by
+    /// <paramref name="lights"/> lamps, the first <paramref name="spots"/> of them spots, and the fog.
+    /// </summary>
+    public static string Vertex(bool perVertex, int lights = 0, int spots = 0) =>
+        VertexHead.Replace("LAMP_COUNT", LampArraySize(lights), StringComparison.Ordinal)
+        + (perVertex ? "" : PerPixelOutputs)
+        + "void main()\n{\n" + VertexBody
+        + (perVertex
+            ? "    vec3 color = fragLit;\n" + Lamps(lights, spots, "world.xyz", "n", "albedo") + Fog("world.xyz") + "    fragLit = color;\n"
+            : "    fragWorld = world.xyz;\n    fragNormal = n;\n")
+        + "}\n";
+
+    /// <summary>
+    /// The fragment shader for exactly <paramref name="lights"/> lamps, the first <paramref name="spots"/> of them spot
+    /// lights, with or without the grading; with <paramref name="perVertex"/> the vertex shader has lit and fogged the
+    /// colour already. Each lamp's term is written out with constant indices and no branches: a software rasteriser
+    /// runs loops over uniform arrays many times slower. <paramref name="unlit"/> draws the bare colours, the
+    /// reference the lighting's cost is measured against.
+    /// </summary>
+    public static string Fragment(int lights, int spots, bool graded, bool unlit = false, bool perVertex = false)
+    {
+        var body = new StringBuilder();
+        if (unlit) body.Append("    vec3 color = fragAlbedo.rgb;\n");
+        else
+        {
+            body.Append("    vec3 color = fragLit;\n");
+            if (!perVertex)
+            {
+                // Flat faces keep one normal and the lamps' light is wrapped and soft: the interpolated normal is
+                // used as it comes, without normalising it again.
+                body.Append(Lamps(lights, spots, "fragWorld", "fragNormal", "fragAlbedo.rgb"));
+                body.Append(Fog("fragWorld"));
+            }
+        }
+        if (graded) body.Append(GradeTerm);
+        body.Append("    finalColor = vec4(color, fragAlbedo.a);\n");
+        return FragmentHead.Replace("LAMP_COUNT", LampArraySize(lights), StringComparison.Ordinal)
+            + (perVertex ? "" : "in vec3 fragWorld;\nin vec3 fragNormal;\n")
+            + "void main()\n{\n" + body + "}\n";
+    }
+
+    private static string LampArraySize(int lights) => Math.Max(lights, 1).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The lamps' light on the surface at <paramref name="position"/>, added to color.</summary>
+    private static string Lamps(int lights, int spots, string position, string normal, string albedo)
+    {
+        if (lights == 0) return "";
+        var body = new StringBuilder("    vec3 light = vec3(0.0);\n");
+        for (int i = 0; i < lights; i++)
+            body.Append((i < spots ? SpotTerm : PointTerm).Replace("[I]", $"[{i}]", StringComparison.Ordinal)
+                .Replace("[P]", position, StringComparison.Ordinal).Replace("[N]", normal, StringComparison.Ordinal));
+        body.Append("    color += ").Append(albedo).Append(" * light;\n");
+        return body.ToString();
+    }
+
+    private static string Fog(string position) => FogTerm.Replace("[P]", position, StringComparison.Ordinal);
+
+    private const string VertexHead = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -25,9 +85,13 @@ internal static class LitShaderSource
         uniform vec3 sunColor;
         uniform vec3 ambientSky;
         uniform vec3 ambientGround;
+        uniform vec3 viewPos;
+        uniform vec4 lightPosRange[LAMP_COUNT];
+        uniform vec4 lightColor[LAMP_COUNT];
+        uniform vec4 lightSpot[LAMP_COUNT];
+        uniform vec3 fogColor;
+        uniform float fogFalloff;
 
-        out vec3 fragWorld;
-        out vec3 fragNormal;
         out vec3 fragLit;
         flat out vec4 fragAlbedo;
 
@@ -40,8 +104,11 @@ internal static class LitShaderSource
             return vec3(r, g, b) / 255.0;
         }
 
-        void main()
-        {
+        """;
+
+    private const string PerPixelOutputs = "out vec3 fragWorld;\nout vec3 fragNormal;\n";
+
+    private const string VertexBody = """
             mat4 model = instanceTransform;
             vec4 extra = vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
             model[0][3] = 0.0; model[1][3] = 0.0; model[2][3] = 0.0; model[3][3] = 1.0;
@@ -53,56 +120,24 @@ internal static class LitShaderSource
                                        1.0 / max(dot(basis[1], basis[1]), 1e-8),
                                        1.0 / max(dot(basis[2], basis[2]), 1e-8));
             vec3 n = normalize(basis * (vertexNormal * inverseSquared));
-            fragNormal = n;
             vec3 albedo = unpackRgb(extra.x);
-            vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + sunColor * max(dot(n, sunToward), 0.0);
-            // The colour as the sun and the sky light it, with its own glow; lamps add to it per pixel.
-            fragLit = albedo * light + unpackRgb(extra.y) * extra.z;
-            fragWorld = world.xyz;
+            vec3 sky = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + sunColor * max(dot(n, sunToward), 0.0);
+            // The colour as the sun and the sky light it, with its own glow.
+            fragLit = albedo * sky + unpackRgb(extra.y) * extra.z;
             fragAlbedo = vec4(albedo, extra.w);
             gl_Position = mvp * world;
-        }
-        """;
 
-    /// <summary>
-    /// The fragment shader for exactly <paramref name="lights"/> lamps, the first <paramref name="spots"/> of them spot
-    /// lights, with or without the grading. Each lamp's term is written out with constant indices and no branches: a
-    /// software rasteriser runs loops over uniform arrays many times slower. <paramref name="unlit"/> draws the bare
-    /// colours, the reference the lighting's cost is measured against.
-    /// </summary>
-    public static string Fragment(int lights, int spots, bool graded, bool unlit = false)
-    {
-        var body = new StringBuilder();
-        if (unlit) body.Append("    vec3 color = fragAlbedo.rgb;\n");
-        else
-        {
-            body.Append("    vec3 color = fragLit;\n");
-            if (lights > 0)
-            {
-                // Flat faces keep one normal and the lamps' light is wrapped and soft: the interpolated normal is
-                // used as it comes, without normalising it again.
-                body.Append("    vec3 n = fragNormal;\n    vec3 light = vec3(0.0);\n");
-                for (int i = 0; i < lights; i++)
-                    body.Append((i < spots ? SpotTerm : PointTerm).Replace("[I]", $"[{i}]", StringComparison.Ordinal));
-                body.Append("    color += fragAlbedo.rgb * light;\n");
-            }
-            body.Append(FogTerm);
-        }
-        if (graded) body.Append(GradeTerm);
-        body.Append("    finalColor = vec4(color, fragAlbedo.a);\n");
-        return FragmentHead.Replace("LAMP_COUNT", Math.Max(lights, 1).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
-            + "{\n" + body + "}\n";
-    }
+        """;
 
     // The reach (w of lightPosRange) comes as one over the squared range. The diffuse part is half-wrapped so a lamp
     // also lights what it grazes. A spot's cone fades linearly over its soft rim: lightSpot.w is the cosine of the
     // cone's half angle and lightColor.w one over the rim's width in cosine.
     private const string PointTerm = """
             {
-                vec3 toLight = lightPosRange[I].xyz - fragWorld;
+                vec3 toLight = lightPosRange[I].xyz - [P];
                 float d2 = dot(toLight, toLight);
                 float fall = max(1.0 - d2 * lightPosRange[I].w, 0.0);
-                float facing = max(dot(n, toLight) * inversesqrt(d2) * 0.75 + 0.25, 0.0);
+                float facing = max(dot([N], toLight) * inversesqrt(d2) * 0.75 + 0.25, 0.0);
                 light += lightColor[I].rgb * (fall * fall * facing);
             }
 
@@ -110,11 +145,11 @@ internal static class LitShaderSource
 
     private const string SpotTerm = """
             {
-                vec3 toLight = lightPosRange[I].xyz - fragWorld;
+                vec3 toLight = lightPosRange[I].xyz - [P];
                 float d2 = dot(toLight, toLight);
                 float inverse = inversesqrt(d2);
                 float fall = max(1.0 - d2 * lightPosRange[I].w, 0.0);
-                float facing = max(dot(n, toLight) * inverse * 0.75 + 0.25, 0.0);
+                float facing = max(dot([N], toLight) * inverse * 0.75 + 0.25, 0.0);
                 float cone = clamp((-dot(toLight, lightSpot[I].xyz) * inverse - lightSpot[I].w) * lightColor[I].w, 0.0, 1.0);
                 light += lightColor[I].rgb * (fall * fall * facing * cone);
             }
@@ -122,7 +157,7 @@ internal static class LitShaderSource
         """;
 
     private const string FogTerm = """
-            vec3 fromEye = viewPos - fragWorld;
+            vec3 fromEye = viewPos - [P];
             color = mix(fogColor, color, exp2(-dot(fromEye, fromEye) * fogFalloff));
 
         """;
@@ -143,8 +178,6 @@ internal static class LitShaderSource
 
     private const string FragmentHead = """
         #version 330
-        in vec3 fragWorld;
-        in vec3 fragNormal;
         in vec3 fragLit;
         flat in vec4 fragAlbedo;
 
@@ -157,8 +190,6 @@ internal static class LitShaderSource
         uniform vec2 inverseScreen;
 
         out vec4 finalColor;
-
-        void main()
 
         """;
 }

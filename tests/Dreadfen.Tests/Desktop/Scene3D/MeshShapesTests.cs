@@ -1,11 +1,12 @@
 using System.Numerics;
 using Dreadfen.Desktop.Scene3D;
+using Dreadfen.Platform.Rendering;
 
 namespace Dreadfen.Tests.Desktop.Scene3D;
 
 public class MeshShapesTests
 {
-    public static TheoryData<string> Shapes => ["box", "plane", "sphere", "cylinder", "cone", "capsule", "low sphere"];
+    public static TheoryData<string> Shapes => ["box", "plane", "sphere", "cylinder", "cone", "capsule", "low sphere", "box grid", "plane grid"];
 
     private static MeshData Build(string shape) => shape switch
     {
@@ -15,6 +16,8 @@ public class MeshShapesTests
         "cylinder" => MeshShapes.Cylinder(),
         "cone" => MeshShapes.Cone(),
         "capsule" => MeshShapes.Capsule(capHeight: 0.15f),
+        "box grid" => MeshShapes.Box(4, 1, 16),
+        "plane grid" => MeshShapes.Plane(16, 4),
         _ => MeshShapes.Capsule(capHeight: 0.5f, slices: 7, rings: 4),
     };
 
@@ -26,7 +29,7 @@ public class MeshShapesTests
         var m = Build(shape);
         var min = m.Positions.Aggregate(Vector3.Min);
         var max = m.Positions.Aggregate(Vector3.Max);
-        float yExtent = shape == "plane" ? 0f : 0.5f;
+        float yExtent = shape.StartsWith("plane", StringComparison.Ordinal) ? 0f : 0.5f;
         foreach (var (low, high, extent) in new[] { (min.X, max.X, 0.5f), (min.Y, max.Y, yExtent), (min.Z, max.Z, 0.5f) })
         {
             Assert.InRange(low, -extent - 1e-4f, -extent * 0.9f);
@@ -45,7 +48,7 @@ public class MeshShapesTests
             var (a, b, c) = (m.Positions[m.Indices[i]], m.Positions[m.Indices[i + 1]], m.Positions[m.Indices[i + 2]]);
             var cross = Vector3.Cross(b - a, c - a);
             Assert.True(cross.LengthSquared() > 1e-10f, $"triangle {i / 3} of the {shape} has no area");
-            var outward = shape == "plane" ? Vector3.UnitY : (a + b + c) / 3;
+            var outward = shape.StartsWith("plane", StringComparison.Ordinal) ? Vector3.UnitY : (a + b + c) / 3;
             Assert.True(Vector3.Dot(cross, outward) > 0, $"triangle {i / 3} of the {shape} faces inward");
         }
     }
@@ -66,7 +69,7 @@ public class MeshShapesTests
                 Assert.True(Vector3.Dot(m.Normals[corner], face) > 0.2f, $"a normal of triangle {i / 3} of the {shape} points inward");
             }
         }
-        if (shape == "box")
+        if (shape.StartsWith("box", StringComparison.Ordinal))
             Assert.All(m.Normals, n => Assert.Equal(1f, MathF.Max(MathF.Abs(n.X), MathF.Max(MathF.Abs(n.Y), MathF.Abs(n.Z)))));
     }
 
@@ -80,5 +83,30 @@ public class MeshShapesTests
         Assert.Equal(0.5f - 1f / 6f, capTop, 3);
         Assert.Equal(MeshLibrary.Capsule(1f), MeshLibrary.Capsule(0.2f));
         Assert.Equal(MeshLibrary.Capsule(8f), MeshLibrary.Capsule(50f));
+    }
+
+    [Theory]
+    [InlineData(62f, 1f, 62f, 64, 1, 64)]
+    [InlineData(62f, 3f, 1f, 64, 4, 1)]
+    [InlineData(1.5f, 1.5f, 1.5f, 4, 4, 4)]
+    [InlineData(5f, 0.5f, 200f, 16, 1, 64)]
+    public void LargeBoxesComeAsGridsOfCellsAboutATileWide(float x, float y, float z, int cellsX, int cellsY, int cellsZ)
+    {
+        // Lamps and fog light a grid per vertex, so a large face must come in cells no wider than a tile, up to the finest grid.
+        int mesh = MeshLibrary.For(MeshKind.Cube, new Vector3(x, y, z));
+        Assert.True(MeshLibrary.IsGrid(mesh));
+        var m = MeshLibrary.Build(mesh);
+        Assert.Equal(MeshShapes.Box(cellsX, cellsY, cellsZ).Positions, m.Positions);
+    }
+
+    [Theory]
+    [InlineData(MeshKind.Cube, 1f, 0.7f, 1f)]
+    [InlineData(MeshKind.Plane, 0.8f, 5f, 1f)]
+    [InlineData(MeshKind.Cylinder, 2f, 6f, 2f)]
+    public void SmallBoxesAndRoundShapesStayWholeAndLitPerPixel(MeshKind kind, float x, float y, float z)
+    {
+        int mesh = MeshLibrary.For(kind, new Vector3(x, y, z));
+        Assert.False(MeshLibrary.IsGrid(mesh));
+        Assert.Equal(MeshLibrary.For(kind, Vector3.One), mesh);
     }
 }
