@@ -7,8 +7,8 @@ namespace Dreadfen.Desktop.Scene3D;
 /// <summary>
 /// The GPU meshes, addressed by a small integer so instance batches can be kept in flat arrays. Capsules come in
 /// a few proportions (height over width, in quarter steps) so that stretched capsules keep round caps. Boxes and
-/// planes larger than a tile come as grids of cells about a tile wide (1, 4, 16 or 64 along each axis), lit per
-/// vertex.
+/// planes larger than a tile come as grids of cells about a tile wide (a power of two, up to 64, along each axis),
+/// lit per vertex.
 /// </summary>
 public sealed class MeshLibrary : IDisposable
 {
@@ -24,9 +24,12 @@ public sealed class MeshLibrary : IDisposable
     private static readonly int FirstTiledBox = FirstCapsule + (int)((MaxCapsuleAspect - 1f) / CapsuleStep) + 1;
     private static readonly int FirstTiledPlane = FirstTiledBox + GridLevels * GridLevels * GridLevels;
 
-    /// <summary>Metres a grid cell spans at most, up to the finest grid.</summary>
-    public const float TileSize = 1f;
-    private const int GridLevels = 4;
+    /// <summary>
+    /// Metres a grid cell spans at most, up to the finest grid: fine enough for the smallest lamp's reach (6 m), coarse
+    /// enough that the ground's triangles cost less than the per-pixel lamps they replace.
+    /// </summary>
+    public const float TileSize = 2f;
+    private const int GridLevels = 7;
 
     /// <summary>Fixed meshes, every capsule proportion and every grid.</summary>
     public static readonly int Count = FirstTiledPlane + GridLevels * GridLevels;
@@ -50,15 +53,15 @@ public sealed class MeshLibrary : IDisposable
 
     private static bool Large(Vector3 extent) => MathF.Max(extent.X, MathF.Max(extent.Y, extent.Z)) > TileSize;
 
-    /// <summary>The grid level (4^level cells) whose cells along a length are at most a tile, or the finest.</summary>
+    /// <summary>The grid level (2^level cells) whose cells along a length are at most a tile, or the finest.</summary>
     private static int Level(float length)
     {
         int level = 0;
-        for (int cells = 1; level < GridLevels - 1 && cells * TileSize < length; cells *= 4) level++;
+        for (int cells = 1; level < GridLevels - 1 && cells * TileSize < length; cells *= 2) level++;
         return level;
     }
 
-    private static int Cells(int level) => 1 << (2 * level);
+    private static int Cells(int level) => 1 << level;
 
     public static int Capsule(float heightOverWidth)
     {

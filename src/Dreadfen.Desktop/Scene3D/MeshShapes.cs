@@ -13,7 +13,8 @@ public static class MeshShapes
 
     /// <summary>
     /// A box whose six faces have their own corners, so each face carries its own flat normal; each face is a grid of
-    /// <paramref name="cellsX"/>, <paramref name="cellsY"/> and <paramref name="cellsZ"/> cells along the axes it spans.
+    /// <paramref name="cellsX"/>, <paramref name="cellsY"/> and <paramref name="cellsZ"/> cells along the axes it spans,
+    /// but the underside, which the game's camera never looks up at, stays one quad.
     /// </summary>
     public static MeshData Box(int cellsX = 1, int cellsY = 1, int cellsZ = 1)
     {
@@ -24,7 +25,8 @@ public static class MeshShapes
         {
             var u = MathF.Abs(outward.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
             var v = Vector3.Cross(outward, u);
-            AddGrid(m, outward * 0.5f, u, v, outward, (int)Vector3.Dot(cells, Vector3.Abs(u)), (int)Vector3.Dot(cells, Vector3.Abs(v)));
+            var across = outward.Y < 0 ? Vector3.One : cells;
+            AddGrid(m, outward * 0.5f, u, v, outward, (int)Vector3.Dot(across, Vector3.Abs(u)), (int)Vector3.Dot(across, Vector3.Abs(v)));
         }
         return m;
     }

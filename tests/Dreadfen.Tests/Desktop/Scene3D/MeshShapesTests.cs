@@ -86,10 +86,10 @@ public class MeshShapesTests
     }
 
     [Theory]
-    [InlineData(62f, 1f, 62f, 64, 1, 64)]
-    [InlineData(62f, 3f, 1f, 64, 4, 1)]
-    [InlineData(1.5f, 1.5f, 1.5f, 4, 4, 4)]
-    [InlineData(5f, 0.5f, 200f, 16, 1, 64)]
+    [InlineData(62f, 1f, 62f, 32, 1, 32)]
+    [InlineData(62f, 3f, 1f, 32, 2, 1)]
+    [InlineData(3f, 3f, 3f, 2, 2, 2)]
+    [InlineData(5f, 0.5f, 200f, 4, 1, 64)]
     public void LargeBoxesComeAsGridsOfCellsAboutATileWide(float x, float y, float z, int cellsX, int cellsY, int cellsZ)
     {
         // Lamps and fog light a grid per vertex, so a large face must come in cells no wider than a tile, up to the finest grid.
@@ -101,6 +101,7 @@ public class MeshShapesTests
 
     [Theory]
     [InlineData(MeshKind.Cube, 1f, 0.7f, 1f)]
+    [InlineData(MeshKind.Cube, 2f, 2f, 2f)]
     [InlineData(MeshKind.Plane, 0.8f, 5f, 1f)]
     [InlineData(MeshKind.Cylinder, 2f, 6f, 2f)]
     public void SmallBoxesAndRoundShapesStayWholeAndLitPerPixel(MeshKind kind, float x, float y, float z)
