@@ -17,12 +17,19 @@ public static class ServerRequests
 
     public static string? Restore(Engine engine, string keyc) => Build(engine, SavePath, "get_data", keyc, null);
 
-    /// <summary>The upload of the current progress values, in the order the server reads them.</summary>
+    /// <summary>
+    /// The upload of the current progress values, in the order the server reads them, each within the range a restore
+    /// accepts: the server refuses a whole upload for one value outside it (a negative stock in a damaged store).
+    /// </summary>
     public static string? Upload(Engine engine, string keyc) => Build(engine, SavePath, "chkuser", keyc, query =>
     {
         var device = engine.Device;
         Pair(query, "phone_model", device.Model + "-" + device.SystemMemoryMB);
-        foreach (var (name, key) in ProgressSnapshot.UploadFields) Pair(query, name, engine.Store[key].ToString(System.Globalization.CultureInfo.InvariantCulture));
+        foreach (var (name, key) in ProgressSnapshot.UploadFields)
+        {
+            var (min, max) = ProgressSnapshot.Ranges[key];
+            Pair(query, name, Math.Clamp(engine.Store[key], min, max).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
     });
 
     private static string? Build(Engine engine, string path, string stuff, string keyc, Action<StringBuilder>? more)

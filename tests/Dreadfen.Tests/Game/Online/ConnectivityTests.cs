@@ -53,6 +53,23 @@ public sealed class ConnectivityTests
     }
 
     [Fact]
+    public void A_damaged_value_goes_up_within_the_range_the_server_accepts()
+    {
+        var game = new OnlineMenu();
+        game.Store[bomb] = -5;
+        game.Store[maxchildmap1] = 0;
+        game.Store[char1_lvl] = 99;
+        game.ScriptOnline(true);
+        game.Answer();
+
+        string url = Assert.Single(game.RequestsTo("chkuser")).Url;
+        Assert.Contains("&child1=1&", url);
+        Assert.Contains("&bomb=0&", url);
+        Assert.Contains("&char1_lvl=10&", url);
+        Assert.Equal(-5, game.Store[bomb]); // the store itself is left as it is
+    }
+
+    [Fact]
     public void The_second_menu_load_keeps_the_first_object_and_its_state()
     {
         var game = new OnlineMenu();
