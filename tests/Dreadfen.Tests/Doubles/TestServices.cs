@@ -9,14 +9,14 @@ namespace Dreadfen.Tests.Doubles;
 internal static class TestServices
 {
     public static PlatformServices Create(GameThreadQueue gameThread, int seed = 1, ProgressStore? store = null,
-        Preferences? preferences = null) => new()
+        Preferences? preferences = null, GameSettings? settings = null) => new()
     {
         Store = store ?? ProgressStore.InMemory(),
         Http = new FakeHttp(),
         Device = new FakeDevice(),
         Links = new FakeLinks(),
         Ads = new FakeAdService(gameThread),
-        Settings = new GameSettings(),
+        Settings = settings ?? new GameSettings(),
         Random = new RandomSource(seed),
         InstallationKey = PlatformServices.OfflineKey,
         Preferences = preferences ?? Preferences.InMemory(),

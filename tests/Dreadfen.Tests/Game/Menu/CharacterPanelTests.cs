@@ -16,7 +16,7 @@ public class CharacterPanelTests
     public void The_sheet_shows_the_level_and_figures_the_mission_will_use(int character, int level, string levelText,
         string power, string health, string reload, float powerFill, float healthFill, float reloadFill)
     {
-        var room = new MenuRoom(store => { store[maxchar] = 4; store[CharLevel(character)!] = level; });
+        var room = new MenuRun(store => { store[maxchar] = 4; store[CharLevel(character)!] = level; });
         room.ShowCharacter(character);
         var m = room.Menu;
         Assert.Equal((levelText, power, health, reload), (m.lvl_char_txt!.Text, m.power_txt!.Text, m.health_txt!.Text, m.reload_txt!.Text));
@@ -30,7 +30,7 @@ public class CharacterPanelTests
     [Fact]
     public void Character_four_has_one_last_level_with_full_bars()
     {
-        var room = new MenuRoom(store => store[maxchar] = 4);
+        var room = new MenuRun(store => store[maxchar] = 4);
         room.ShowCharacter(4);
         var m = room.Menu;
         Assert.Equal((MenuBehaviour.LastLevel, "300", "1000", "~"), (m.lvl_char_txt!.Text, m.power_txt!.Text, m.health_txt!.Text, m.reload_txt!.Text));
@@ -40,17 +40,17 @@ public class CharacterPanelTests
     [Fact]
     public void Browsing_wraps_both_ways_and_labels_what_is_locked_and_what_is_chosen()
     {
-        var room = new MenuRoom(store => store[maxchar] = 2);
+        var room = new MenuRun(store => store[maxchar] = 2);
         var m = room.Menu;
         room.ShowCharacter(1);
         Assert.Equal(MenuBehaviour.YourCharacter, m.txt_selected_char!.Text);
-        room.Click(MenuRoom.Control(m.panel_character!, "older_character"));
+        room.Click(MenuRun.Control(m.panel_character!, "older_character"));
         Assert.Equal((4, MenuBehaviour.Locked, MenuBehaviour.Choose), (m.number_character, m.lvl_char_txt!.Text, m.txt_selected_char.Text));
-        room.Click(MenuRoom.Control(m.panel_character!, "next_char"));
+        room.Click(MenuRun.Control(m.panel_character!, "next_char"));
         Assert.Equal(1, m.number_character);
-        room.Click(MenuRoom.Control(m.panel_character!, "next_char"));
+        room.Click(MenuRun.Control(m.panel_character!, "next_char"));
         Assert.Equal((2, " سطح: 1"), (m.number_character, m.lvl_char_txt.Text));
-        room.Click(MenuRoom.Control(m.panel_character!, "next_char"));
+        room.Click(MenuRun.Control(m.panel_character!, "next_char"));
         Assert.Equal((3, MenuBehaviour.Locked), (m.number_character, m.lvl_char_txt.Text));
     }
 
@@ -65,9 +65,9 @@ public class CharacterPanelTests
     [InlineData(4, 4, 0, 4, "")]
     public void Choosing_follows_the_unlocks_and_is_saved_at_once(int character, int unlocked, int dash, int chosen, string message)
     {
-        var room = new MenuRoom(store => { store[maxchar] = unlocked; store[dash_ghodrat] = dash; });
+        var room = new MenuRun(store => { store[maxchar] = unlocked; store[dash_ghodrat] = dash; });
         room.ShowCharacter(character);
-        room.Click(MenuRoom.Control(room.Menu.panel_character!, "select"));
+        room.Click(MenuRun.Control(room.Menu.panel_character!, "select"));
         Assert.Equal((chosen, message), (room.Store[@char], room.Message));
         Assert.False(room.Store.HasUnsavedChanges);
         Assert.Equal(chosen == character ? MenuBehaviour.YourCharacter : MenuBehaviour.Choose, room.Menu.txt_selected_char!.Text);
@@ -76,7 +76,7 @@ public class CharacterPanelTests
     [Fact]
     public void Character_four_shows_locked_under_the_pass_yet_can_be_chosen()
     {
-        var room = new MenuRoom(store => { store[maxchar] = 3; store[dash_ghodrat] = 1; });
+        var room = new MenuRun(store => { store[maxchar] = 3; store[dash_ghodrat] = 1; });
         room.ShowCharacter(4);
         Assert.Equal(MenuBehaviour.Locked, room.Menu.lvl_char_txt!.Text);
         room.Menu.select_currect_character();
@@ -86,7 +86,7 @@ public class CharacterPanelTests
     [Fact]
     public void A_stored_choice_out_of_range_counts_as_character_one_as_in_the_mission()
     {
-        var room = new MenuRoom(store => store[maxchar] = 4);
+        var room = new MenuRun(store => store[maxchar] = 4);
         room.Store[@char] = 26;
         room.ShowCharacter(1);
         Assert.Equal(MenuBehaviour.YourCharacter, room.Menu.txt_selected_char!.Text);
@@ -99,9 +99,9 @@ public class CharacterPanelTests
     [InlineData(1, -5, "نیاز به 3000 لوتی برای ارتقا سطح به 2")]
     public void The_price_prompt_names_the_price_and_the_next_level(int character, int level, string prompt)
     {
-        var room = new MenuRoom(store => store[CharLevel(character)!] = level);
+        var room = new MenuRun(store => store[CharLevel(character)!] = level);
         room.ShowCharacter(character);
-        room.Click(MenuRoom.Control(room.Menu.panel_character!, "upgrade"));
+        room.Click(MenuRun.Control(room.Menu.panel_character!, "upgrade"));
         Assert.True(room.Menu.panel_msg_upgrade!.ActiveSelf);
         Assert.Equal(prompt, room.Menu.msg_txt_upgrade!.Text);
         Assert.Equal("", room.Message);
@@ -113,7 +113,7 @@ public class CharacterPanelTests
     [InlineData(4, 1)]
     public void At_the_top_level_prompt_and_upgrade_both_say_so_and_change_nothing(int character, int level)
     {
-        var room = new MenuRoom(store => { store[CharLevel(character)!] = level; store[money] = 500000; });
+        var room = new MenuRun(store => { store[CharLevel(character)!] = level; store[money] = 500000; });
         room.ShowCharacter(character);
         room.Menu.show_upgrade_money();
         Assert.Equal((MenuBehaviour.HighestLevel, false), (room.Message, room.Menu.panel_msg_upgrade!.ActiveSelf));
@@ -135,10 +135,10 @@ public class CharacterPanelTests
     public void An_upgrade_is_paid_saved_and_shown_at_once_or_refused(int character, int level, int cash, int points,
         int levelAfter, int moneyAfter, string message, bool offered)
     {
-        var room = new MenuRoom(store => { store[CharLevel(character)!] = level; store[money] = cash; store[score] = points; });
+        var room = new MenuRun(store => { store[CharLevel(character)!] = level; store[money] = cash; store[score] = points; });
         room.ShowCharacter(character);
-        room.Click(MenuRoom.Control(room.Menu.panel_character!, "upgrade"));
-        room.Click(MenuRoom.Control(room.Menu.panel_msg_upgrade!, "upgrade_char"));
+        room.Click(MenuRun.Control(room.Menu.panel_character!, "upgrade"));
+        room.Click(MenuRun.Control(room.Menu.panel_msg_upgrade!, "upgrade_char"));
         Assert.Equal((levelAfter, moneyAfter, points), (room.Store[CharLevel(character)!], room.Store[money], room.Store[score]));
         Assert.Equal((message, offered), (room.Message, room.Menu.panel_msg_convert!.ActiveSelf));
         Assert.False(room.Menu.panel_msg_upgrade!.ActiveSelf);
@@ -150,7 +150,7 @@ public class CharacterPanelTests
     [Fact]
     public void A_locked_character_can_still_be_levelled()
     {
-        var room = new MenuRoom(store => { store[maxchar] = 1; store[money] = 10000; });
+        var room = new MenuRun(store => { store[maxchar] = 1; store[money] = 10000; });
         room.ShowCharacter(2);
         room.Menu.upgrade_char();
         Assert.Equal((2, 0, MenuBehaviour.Upgraded), (room.Store[char2_lvl], room.Store[money], room.Message));
@@ -161,21 +161,21 @@ public class CharacterPanelTests
     [InlineData(false)]
     public void Leaving_the_character_panel_returns_to_where_the_player_came_from(bool fromRegions)
     {
-        var room = new MenuRoom(store => { });
+        var room = new MenuRun(store => { });
         var m = room.Menu;
         if (fromRegions) m.go_to_mission();
         else m.go_to_starter();
         var origin = fromRegions ? m.panel_mission_base! : m.panel_starter!;
         m.go_to_select_character();
         Assert.Equal((true, false), (m.panel_character!.ActiveSelf, origin.ActiveSelf));
-        room.Click(MenuRoom.Control(m.panel_character, "back"));
+        room.Click(MenuRun.Control(m.panel_character, "back"));
         Assert.Equal((false, true), (m.panel_character.ActiveSelf, origin.ActiveSelf));
     }
 
     [Fact]
     public void A_restore_under_the_open_panel_shows_the_new_level_lock_and_choice()
     {
-        var room = new MenuRoom(store => store[maxchar] = 2);
+        var room = new MenuRun(store => store[maxchar] = 2);
         room.ShowCharacter(2);
         Assert.Equal((" سطح: 1", MenuBehaviour.Choose), (room.Menu.lvl_char_txt!.Text, room.Menu.txt_selected_char!.Text));
         (room.Store[char2_lvl], room.Store[maxchar], room.Store[@char]) = (7, 1, 2);
@@ -189,7 +189,7 @@ public class CharacterPanelTests
     [Fact]
     public void The_back_key_closes_a_prompt_before_it_leaves_the_panel()
     {
-        var room = new MenuRoom(store => store[score] = 20000);
+        var room = new MenuRun(store => store[score] = 20000);
         room.ShowCharacter(1);
         foreach (var prompt in new[] { room.Menu.panel_msg_upgrade!, room.Menu.panel_msg_convert! })
         {
@@ -202,9 +202,9 @@ public class CharacterPanelTests
         Assert.False(room.Menu.panel_character!.ActiveSelf);
     }
 
-    private static void Back(MenuRoom room)
+    private static void Back(MenuRun room)
     {
         room.Engine.Input.PressBack();
-        room.Engine.Advance(MenuRoom.Frame);
+        room.Engine.Advance(MenuRun.Frame);
     }
 }

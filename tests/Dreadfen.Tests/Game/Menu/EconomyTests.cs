@@ -19,9 +19,9 @@ public class EconomyTests
     public void Conversion_takes_every_whole_block_that_still_fits_and_is_saved(int points, int cash, int pointsAfter,
         int cashAfter, string message)
     {
-        var room = new MenuRoom(store => { store[score] = points; store[money] = cash; });
+        var room = new MenuRun(store => { store[score] = points; store[money] = cash; });
         room.ShowCharacter(1);
-        room.Click(MenuRoom.Control(room.Menu.panel_character!, "convert"));
+        room.Click(MenuRun.Control(room.Menu.panel_character!, "convert"));
         Assert.Equal((pointsAfter, cashAfter, message), (room.Store[score], room.Store[money], room.Message));
         Assert.False(room.Store.HasUnsavedChanges);
         Assert.Equal(cashAfter + " لوتی ", room.Menu.money_txt!.Text);
@@ -31,17 +31,17 @@ public class EconomyTests
     [Fact]
     public void The_offer_after_a_refused_upgrade_converts_and_stays_under_the_message()
     {
-        var room = new MenuRoom(store => { store[money] = 1000; store[score] = 20000; });
+        var room = new MenuRun(store => { store[money] = 1000; store[score] = 20000; });
         room.ShowCharacter(1);
         room.Menu.upgrade_char();
         Assert.Equal(MenuBehaviour.ConvertOffer, room.Menu.msg_txt_convert!.Text);
-        room.Click(MenuRoom.Control(room.Menu.panel_msg_convert!, "convert_score_to_money"));
+        room.Click(MenuRun.Control(room.Menu.panel_msg_convert!, "convert_score_to_money"));
         Assert.Equal((0, 3000), (room.Store[score], room.Store[money]));
         Assert.True(room.Menu.panel_msg_convert!.ActiveSelf);
         Assert.Equal("2000 لوتی اضافه شد و 20000 امتیاز کم شد", room.Message);
 
         room.Menu.close_msg();
-        room.Click(MenuRoom.Control(room.Menu.panel_msg_convert!, "close_msg_convert"));
+        room.Click(MenuRun.Control(room.Menu.panel_msg_convert!, "close_msg_convert"));
         room.Menu.upgrade_char();
         Assert.Equal((2, 0, MenuBehaviour.UpgradedFirst), (room.Store[char1_lvl], room.Store[money], room.Message));
     }

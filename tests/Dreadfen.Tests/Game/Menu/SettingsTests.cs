@@ -35,7 +35,7 @@ public class SettingsTests
     [InlineData(0.7f, 3, 0.597f)]
     public void Pressing_the_slider_applies_the_level_snaps_and_saves(float across, int level, float snapped)
     {
-        var room = new MenuRoom(store => { });
+        var room = new MenuRun(store => { });
         room.Menu.starte_to_setting();
         var slider = room.Menu.graphic!;
         room.PressAt(slider.GameObject, across);
@@ -52,7 +52,7 @@ public class SettingsTests
     [InlineData(-5, 0, 0f, false)]
     public void The_stored_settings_are_applied_and_shown_at_every_start(int stored, int beautify, float position, bool on)
     {
-        var room = new MenuRoom(store => { store[queality] = stored; store[beutify] = beautify; });
+        var room = new MenuRun(store => { store[queality] = stored; store[beutify] = beautify; });
         Assert.Equal(Math.Clamp(stored, 0, 5), room.Engine.Device.GetQualityLevel());
         Assert.Equal(position, room.Menu.graphic!.Value, 4);
         Assert.Equal(on, room.Menu.toggle_beutify!.IsOn);
@@ -61,7 +61,7 @@ public class SettingsTests
     [Fact]
     public void A_first_start_gives_full_quality_the_slider_at_the_top_and_the_image_pass_on()
     {
-        var room = new MenuRoom();
+        var room = new MenuRun();
         Assert.Equal((5, 5, 1), (room.Engine.Device.GetQualityLevel(), room.Store[queality], room.Store[beutify]));
         Assert.Equal((1f, true), (room.Menu.graphic!.Value, room.Menu.toggle_beutify!.IsOn));
     }
@@ -69,7 +69,7 @@ public class SettingsTests
     [Fact]
     public void The_switch_stores_the_image_pass_and_turns_the_camera_pass_with_it()
     {
-        var room = new MenuRoom(store => { });
+        var room = new MenuRun(store => { });
         var camera = room.Engine.ActiveScene.CreateObject("camera");
         camera.Add(new Camera());
         var post = camera.Add(new PostEffect { Enabled = true });
@@ -84,7 +84,7 @@ public class SettingsTests
     [Fact]
     public void The_settings_panel_shows_the_device_id()
     {
-        var room = new MenuRoom(store => { });
+        var room = new MenuRun(store => { });
         room.Menu.starte_to_setting();
         Assert.Equal(room.Engine.Device.UniqueId, room.Menu.inpsystem!.Text);
         Assert.Equal(room.Engine.Device.UniqueId, room.Menu.inpsystem.TextComponent!.Text);
@@ -95,9 +95,9 @@ public class SettingsTests
     [InlineData("", 0)]
     public void Other_games_opens_the_second_stores_developer_page(string package, int intents)
     {
-        var room = new MenuRoom(store => { }, new GameSettings { SecondStorePackageId = package });
+        var room = new MenuRun(store => { }, new GameSettings { SecondStorePackageId = package });
         room.Menu.starte_to_setting();
-        room.Click(MenuRoom.Control(room.Menu.panel_setting!, "other_games"));
+        room.Click(MenuRun.Control(room.Menu.panel_setting!, "other_games"));
         Assert.Equal(intents, room.Links.Intents.Count);
         if (intents == 1)
             Assert.Equal(new IntentRequest(IntentRequest.ActionView, "myket://developer/" + package, "ir.mservices.market"), room.Links.Intents[0]);
