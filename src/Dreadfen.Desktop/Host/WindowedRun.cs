@@ -118,7 +118,8 @@ public static class WindowedRun
 
             Raylib.BeginDrawing();
             renderer.Draw(engine, contents, width, height, ui.CoversScene);
-            AimReticle.Draw(engine, input.AimPoint, input.AimOnTarget, width, height);
+            // The built-in player aims by itself; a ring where the idle mouse rests would only mislead.
+            if (!options.Autoplay) AimReticle.Draw(engine, input.AimPoint, input.AimOnTarget, width, height);
             ui.Draw(engine, width, height);
             promo?.Drawn();
             if (!screenshotDone && sinceFirstFrame.Elapsed.TotalSeconds >= options.ScreenshotAfter)
