@@ -101,7 +101,9 @@ public sealed unsafe class LitShader : IDisposable
     {
         var shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex(perVertex, lights, spots),
             LitShaderSource.Fragment(lights, spots, graded, unlit, perVertex));
-        if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException($"The lighting shader for {lights} lamps did not compile.");
+        // raylib answers a shader that does not compile or link with its own default one, which it counts as valid.
+        if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
+            throw new InvalidOperationException($"The lighting shader for {lights} lamps did not compile.");
         // raylib 5.5 feeds the per-instance matrices of DrawMeshInstanced to the model-matrix location.
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         var material = Raylib.LoadMaterialDefault();
