@@ -85,13 +85,8 @@ internal static class LitShaderSource
         uniform vec3 sunColor;
         uniform vec3 ambientSky;
         uniform vec3 ambientGround;
-        uniform vec3 viewPos;
-        uniform vec4 lightPosRange[LAMP_COUNT];
-        uniform vec4 lightColor[LAMP_COUNT];
-        uniform vec4 lightSpot[LAMP_COUNT];
-        uniform vec3 fogColor;
-        uniform float fogFalloff;
 
+        """ + LampAndFogUniforms + """
         out vec3 fragLit;
         flat out vec4 fragAlbedo;
 
@@ -176,18 +171,24 @@ internal static class LitShaderSource
 
         """;
 
-    private const string FragmentHead = """
-        #version 330
-        in vec3 fragLit;
-        flat in vec4 fragAlbedo;
-
+    private const string LampAndFogUniforms = """
         uniform vec3 viewPos;
         uniform vec4 lightPosRange[LAMP_COUNT];
         uniform vec4 lightColor[LAMP_COUNT];
         uniform vec4 lightSpot[LAMP_COUNT];
         uniform vec3 fogColor;
         uniform float fogFalloff;
+
+        """;
+
+    private const string FragmentHead = """
+        #version 330
+        in vec3 fragLit;
+        flat in vec4 fragAlbedo;
+
         uniform vec2 inverseScreen;
+
+        """ + LampAndFogUniforms + """
 
         out vec4 finalColor;
 
