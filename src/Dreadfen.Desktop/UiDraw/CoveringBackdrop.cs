@@ -21,8 +21,8 @@ public static class CoveringBackdrop
     private static bool Covers(Image image, int screenWidth, int screenHeight)
     {
         var c = image.Color;
-        if (image.SpriteId is not null || image.FillMethod != FillMethod.None || c.A < Thickness || Math.Max(c.R, Math.Max(c.G, c.B)) > Darkness
-            || image.RectTransform is not { } rect) return false;
+        if (image.SpriteId is not null || image.FillMethod != FillMethod.None || c.A < Thickness
+            || Math.Max(c.R, Math.Max(c.G, c.B)) > Darkness || image.RectTransform is not { } rect) return false;
         var box = rect.GetScreenRect();
         return box.X <= 0 && box.Y <= 0 && box.X + box.Width >= screenWidth && box.Y + box.Height >= screenHeight;
     }
