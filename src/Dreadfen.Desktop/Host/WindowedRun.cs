@@ -11,8 +11,10 @@ namespace Dreadfen.Desktop.Host;
 
 /// <summary>
 /// The game in a window. Each frame: input layer → one engine step of the real frame time → sound → 3D scene → UI
-/// layer. Ends when the window is closed (by the player or a close signal), the game quits, or the screenshot and
-/// benchmark that were asked for are done; the progress store is flushed on the way out.
+/// layer; under a panel that dims the whole screen, a kept picture of what lies beneath the panel stands in for the
+/// scene and the UI below it (see <see cref="CoveredScreen"/>). Ends when the window is closed (by the player or a
+/// close signal), the game quits, or the screenshot and benchmark that were asked for are done; the progress store is
+/// flushed on the way out.
 /// </summary>
 public static class WindowedRun
 {
@@ -45,7 +47,8 @@ public static class WindowedRun
             using var closeSignals = new CloseSignals();
             using var sound = SoundSystem.Open(clips.GetAwaiter().GetResult());
             using var renderer = new SceneRenderer();
-            return Loop(engine, options, closeSignals, sound, renderer, window, output, errors);
+            using var covered = new CoveredScreen();
+            return Loop(engine, options, closeSignals, sound, renderer, covered, window, output, errors);
         }
         finally
         {
@@ -60,10 +63,10 @@ public static class WindowedRun
     }
 
     private static int Loop(Engine engine, LaunchOptions options, CloseSignals closeSignals, SoundSystem sound,
-        SceneRenderer renderer, WindowPreferences window, TextWriter output, TextWriter errors)
+        SceneRenderer renderer, CoveredScreen covered, WindowPreferences window, TextWriter output, TextWriter errors)
     {
         var (ui, input) = FrontEndLayers.Create(options);
-        try { return Frames(engine, options, closeSignals, sound, renderer, window, ui, input, output, errors); }
+        try { return Frames(engine, options, closeSignals, sound, renderer, covered, window, ui, input, output, errors); }
         finally
         {
             (ui as IDisposable)?.Dispose(); // textures and fonts go before the window does
@@ -72,7 +75,8 @@ public static class WindowedRun
     }
 
     private static int Frames(Engine engine, LaunchOptions options, CloseSignals closeSignals, SoundSystem sound,
-        SceneRenderer renderer, WindowPreferences window, IUiLayer ui, IInputLayer input, TextWriter output, TextWriter errors)
+        SceneRenderer renderer, CoveredScreen covered, WindowPreferences window, IUiLayer ui, IInputLayer input,
+        TextWriter output, TextWriter errors)
     {
         var contents = new SceneContents();
         var promo = engine.Ads is DesktopAdService ads ? new Promo.PromoScreen(ads, engine) : null;
@@ -116,11 +120,20 @@ public static class WindowedRun
             sound.Sync.Sync(contents.AudioSources, engine.Clock.RealTime, paused: engine.Clock.TimeScale == 0,
                 engine.Preferences.MusicGain, engine.Preferences.EffectsGain);
 
+            ui.Gather(engine, width, height);
+            // The menu has no scene to spare, and its rain must keep falling under its dimmed messages.
+            var cover = engine.MainCamera is null ? null : ui.Cover;
             Raylib.BeginDrawing();
-            renderer.Draw(engine, contents, width, height, ui.CoversScene);
-            // The built-in player aims by itself; a ring where the idle mouse rests would only mislead.
-            if (!options.Autoplay) AimReticle.Draw(engine, input.AimPoint, input.AimOnTarget, width, height);
-            ui.Draw(engine, width, height);
+            if (!covered.TryShow(cover, width, height, engine.Clock.RealTime))
+            {
+                var into = covered.BeginRenewal(cover, width, height);
+                renderer.Draw(engine, contents, width, height, into);
+                // The built-in player aims by itself; a ring where the idle mouse rests would only mislead.
+                if (!options.Autoplay) AimReticle.Draw(engine, input.AimPoint, input.AimOnTarget, width, height);
+                ui.DrawBeneath(engine, height);
+                covered.EndRenewal(cover, width, height, engine.Clock.RealTime);
+            }
+            ui.DrawAbove(engine, height);
             promo?.Drawn();
             if (!screenshotDone && sinceFirstFrame.Elapsed.TotalSeconds >= options.ScreenshotAfter)
             {

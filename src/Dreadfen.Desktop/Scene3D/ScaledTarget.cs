@@ -5,7 +5,8 @@ namespace Dreadfen.Desktop.Scene3D;
 
 /// <summary>
 /// An off-screen picture of the scene stretched over the window: for a resolution scale below one, drawn at that
-/// share of the window's pixels; for a frozen game, kept and shown again while nothing moves.
+/// share of the window's pixels; for a frozen game, kept and shown again while nothing moves; under a dimming panel,
+/// the scene and the UI beneath it, kept a little while. One may be stretched into another instead of the window.
 /// </summary>
 public sealed class ScaledTarget : IDisposable
 {
@@ -25,10 +26,11 @@ public sealed class ScaledTarget : IDisposable
         Raylib.BeginTextureMode(_target);
     }
 
-    /// <summary>Ends the off-screen drawing and stretches the result over the window.</summary>
-    public void EndAndPresent(int windowWidth, int windowHeight)
+    /// <summary>Ends the off-screen drawing and stretches the result over the window, or over <paramref name="into"/>'s picture.</summary>
+    public void EndAndPresent(int windowWidth, int windowHeight, ScaledTarget? into = null)
     {
         Raylib.EndTextureMode();
+        if (into is not null) Raylib.BeginTextureMode(into._target);
         Present(windowWidth, windowHeight);
     }
 

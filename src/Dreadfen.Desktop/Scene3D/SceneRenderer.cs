@@ -15,8 +15,7 @@ namespace Dreadfen.Desktop.Scene3D;
 /// Draws the 3D scene from the main camera: every visible renderer (figures posed, meshes batched and instanced
 /// per mesh), the playing particle effects, lit by the scene's sun and lamps in its fog, graded when the camera's
 /// post effect is on, as much of it as the device's quality level asks for. While the game is frozen (the loss panel,
-/// the pause panel) nothing in the scene moves, so its picture is kept and shown again until the view changes; while a
-/// panel dims the whole screen over a running game (the win panel), the kept picture is renewed a few times a second.
+/// the pause panel) nothing in the scene moves, so its picture is kept and shown again until the view changes.
 /// Without a camera nothing 3D is drawn.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
@@ -31,10 +30,6 @@ public sealed class SceneRenderer : IDisposable
     private readonly ScaledTarget _scaled = new();
     private readonly ScaledTarget _frozen = new();
     private FrozenView? _frozenView;
-    private double _frozenAt;
-
-    /// <summary>Seconds between redraws of the scene while the UI dims all of it.</summary>
-    public const double CoveredRefreshSeconds = 0.1;
     private RenderQuality _quality = RenderQuality.For(int.MaxValue);
 
     /// <summary>Under a figure: a flat dark disc just above the ground.</summary>
@@ -54,8 +49,8 @@ public sealed class SceneRenderer : IDisposable
     public bool? Graded { get; set; }
 
     /// <summary>Draws the frame's 3D part; call between BeginDrawing and the UI.</summary>
-    /// <param name="covered">The UI dims the whole screen (see <see cref="Host.IUiLayer.CoversScene"/>).</param>
-    public void Draw(Engine engine, SceneContents contents, int width, int height, bool covered = false)
+    /// <param name="into">Drawing into this target (begun at the window's size) rather than the window.</param>
+    public void Draw(Engine engine, SceneContents contents, int width, int height, ScaledTarget? into = null)
     {
         if (engine.MainCamera is not { } camera || width <= 0 || height <= 0)
         {
@@ -69,19 +64,15 @@ public sealed class SceneRenderer : IDisposable
         Multisampling.Set(_quality.Multisampling);
         int drawWidth = Scaled(width), drawHeight = Scaled(height);
         bool graded = Graded ?? camera.GetComponent<PostEffect>() is { Enabled: true };
-        bool still = engine.Clock.TimeScale == 0f;
-        var frozenView = still || covered
+        var frozenView = engine.Clock.TimeScale == 0f
             ? new FrozenView(width, height, _quality, graded, Unlit, camera.Transform.Position, camera.Transform.Rotation)
             : (FrozenView?)null;
-        // Under a dimming panel the game runs on, so its kept picture is only renewed a few times a second.
-        bool aged = !still && engine.Clock.RealTime - _frozenAt >= CoveredRefreshSeconds;
-        if (frozenView is not null && frozenView == _frozenView && !aged)
+        if (frozenView is not null && frozenView == _frozenView)
         {
             _frozen.Present(width, height);
             return;
         }
         _frozenView = frozenView;
-        _frozenAt = engine.Clock.RealTime;
 
         var view = ViewOf(camera, width, height);
         _lightingBuilder.Build(contents.Lights, view, _lighting);
@@ -92,7 +83,7 @@ public sealed class SceneRenderer : IDisposable
         target?.Begin(drawWidth, drawHeight);
         Raylib.ClearBackground(ToRaylib(graded && !Unlit ? ColourGrade.Apply(_lighting.FogColor) : _lighting.FogColor));
         DrawBatches(view, graded, new Vector2(drawWidth, drawHeight));
-        target?.EndAndPresent(width, height);
+        target?.EndAndPresent(width, height, into);
     }
 
     /// <summary>What a kept picture of the frozen scene was drawn for.</summary>

@@ -8,8 +8,9 @@ using Image = Dreadfen.Platform.UI.Image;
 namespace Dreadfen.Desktop.UiDraw;
 
 /// <summary>
-/// Draws the UI model over the 3D scene: world labels first, then every canvas graphic bottom first. Everything is
-/// blended as premultiplied alpha (see <see cref="PremultipliedColor"/>).
+/// Draws the UI model over the 3D scene: world labels first, then every canvas graphic bottom first, split at the
+/// panel that dims the whole screen, if one does (see <see cref="CoveringBackdrop"/>). Everything is blended as
+/// premultiplied alpha (see <see cref="PremultipliedColor"/>).
 /// </summary>
 public sealed class UiLayer : IUiLayer, IDisposable
 {
@@ -20,6 +21,9 @@ public sealed class UiLayer : IUiLayer, IDisposable
     private readonly LabelDrawer _labels;
     private readonly WorldLabels _worldLabels = new();
     private readonly List<Graphic> _graphics = [];
+    private int _cover = -1;
+    private GameObject? _pointed;
+    private ControlLook _look;
 
     /// <summary>Needs the window open. Takes ownership of <paramref name="text"/>.</summary>
     public UiLayer(TextRenderer text, TextWriter log)
@@ -31,46 +35,49 @@ public sealed class UiLayer : IUiLayer, IDisposable
         _labels = new LabelDrawer(text, _textTextures);
     }
 
-    public void Draw(Engine engine, int screenWidth, int screenHeight)
+    public void Gather(Engine engine, int screenWidth, int screenHeight)
     {
         engine.Screen.Resize(screenWidth, screenHeight);
+        _graphics.Clear();
+        engine.EventSystem.CollectGraphics(_graphics);
+        _cover = CoveringBackdrop.Find(_graphics, screenWidth, screenHeight);
+        (_pointed, _look) = PointerLook(engine.EventSystem, screenHeight);
+    }
+
+    /// <inheritdoc />
+    public Graphic? Cover => _cover < 0 ? null : _graphics[_cover];
+
+    public void DrawBeneath(Engine engine, int screenHeight)
+    {
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         if (engine.MainCamera is { } camera)
             foreach (var label in _worldLabels.Find(engine)) _labels.DrawInWorld(label, camera, engine.Screen.Size);
+        DrawGraphics(engine, 0, _cover < 0 ? _graphics.Count : _cover + 1, screenHeight);
+        Raylib.EndBlendMode();
+    }
 
-        var events = engine.EventSystem;
-        var focused = events.FocusedField;
-        var (pointed, look) = PointerLook(events, screenHeight);
-        _graphics.Clear();
-        events.CollectGraphics(_graphics);
-        CoversScene = false;
-        foreach (var graphic in _graphics)
-        {
-            if (graphic is Image backdrop && Dims(backdrop, screenWidth, screenHeight)) CoversScene = true;
-            switch (graphic)
-            {
-                case Image image: _images.Draw(image, screenHeight, image.GameObject == pointed ? look : ControlLook.Normal); break;
-                case TextLabel label: _labels.Draw(label, screenHeight, focused, engine.Clock.RealTime); break;
-                case Rain rain: RainDrawer.Draw(rain, screenHeight, engine.Clock.RealTime); break;
-            }
-        }
-        if (events.NavigationFocus is { } focus) FocusRing.Draw(focus, screenHeight, engine.Clock.RealTime);
+    public void DrawAbove(Engine engine, int screenHeight)
+    {
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        if (_cover >= 0) DrawGraphics(engine, _cover + 1, _graphics.Count, screenHeight);
+        if (engine.EventSystem.NavigationFocus is { } focus) FocusRing.Draw(focus, screenHeight, engine.Clock.RealTime);
         Raylib.EndBlendMode();
         _sprites.UploadNext();
     }
 
-    /// <inheritdoc />
-    public bool CoversScene { get; private set; }
-
-    // A backdrop: a plain dark panel over the whole screen, at least as thick as the result panels'.
-    private static bool Dims(Image image, int screenWidth, int screenHeight)
+    private void DrawGraphics(Engine engine, int from, int to, int screenHeight)
     {
-        if (image.SpriteId is not null || image.Color.A < SceneDimming || image.RectTransform is not { } rect) return false;
-        var box = rect.GetScreenRect();
-        return box.X <= 0 && box.Y <= 0 && box.X + box.Width >= screenWidth && box.Y + box.Height >= screenHeight;
+        var focused = engine.EventSystem.FocusedField;
+        for (int i = from; i < to; i++)
+        {
+            switch (_graphics[i])
+            {
+                case Image image: _images.Draw(image, screenHeight, image.GameObject == _pointed ? _look : ControlLook.Normal); break;
+                case TextLabel label: _labels.Draw(label, screenHeight, focused, engine.Clock.RealTime); break;
+                case Rain rain: RainDrawer.Draw(rain, screenHeight, engine.Clock.RealTime); break;
+            }
+        }
     }
-
-    private const float SceneDimming = 0.6f;
 
     /// <summary>The control under the mouse, if a press there would work it, and whether it is held down.</summary>
     private static (GameObject? Control, ControlLook Look) PointerLook(EventSystem events, float screenHeight)
