@@ -14,9 +14,10 @@ public sealed class CoveredScreen : IDisposable
     private readonly ScaledTarget _picture = new();
 
     /// <summary>Shows the kept picture if it is still good for this cover; false when the frame is to be drawn.</summary>
-    public bool TryShow(Graphic? cover, int width, int height, double realTime)
+    /// <param name="stopped">The game's clock stands still.</param>
+    public bool TryShow(Graphic? cover, int width, int height, double realTime, bool stopped)
     {
-        if (!_renewal.IsCurrent(cover, width, height, realTime)) return false;
+        if (!_renewal.IsCurrent(cover, width, height, realTime, stopped)) return false;
         _picture.Present(width, height);
         return true;
     }

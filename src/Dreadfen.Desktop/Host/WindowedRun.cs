@@ -124,7 +124,7 @@ public static class WindowedRun
             // The menu has no scene to spare, and its rain must keep falling under its dimmed messages.
             var cover = engine.MainCamera is null ? null : ui.Cover;
             Raylib.BeginDrawing();
-            if (!covered.TryShow(cover, width, height, engine.Clock.RealTime))
+            if (!covered.TryShow(cover, width, height, engine.Clock.RealTime, stopped: engine.Clock.TimeScale == 0f))
             {
                 var into = covered.BeginRenewal(cover, width, height);
                 renderer.Draw(engine, contents, width, height, into);
