@@ -14,10 +14,9 @@ public sealed class CoveredScreen : IDisposable
     private readonly ScaledTarget _picture = new();
 
     /// <summary>Shows the kept picture if it is still good for this cover; false when the frame is to be drawn.</summary>
-    /// <param name="stopped">The game's clock stands still.</param>
-    public bool TryShow(Graphic? cover, int width, int height, double realTime, bool stopped)
+    public bool TryShow(Graphic? cover, int width, int height)
     {
-        if (!_renewal.IsCurrent(cover, width, height, realTime, stopped)) return false;
+        if (!_renewal.IsCurrent(cover, width, height)) return false;
         _picture.Present(width, height);
         return true;
     }
@@ -31,10 +30,10 @@ public sealed class CoveredScreen : IDisposable
     }
 
     /// <summary>After what lies beneath the cover is drawn: shows the new picture and keeps it, or forgets it without a cover.</summary>
-    public void EndRenewal(Graphic? cover, int width, int height, double realTime)
+    public void EndRenewal(Graphic? cover, int width, int height)
     {
         if (cover is not null) _picture.EndAndPresent(width, height);
-        _renewal.Kept(cover, width, height, realTime);
+        _renewal.Kept(cover, width, height);
     }
 
     public void Dispose() => _picture.Dispose();

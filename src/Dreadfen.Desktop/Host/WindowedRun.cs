@@ -124,14 +124,14 @@ public static class WindowedRun
             // The menu has no scene to spare, and its rain must keep falling under its dimmed messages.
             var cover = engine.MainCamera is null ? null : ui.Cover;
             Raylib.BeginDrawing();
-            if (!covered.TryShow(cover, width, height, engine.Clock.RealTime, stopped: engine.Clock.TimeScale == 0f))
+            if (!covered.TryShow(cover, width, height))
             {
                 var into = covered.BeginRenewal(cover, width, height);
                 renderer.Draw(engine, contents, width, height, into);
                 // The built-in player aims by itself; a ring where the idle mouse rests would only mislead.
                 if (!options.Autoplay) AimReticle.Draw(engine, input.AimPoint, input.AimOnTarget, width, height);
                 ui.DrawBeneath(engine, height);
-                covered.EndRenewal(cover, width, height, engine.Clock.RealTime);
+                covered.EndRenewal(cover, width, height);
             }
             ui.DrawAbove(engine, height);
             promo?.Drawn();
