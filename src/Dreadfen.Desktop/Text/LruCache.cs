@@ -1,6 +1,11 @@
+using System.Runtime.CompilerServices;
+
 namespace Dreadfen.Desktop.Text;
 
-/// <summary>A bounded map that drops the least recently used entry when full. Lookups of present keys, and additions once it is full, allocate nothing.</summary>
+/// <summary>
+/// A bounded map that drops the least recently used entry when full. Lookups of present keys, and additions once it is
+/// full, allocate nothing. Values are reachable by reference, so a struct value can be filled in place.
+/// </summary>
 internal sealed class LruCache<TKey, TValue>
     where TKey : notnull
 {
@@ -25,24 +30,33 @@ internal sealed class LruCache<TKey, TValue>
 
     public bool TryGet(TKey key, out TValue value)
     {
-        if (!_nodes.TryGetValue(key, out var node))
-        {
-            value = default!;
-            return false;
-        }
-        _recency.Remove(node);
-        _recency.AddFirst(node);
-        value = node.Value.Value;
-        return true;
+        ref var found = ref GetRef(key, out bool exists);
+        value = exists ? found : default!;
+        return exists;
     }
 
-    /// <summary>Adds a key that is not yet present, as the most recently used.</summary>
-    public void Add(TKey key, TValue value)
+    /// <summary>
+    /// The value of <paramref name="key"/>, made the most recently used; when the key is absent, a null reference and
+    /// <paramref name="exists"/> false. The reference holds until the next <see cref="Add"/>.
+    /// </summary>
+    public ref TValue GetRef(TKey key, out bool exists)
+    {
+        exists = _nodes.TryGetValue(key, out var node);
+        if (!exists)
+            return ref Unsafe.NullRef<TValue>();
+        _recency.Remove(node!);
+        _recency.AddFirst(node!);
+        return ref node!.ValueRef.Value;
+    }
+
+    /// <summary>Adds a key that is not yet present, as the most recently used; returns its value by reference.</summary>
+    public ref TValue Add(TKey key, TValue value)
     {
         if (_nodes.Count < _capacity)
         {
-            _nodes.Add(key, _recency.AddFirst((key, value)));
-            return;
+            var node = _recency.AddFirst((key, value));
+            _nodes.Add(key, node);
+            return ref node.ValueRef.Value;
         }
         // The oldest entry's node carries the new one, so a full cache takes new keys without allocating.
         var oldest = _recency.Last!;
@@ -52,5 +66,6 @@ internal sealed class LruCache<TKey, TValue>
         oldest.Value = (key, value);
         _recency.AddFirst(oldest);
         _nodes.Add(key, oldest);
+        return ref oldest.ValueRef.Value;
     }
 }
