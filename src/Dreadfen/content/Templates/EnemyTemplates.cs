@@ -257,7 +257,7 @@ public static class EnemyTemplates
     {
         var label = scene.CreateObject("point", root.Transform);
         label.Transform.LocalPosition = new(0, height, 0);
-        var text = label.Add(new TextLabel { Text = points.ToString(System.Globalization.CultureInfo.InvariantCulture), FontSize = Tuning.PointLabelMin, Color = new Color(1f, 0.85f, 0.2f) });
+        var text = label.Add(new TextLabel { Text = CountText.Plain.Of(points), FontSize = Tuning.PointLabelMin, Color = new Color(1f, 0.85f, 0.2f) });
         label.Add(new point { mytxt = text });
         label.SetActive(false);
         return label;
