@@ -3,21 +3,22 @@ using System.Runtime.CompilerServices;
 namespace Dreadfen.Desktop.Text;
 
 /// <summary>
-/// A bounded map that drops the least recently used entry when full. Lookups of present keys, and additions once it is
-/// full, allocate nothing. Values are reachable by reference, so a struct value can be filled in place.
+/// A bounded map that drops the least recently used entry when full. Its nodes are all made up front, so lookups and
+/// additions allocate nothing. Values are reachable by reference, so a struct value can be filled in place.
 /// </summary>
 internal sealed class LruCache<TKey, TValue>
     where TKey : notnull
 {
-    private readonly int _capacity;
     private readonly Dictionary<TKey, LinkedListNode<(TKey Key, TValue Value)>> _nodes;
     private readonly LinkedList<(TKey Key, TValue Value)> _recency = new(); // most recent first
+    private readonly Stack<LinkedListNode<(TKey Key, TValue Value)>> _unused;
 
     public LruCache(int capacity)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(capacity, 1);
-        _capacity = capacity;
         _nodes = new Dictionary<TKey, LinkedListNode<(TKey, TValue)>>(capacity);
+        _unused = new Stack<LinkedListNode<(TKey, TValue)>>(capacity);
+        for (int i = 0; i < capacity; i++) _unused.Push(new LinkedListNode<(TKey, TValue)>(default));
     }
 
     /// <summary>Called with each entry pushed out by <see cref="Add"/>.</summary>
@@ -52,9 +53,10 @@ internal sealed class LruCache<TKey, TValue>
     /// <summary>Adds a key that is not yet present, as the most recently used; returns its value by reference.</summary>
     public ref TValue Add(TKey key, TValue value)
     {
-        if (_nodes.Count < _capacity)
+        if (_unused.TryPop(out var node))
         {
-            var node = _recency.AddFirst((key, value));
+            node.Value = (key, value);
+            _recency.AddFirst(node);
             _nodes.Add(key, node);
             return ref node.ValueRef.Value;
         }

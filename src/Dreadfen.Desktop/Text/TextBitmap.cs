@@ -14,6 +14,9 @@ public sealed unsafe class TextBitmap
     internal TextBitmap(int width, int height, int paddingX, float baseline, float lineHeight, int lineCount) =>
         Reset(width, height, paddingX, baseline, lineHeight, lineCount);
 
+    /// <summary>An empty bitmap, to be given a text by <see cref="Reset"/>.</summary>
+    internal static TextBitmap Released() => new(0, 0, 0, 0, 0, 0);
+
     /// <summary>Makes a released bitmap hold a new text of these measures, its pixels cleared.</summary>
     internal void Reset(int width, int height, int paddingX, float baseline, float lineHeight, int lineCount)
     {

@@ -24,9 +24,9 @@ public sealed class TextRenderer : IDisposable
     private readonly TextLayout _layout = new();
     private (string Text, TextStyle Style)? _laidOut;
 
-    // Bitmaps the cache let go, kept for the next new texts: a label that changes every few frames then costs no
-    // new bitmap object once the cache is full.
-    private readonly Stack<TextBitmap> _spareBitmaps = new();
+    // One bitmap object for each text the cache can hold, made up front and handed back when the cache drops its
+    // text: a label that changes every few frames costs no new bitmap object.
+    private readonly Stack<TextBitmap> _spareBitmaps;
 
     /// <summary>Loads Vazirmatn from fonts/ beside the executable, or a fallback (reported on stderr).</summary>
     public TextRenderer(int capacity = DefaultCapacity)
@@ -44,6 +44,8 @@ public sealed class TextRenderer : IDisposable
     {
         _fonts = fonts;
         Capacity = capacity;
+        _spareBitmaps = new Stack<TextBitmap>(capacity);
+        for (int i = 0; i < capacity; i++) _spareBitmaps.Push(TextBitmap.Released());
         _cache = new LruCache<(string, TextStyle), Entry>(capacity)
         {
             Evicted = entry =>
@@ -59,7 +61,7 @@ public sealed class TextRenderer : IDisposable
 
     /// <summary>
     /// Raised when a rendered bitmap leaves the cache, so a texture made from it can be released. The bitmap object
-    /// is then used again for another text.
+    /// then holds another text.
     /// </summary>
     public event Action<TextBitmap>? BitmapEvicted;
 
