@@ -196,7 +196,7 @@ public static class EnemyTemplates
         return punch;
     }
 
-    private sealed record BodyParts(GameObject Root, Renderer Renderer, Animator Animator, NavAgent Agent, Collider Collider, health Health);
+    private readonly record struct BodyParts(GameObject Root, Renderer Renderer, Animator Animator, NavAgent Agent, Collider Collider, health Health);
 
     /// <summary>What every enemy has: the figure, animation, agent, body collider, voice, blood, burn and point label.</summary>
     private static BodyParts Body(Scene scene, string figure, float height, float radius, Tuning.EnemyStats stats, int region,
