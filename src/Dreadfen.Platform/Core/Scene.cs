@@ -150,32 +150,32 @@ public sealed partial class Scene
     internal void RunStarts()
     {
         while (_pendingStart.TryDequeue(out var b))
-            if (b.IsAlive) { long a0 = AllocProbe.Now; b.RunStart(); AllocProbe.Add("start", b.GetType(), a0); }
+            if (b.IsAlive) b.RunStart();
             else b.StartQueued = false;
     }
 
     internal void RunFixedUpdates(float dt)
     {
         for (int i = 0; i < _behaviours.Count; i++)
-            if (_behaviours[i].RunsFrames) { long a0 = AllocProbe.Now; _behaviours[i].RunFixedUpdate(); AllocProbe.Add("fixed", _behaviours[i].GetType(), a0); }
-        foreach (var s in _systems) { long a0 = AllocProbe.Now; s.FixedStep(dt); AllocProbe.Add("sysfix", s.GetType(), a0); }
+            if (_behaviours[i].RunsFrames) _behaviours[i].RunFixedUpdate();
+        foreach (var s in _systems) s.FixedStep(dt);
     }
 
     internal void RunUpdates()
     {
         for (int i = 0; i < _behaviours.Count; i++)
-            if (_behaviours[i].RunsFrames) { long a0 = AllocProbe.Now; var bb = _behaviours[i]; bb.RunUpdate(); AllocProbe.Add("upd", bb.GetType(), a0); }
+            if (_behaviours[i].RunsFrames) _behaviours[i].RunUpdate();
     }
 
     internal void RunFrameSystems(float dt)
     {
-        foreach (var s in _systems) { long a0 = AllocProbe.Now; s.FrameStep(dt); AllocProbe.Add("sysframe", s.GetType(), a0); }
+        foreach (var s in _systems) s.FrameStep(dt);
     }
 
     internal void RunLateUpdates()
     {
         for (int i = 0; i < _behaviours.Count; i++)
-            if (_behaviours[i].RunsFrames) { long a0 = AllocProbe.Now; var bb = _behaviours[i]; bb.RunLateUpdate(); AllocProbe.Add("late", bb.GetType(), a0); }
+            if (_behaviours[i].RunsFrames) _behaviours[i].RunLateUpdate();
     }
 
     // ---- destruction ----
