@@ -89,9 +89,17 @@ internal sealed unsafe class TextRasterizer : IDisposable
         if (line.GlyphCount == 0)
             return;
         _runs.AddPositionedRun(layout.Glyphs(line), font, layout.Positions(line));
-        using var blob = _runs.Build();
-        canvas.DrawText(blob, x, y, _ink);
+        // Built and drawn by handle: SkiaSharp's Build wraps every blob in a new managed object, and a label that
+        // changes every few frames would pay for one each time.
+        nint blob = sk_textblob_builder_make(_runs.Handle);
+        try { sk_canvas_draw_text_blob(canvas.Handle, blob, x, y, _ink.Handle); }
+        finally { sk_textblob_unref(blob); }
     }
+
+    // SkiaSharp's own native library: the calls its SKTextBlobBuilder.Build and SKCanvas.DrawText make.
+    [DllImport("libSkiaSharp")] private static extern nint sk_textblob_builder_make(nint builder);
+    [DllImport("libSkiaSharp")] private static extern void sk_canvas_draw_text_blob(nint canvas, nint blob, float x, float y, nint paint);
+    [DllImport("libSkiaSharp")] private static extern void sk_textblob_unref(nint blob);
 
     private void FreeCanvas()
     {
