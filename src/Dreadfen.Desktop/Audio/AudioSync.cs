@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Dreadfen.Platform.Audio;
 
 namespace Dreadfen.Desktop.Audio;
@@ -9,7 +10,8 @@ namespace Dreadfen.Desktop.Audio;
 /// </summary>
 public sealed class AudioSync(ClipLibrary clips, VoicePool voices)
 {
-    private sealed class Playing
+    // A struct kept in the map and changed in place: a source seen for the first time costs no object.
+    private struct Playing
     {
         public int PlayCount;
         public Voice? Voice;
@@ -41,7 +43,8 @@ public sealed class AudioSync(ClipLibrary clips, VoicePool voices)
 
     private void Sync(AudioSource source, bool paused)
     {
-        if (!_playing.TryGetValue(source, out var state)) _playing[source] = state = new Playing();
+        // Nothing below adds to or removes from the map, so the reference holds.
+        ref var state = ref CollectionsMarshal.GetValueRefOrAddDefault(_playing, source, out _);
         state.SeenInFrame = _frame;
 
         if (source.IsPlaying && source.PlayCount != state.PlayCount && source.Clip is { } clip)

@@ -6,6 +6,9 @@ namespace Dreadfen.Desktop.Host;
 public sealed record BenchReport(
     int Frames, double MeanMs, double P50Ms, double P99Ms, double MaxMs, long AllocBytesPerFrame, int GcCount, int MaxAlive)
 {
+    /// <summary>Bytes allocated per frame over the later half of the measured frames, once the caches have filled.</summary>
+    public long SteadyAllocBytesPerFrame { get; init; }
+
     /// <summary>Collections of the oldest generation during the measured frames.</summary>
     public int Gen2Count { get; init; }
 

@@ -5,14 +5,16 @@ namespace Dreadfen.Desktop.Host;
 /// <summary>
 /// Frame-time statistics for --bench: the time between frame starts, the bytes the game thread allocated per
 /// frame, garbage collections and the largest crowd alive. Frames are counted from the first call to
-/// <see cref="FrameStart"/> after the warm-up (the first frames compile shaders and build meshes).
+/// <see cref="FrameStart"/> after the warm-up (the first frames compile shaders and build meshes). The steady
+/// allocation figure leaves out the first half of the measured frames as well: in that half the caches fill
+/// (flow fields, text shapes and textures, pools), and a running mission should allocate next to nothing after.
 /// </summary>
 public sealed class FrameStats
 {
     private readonly List<double> _frameMs = new(1 << 16);
+    private readonly List<long> _frameBytes = new(1 << 16);
     private long _lastTimestamp;
     private long _lastAllocated;
-    private long _allocatedTotal;
     private int _gcAtStart, _gen2AtStart;
     private bool _started, _running;
 
@@ -30,7 +32,7 @@ public sealed class FrameStats
         if (_running)
         {
             _frameMs.Add(Stopwatch.GetElapsedTime(_lastTimestamp, now).TotalMilliseconds);
-            _allocatedTotal += allocated - _lastAllocated;
+            _frameBytes.Add(allocated - _lastAllocated);
         }
         else if (!_started)
         {
@@ -58,12 +60,22 @@ public sealed class FrameStats
             P50Ms: Round(Percentile(sorted, 0.50)),
             P99Ms: Round(Percentile(sorted, 0.99)),
             MaxMs: Round(n == 0 ? 0 : sorted[^1]),
-            AllocBytesPerFrame: n == 0 ? 0 : _allocatedTotal / n,
+            AllocBytesPerFrame: BytesPerFrame(0),
             GcCount: _started ? GC.CollectionCount(0) - _gcAtStart : 0,
             MaxAlive: MaxAlive)
         {
+            SteadyAllocBytesPerFrame = BytesPerFrame(n / 2),
             Gen2Count = _started ? GC.CollectionCount(2) - _gen2AtStart : 0,
         };
+    }
+
+    /// <summary>Mean bytes allocated per frame from measured frame <paramref name="first"/> on.</summary>
+    private long BytesPerFrame(int first)
+    {
+        long total = 0;
+        for (int i = first; i < _frameBytes.Count; i++) total += _frameBytes[i];
+        int frames = _frameBytes.Count - first;
+        return frames == 0 ? 0 : total / frames;
     }
 
     /// <summary>Nearest-rank percentile of sorted values.</summary>

@@ -11,8 +11,16 @@ public sealed unsafe class TextBitmap
 {
     private byte* _coverage;
 
-    internal TextBitmap(int width, int height, int paddingX, float baseline, float lineHeight, int lineCount)
+    internal TextBitmap(int width, int height, int paddingX, float baseline, float lineHeight, int lineCount) =>
+        Reset(width, height, paddingX, baseline, lineHeight, lineCount);
+
+    /// <summary>An empty bitmap, to be given a text by <see cref="Reset"/>.</summary>
+    internal static TextBitmap Released() => new(0, 0, 0, 0, 0, 0);
+
+    /// <summary>Makes a released bitmap hold a new text of these measures, its pixels cleared.</summary>
+    internal void Reset(int width, int height, int paddingX, float baseline, float lineHeight, int lineCount)
     {
+        Release();
         Width = width;
         PaddingX = paddingX;
         Height = height;
@@ -26,25 +34,25 @@ public sealed unsafe class TextBitmap
     /// Width in pixels: the box (the style's max width, or the widest line when that is wider or no max width was
     /// given) plus <see cref="PaddingX"/> on either side.
     /// </summary>
-    public int Width { get; }
+    public int Width { get; private set; }
 
     /// <summary>
     /// Margin in pixels left and right of the box, room for glyphs that reach past their advance (a "ژ" or "j" at a
     /// line's end). Draw the bitmap this far left of where the box should start.
     /// </summary>
-    public int PaddingX { get; }
+    public int PaddingX { get; private set; }
 
     /// <summary>Height in pixels: <see cref="LineCount"/> × <see cref="LineHeight"/>, rounded up.</summary>
-    public int Height { get; }
+    public int Height { get; private set; }
 
     /// <summary>Distance in pixels from the top edge to the first line's baseline.</summary>
-    public float Baseline { get; }
+    public float Baseline { get; private set; }
 
     /// <summary>Distance in pixels between consecutive baselines.</summary>
-    public float LineHeight { get; }
+    public float LineHeight { get; private set; }
 
     /// <summary>Number of lines after wrapping.</summary>
-    public int LineCount { get; }
+    public int LineCount { get; private set; }
 
     /// <summary>Ink coverage 0–255 of each pixel (Width × Height); empty when the bitmap is, or once the cache dropped it.</summary>
     public ReadOnlySpan<byte> Coverage => _coverage is null ? [] : new ReadOnlySpan<byte>(_coverage, Width * Height);

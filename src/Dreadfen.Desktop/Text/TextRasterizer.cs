@@ -4,7 +4,7 @@ using SkiaSharp;
 namespace Dreadfen.Desktop.Text;
 
 /// <summary>
-/// Draws a layout's glyphs as white coverage into a new bitmap. It keeps one canvas (over native pixels, grown when a
+/// Draws a layout's glyphs as white coverage into a bitmap, new or given back by the cache. It keeps one canvas (over native pixels, grown when a
 /// text needs more room), its paint and its blob builder from one text to the next: a label that changes twice a
 /// second should cost the bitmap and little else.
 /// </summary>
@@ -20,13 +20,14 @@ internal sealed unsafe class TextRasterizer : IDisposable
     private SKBitmap? _bitmap;
     private SKCanvas? _canvas;
 
-    public TextBitmap Rasterize(TextLayout layout, in TextStyle style, SKFont font)
+    /// <param name="reuse">A bitmap whose text is no longer needed, to hold this one instead of a new object.</param>
+    public TextBitmap Rasterize(TextLayout layout, in TextStyle style, SKFont font, TextBitmap? reuse = null)
     {
         float boxWidth = Math.Max(style.MaxWidth, layout.Width);
         int height = (int)MathF.Ceiling(layout.Height);
         float baseline = MathF.Round(layout.Ascent);
         if (layout.Width == 0 || height == 0)
-            return new TextBitmap(0, 0, 0, baseline, layout.LineHeight, layout.Lines.Count);
+            return Bitmap(reuse, 0, 0, 0, baseline, layout.LineHeight, layout.Lines.Count);
         int padding = (int)MathF.Ceiling(style.SizePx * OverhangPerEm);
         int width = (int)MathF.Ceiling(boxWidth) + 2 * padding;
 
@@ -39,11 +40,19 @@ internal sealed unsafe class TextRasterizer : IDisposable
             DrawLine(canvas, layout, line, font, x, y);
         }
         canvas.Restore();
-        var bitmap = new TextBitmap(width, height, padding, baseline, layout.LineHeight, layout.Lines.Count);
+        var bitmap = Bitmap(reuse, width, height, padding, baseline, layout.LineHeight, layout.Lines.Count);
         var into = bitmap.Pixels;
         for (int row = 0; row < height; row++)
             new ReadOnlySpan<byte>(_pixels + row * _width, width).CopyTo(into.Slice(row * width, width));
         return bitmap;
+    }
+
+    private static TextBitmap Bitmap(TextBitmap? reuse, int width, int height, int paddingX, float baseline, float lineHeight, int lineCount)
+    {
+        if (reuse is null)
+            return new TextBitmap(width, height, paddingX, baseline, lineHeight, lineCount);
+        reuse.Reset(width, height, paddingX, baseline, lineHeight, lineCount);
+        return reuse;
     }
 
     /// <summary>The canvas cleared and clipped to the top-left <paramref name="width"/> × <paramref name="height"/>.</summary>
@@ -80,9 +89,17 @@ internal sealed unsafe class TextRasterizer : IDisposable
         if (line.GlyphCount == 0)
             return;
         _runs.AddPositionedRun(layout.Glyphs(line), font, layout.Positions(line));
-        using var blob = _runs.Build();
-        canvas.DrawText(blob, x, y, _ink);
+        // Built and drawn by handle: SkiaSharp's Build wraps every blob in a new managed object, and a label that
+        // changes every few frames would pay for one each time.
+        nint blob = sk_textblob_builder_make(_runs.Handle);
+        try { sk_canvas_draw_text_blob(canvas.Handle, blob, x, y, _ink.Handle); }
+        finally { sk_textblob_unref(blob); }
     }
+
+    // SkiaSharp's own native library: the calls its SKTextBlobBuilder.Build and SKCanvas.DrawText make.
+    [DllImport("libSkiaSharp")] private static extern nint sk_textblob_builder_make(nint builder);
+    [DllImport("libSkiaSharp")] private static extern void sk_canvas_draw_text_blob(nint canvas, nint blob, float x, float y, nint paint);
+    [DllImport("libSkiaSharp")] private static extern void sk_textblob_unref(nint blob);
 
     private void FreeCanvas()
     {

@@ -20,9 +20,13 @@ public sealed class TextRenderer : IDisposable
     private readonly Dictionary<(bool Bold, float Size), SKFont> _sizes = [];
     private readonly TextRasterizer _rasterizer = new();
 
-    // The one layout kept, and the entry it holds: a new text is usually measured and drawn in the same frame.
+    // The one layout kept, and the text it holds: a new text is usually measured and drawn in the same frame.
     private readonly TextLayout _layout = new();
-    private Entry? _laidOut;
+    private (string Text, TextStyle Style)? _laidOut;
+
+    // One bitmap object for each text the cache can hold, made up front and handed back when the cache drops its
+    // text: a label that changes every few frames costs no new bitmap object.
+    private readonly Stack<TextBitmap> _spareBitmaps;
 
     /// <summary>Loads Vazirmatn from fonts/ beside the executable, or a fallback (reported on stderr).</summary>
     public TextRenderer(int capacity = DefaultCapacity)
@@ -39,6 +43,9 @@ public sealed class TextRenderer : IDisposable
     internal TextRenderer(TextFonts fonts, int capacity = DefaultCapacity)
     {
         _fonts = fonts;
+        Capacity = capacity;
+        _spareBitmaps = new Stack<TextBitmap>(capacity);
+        for (int i = 0; i < capacity; i++) _spareBitmaps.Push(TextBitmap.Released());
         _cache = new LruCache<(string, TextStyle), Entry>(capacity)
         {
             Evicted = entry =>
@@ -47,12 +54,19 @@ public sealed class TextRenderer : IDisposable
                     return;
                 BitmapEvicted?.Invoke(entry.Bitmap);
                 entry.Bitmap.Release();
+                _spareBitmaps.Push(entry.Bitmap);
             },
         };
     }
 
-    /// <summary>Raised when a rendered bitmap leaves the cache, so a texture made from it can be released.</summary>
+    /// <summary>
+    /// Raised when a rendered bitmap leaves the cache, so a texture made from it can be released. The bitmap object
+    /// then holds another text.
+    /// </summary>
     public event Action<TextBitmap>? BitmapEvicted;
+
+    /// <summary>How many distinct (text, style) pairs are kept.</summary>
+    public int Capacity { get; }
 
     /// <summary>Where the typefaces in use came from.</summary>
     public FontSource FontSource => _fonts.Source;
@@ -62,12 +76,17 @@ public sealed class TextRenderer : IDisposable
 
     /// <summary>
     /// The text drawn white on transparent. Repeated calls with an equal string and style return the same cached
-    /// bitmap without allocating; the bitmap must not be modified.
+    /// bitmap without allocating; the bitmap must not be modified, and holds its text only until
+    /// <see cref="BitmapEvicted"/> is raised for it.
     /// </summary>
     public TextBitmap Render(in TextStyle style, string text)
     {
-        var entry = GetEntry(style, text);
-        entry.Bitmap ??= _rasterizer.Rasterize(LayOut(entry, style, text), style, FontFor(style));
+        ref var entry = ref GetEntry(style, text);
+        if (entry.Bitmap is null)
+        {
+            _spareBitmaps.TryPop(out var spare);
+            entry.Bitmap = _rasterizer.Rasterize(LayOut(style, text), style, FontFor(style), spare);
+        }
         return entry.Bitmap;
     }
 
@@ -95,30 +114,29 @@ public sealed class TextRenderer : IDisposable
     internal ushort[] ShapedGlyphs(string text)
     {
         var style = new TextStyle(32);
-        var layout = LayOut(GetEntry(style, text), style, text);
+        GetEntry(style, text);
+        var layout = LayOut(style, text);
         return [.. layout.Lines.SelectMany(line => layout.Glyphs(line).ToArray())];
     }
 
-    private Entry GetEntry(in TextStyle style, string text)
+    private ref Entry GetEntry(in TextStyle style, string text)
     {
         ArgumentNullException.ThrowIfNull(text);
         var key = (text, style);
-        if (_cache.TryGet(key, out var entry))
-            return entry;
-        entry = new Entry();
-        LayOut(entry, style, text);
-        entry.Size = new Vector2(_layout.Width, _layout.Height);
-        _cache.Add(key, entry);
-        return entry;
+        ref var entry = ref _cache.GetRef(key, out bool exists);
+        if (exists)
+            return ref entry;
+        LayOut(style, text);
+        return ref _cache.Add(key, new Entry { Size = new Vector2(_layout.Width, _layout.Height) });
     }
 
-    /// <summary>The kept layout, filled with the entry's text unless it already holds it.</summary>
-    private TextLayout LayOut(Entry entry, in TextStyle style, string text)
+    /// <summary>The kept layout, filled with the text unless it already holds it.</summary>
+    private TextLayout LayOut(in TextStyle style, string text)
     {
-        if (_laidOut == entry)
+        if (_laidOut is { } held && held.Style == style && held.Text == text)
             return _layout;
         _layout.Fill(text, style, style.Bold ? _fonts.Bold : _fonts.Regular, FontFor(style));
-        _laidOut = entry;
+        _laidOut = (text, style);
         return _layout;
     }
 
@@ -130,11 +148,12 @@ public sealed class TextRenderer : IDisposable
         return font;
     }
 
-    private sealed class Entry
+    // A struct held in the cache's node: a new text costs no entry object.
+    private struct Entry
     {
         /// <summary>Width of the widest line and total height, in pixels.</summary>
-        public Vector2 Size { get; set; }
+        public Vector2 Size;
 
-        public TextBitmap? Bitmap { get; set; }
+        public TextBitmap? Bitmap;
     }
 }

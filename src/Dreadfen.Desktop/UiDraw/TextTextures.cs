@@ -11,11 +11,13 @@ namespace Dreadfen.Desktop.UiDraw;
 public sealed class TextTextures : IDisposable
 {
     private readonly TextRenderer _renderer;
-    private readonly Dictionary<TextBitmap, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<TextBitmap, Texture2D> _textures;
 
     public TextTextures(TextRenderer renderer)
     {
         _renderer = renderer;
+        // At most one texture per cached text: sized for all of them, the map never grows in a mission.
+        _textures = new(renderer.Capacity, ReferenceEqualityComparer.Instance);
         _renderer.BitmapEvicted += Release;
     }
 

@@ -18,6 +18,9 @@ public sealed partial class Scene
 
     /// <summary>Objects that became active during a build and wake once the whole build is active.</summary>
     private List<GameObject>? _waking;
+
+    // The lists a build's wiring works through, kept for the next build (wakes may build more inside a wiring).
+    private readonly Stack<List<GameObject>> _wiringLists = new();
     private int _buildDepth;
     private bool _behaviourListDirty;
 
@@ -73,16 +76,26 @@ public sealed partial class Scene
     {
         // Every object of the build becomes active before any of them wakes, so an Awake can find any of them
         // by tag; then they wake in creation order. Wakes may build more, which wire at once.
-        var built = _unwired.ToArray();
+        var built = WiringList();
+        built.AddRange(_unwired);
         _unwired.Clear();
         foreach (var go in built) go.IsWired = true;
-        _waking = [];
+        var waking = _waking = WiringList();
         foreach (var go in built)
             if (go.IsAlive && (go.Transform.Parent is null || go.Transform.Parent.GameObject.IsWired)) go.RefreshActivity();
-        var waking = _waking;
         _waking = null;
         foreach (var go in waking)
             if (go.ActiveInHierarchy) go.NotifyLive(true);
+        Keep(built);
+        Keep(waking);
+    }
+
+    private List<GameObject> WiringList() => _wiringLists.TryPop(out var list) ? list : [];
+
+    private void Keep(List<GameObject> list)
+    {
+        list.Clear();
+        _wiringLists.Push(list);
     }
 
     /// <summary>True when the object's components should hear of its activation now rather than at the end of the build.</summary>

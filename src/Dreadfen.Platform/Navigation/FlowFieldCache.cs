@@ -3,7 +3,8 @@ namespace Dreadfen.Platform.Navigation;
 /// <summary>
 /// The few flow fields in use, keyed by goal cell. A field is computed the first time some agent needs that
 /// goal and then shared; when all slots are taken, the least recently used one is refilled. Agents whose goal has
-/// no field may borrow the one whose goal lies nearest theirs.
+/// no field may borrow the one whose goal lies nearest theirs. Every slot's storage is made at once with the grid,
+/// not as new goals come up during the fight.
 /// </summary>
 internal sealed class FlowFieldCache
 {
@@ -36,7 +37,7 @@ internal sealed class FlowFieldCache
             }
             if (_lastUse[i] < _lastUse[victim]) victim = i;
         }
-        var refilled = _fields[victim] ??= new FlowField(grid);
+        var refilled = _fields[victim]!; // made with the grid
         refilled.Compute(goal, _open);
         _lastUse[victim] = _clock;
         Computations++;
@@ -88,7 +89,8 @@ internal sealed class FlowFieldCache
     {
         _grid = grid;
         for (int i = 0; i < _fields.Length; i++)
-            if (grid is null || _fields[i]?.Rebind(grid) != true) _fields[i] = null;
+            if (grid is null) _fields[i] = null;
+            else if (_fields[i]?.Rebind(grid) != true) _fields[i] = new FlowField(grid);
         Array.Clear(_lastUse);
     }
 }

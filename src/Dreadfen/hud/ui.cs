@@ -30,6 +30,9 @@ public sealed class ui : Behaviour
     public const string CloseLabel = "بستن";
     public const string NoElectricMessage = "بمب برقی شما تمام شده است";
 
+    private static readonly CountText ScoreText = new(ScorePrefix), KillText = new(KillPrefix),
+        StreakText = new(suffix: StreakSuffix), MoneyText = new(suffix: MoneySuffix), CountdownText = new(CountdownPrefix);
+
     public GameObject? exitpanel;
     public GameObject? player;
     public GameObject? panel_win;
@@ -227,9 +230,9 @@ public sealed class ui : Behaviour
         if (panel_loose is { ActiveSelf: true }) return;
         point += numberpoint;
         Store.Add(score_temp, numberpoint);
-        if (pointtxt is not null) pointtxt.Text = ScorePrefix + Store[score_temp];
+        if (pointtxt is not null) pointtxt.Text = ScoreText.Of(Store[score_temp]);
         kill_number++;
-        if (killtxt is not null) killtxt.Text = KillPrefix + kill_number;
+        if (killtxt is not null) killtxt.Text = KillText.Of(kill_number);
         rampage++;
         StartRoutine(ramp());
     }
@@ -251,15 +254,16 @@ public sealed class ui : Behaviour
     {
         int n = rampage;
         Store.Add(score_temp, n * 100);
-        if (pointtxt is not null) pointtxt.Text = Store[score_temp].ToString();
+        if (pointtxt is not null) pointtxt.Text = CountText.Plain.Of(Store[score_temp]);
         int size = 0;
+        string streak = StreakText.Of(n);
         yield return Wait.Seconds(0.05);
         while (true)
         {
             size += 10;
             if (rampage_txt is not null)
             {
-                rampage_txt.Text = n + StreakSuffix;
+                rampage_txt.Text = streak;
                 rampage_txt.FontSize = size;
             }
             if (size >= 120) break;
@@ -332,7 +336,7 @@ public sealed class ui : Behaviour
 
     public void showmoney(int money)
     {
-        if (money_txt is not null) money_txt.Text = money + MoneySuffix;
+        if (money_txt is not null) money_txt.Text = MoneyText.Of(money);
     }
 
     public void show_msg(string msg)
@@ -373,7 +377,7 @@ public sealed class ui : Behaviour
         {
             yield return Wait.RealSeconds(1);
             i--;
-            SetCountdownLabel(CountdownPrefix + i);
+            SetCountdownLabel(CountdownText.Of(i));
             if (i > 0) continue;
             SetCountdownLabel(CloseLabel);
             if (btn_cancel_tabligh is not null) btn_cancel_tabligh.Interactable = true;

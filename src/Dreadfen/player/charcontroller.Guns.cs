@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Dreadfen.content;
 using Dreadfen.enemies;
+using Dreadfen.hud;
 using Dreadfen.Platform.Core;
 using Dreadfen.Platform.Effects;
 using Dreadfen.Platform.Time;
@@ -191,7 +192,7 @@ public sealed partial class charcontroller
         {
             yield return Wait.Seconds(1);
             time -= 1;
-            myui?.set_ammo(((int)time).ToString(CultureInfo.InvariantCulture));
+            myui?.set_ammo(CountText.Plain.Of((int)time));
         }
         can_shoot = false;
         stopshoot();

@@ -4,5 +4,5 @@ namespace Dreadfen.progress;
 public static class StockCount
 {
     /// <summary>The stored count, or 0 for a value below zero (a damaged or restored store): a stock is never negative to the player.</summary>
-    public static string Text(int stored) => Math.Max(0, stored).ToString();
+    public static string Text(int stored) => hud.CountText.Plain.Of(Math.Max(0, stored));
 }

@@ -196,7 +196,7 @@ public static class EnemyTemplates
         return punch;
     }
 
-    private sealed record BodyParts(GameObject Root, Renderer Renderer, Animator Animator, NavAgent Agent, Collider Collider, health Health);
+    private readonly record struct BodyParts(GameObject Root, Renderer Renderer, Animator Animator, NavAgent Agent, Collider Collider, health Health);
 
     /// <summary>What every enemy has: the figure, animation, agent, body collider, voice, blood, burn and point label.</summary>
     private static BodyParts Body(Scene scene, string figure, float height, float radius, Tuning.EnemyStats stats, int region,
@@ -257,7 +257,7 @@ public static class EnemyTemplates
     {
         var label = scene.CreateObject("point", root.Transform);
         label.Transform.LocalPosition = new(0, height, 0);
-        var text = label.Add(new TextLabel { Text = points.ToString(System.Globalization.CultureInfo.InvariantCulture), FontSize = Tuning.PointLabelMin, Color = new Color(1f, 0.85f, 0.2f) });
+        var text = label.Add(new TextLabel { Text = CountText.Plain.Of(points), FontSize = Tuning.PointLabelMin, Color = new Color(1f, 0.85f, 0.2f) });
         label.Add(new point { mytxt = text });
         label.SetActive(false);
         return label;

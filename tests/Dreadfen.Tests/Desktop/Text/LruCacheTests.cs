@@ -37,4 +37,23 @@ public class LruCacheTests
         Assert.True(cache.TryGet(8, out int eight));
         Assert.Equal(80, eight);
     }
+
+    [Fact]
+    public void A_value_filled_in_place_is_what_later_lookups_see()
+    {
+        var cache = new LruCache<string, (int Width, string? Bitmap)>(2);
+        cache.Add("a", (3, null)).Bitmap = "drawn a";
+        ref var b = ref cache.Add("b", (5, null));
+        b.Bitmap = "drawn b";
+
+        ref var a = ref cache.GetRef("a", out bool hasA);
+        a.Width = 4;
+        cache.GetRef("z", out bool hasZ);
+
+        Assert.True(hasA);
+        Assert.False(hasZ);
+        Assert.True(cache.TryGet("a", out var foundA));
+        Assert.True(cache.TryGet("b", out var foundB));
+        Assert.Equal([(4, "drawn a"), (5, "drawn b")], [foundA, foundB]);
+    }
 }

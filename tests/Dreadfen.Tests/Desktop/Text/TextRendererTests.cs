@@ -175,22 +175,28 @@ public sealed class TextRendererTests : IDisposable
     }
 
     [Fact]
-    public void Bitmaps_pushed_out_of_the_cache_are_announced()
+    public void Bitmaps_pushed_out_of_the_cache_are_announced_then_hold_the_next_new_texts()
     {
         using var renderer = new TextRenderer(TextFonts.DefaultFontDirectory, TextWriter.Null, capacity: 2);
         var evicted = new List<TextBitmap>();
         renderer.BitmapEvicted += evicted.Add;
         var style = new TextStyle(16);
-        var first = renderer.Render(style, "1");
-        var second = renderer.Render(style, "2");
-        renderer.Measure(style, "3"); // pushes out "1"; measured only, so nothing to announce when it goes itself
+        var first = renderer.Render(style, "امتیاز: 1500");
+        var second = renderer.Render(style, "1");
+        renderer.Measure(style, "3"); // pushes out the score; measured only, so nothing to announce when it goes itself
 
-        renderer.Render(style, "4"); // pushes out "2"
-        renderer.Render(style, "5"); // pushes out "3"
+        var third = renderer.Render(style, "12/30-510"); // pushes out "1"
+        var fourth = renderer.Render(style, "کشته: 7"); // pushes out "3"
 
         Assert.Equal([first, second], evicted);
-        Assert.True(first.Coverage.IsEmpty, "a dropped bitmap keeps its pixels");
-        Assert.False(renderer.Render(style, "5").Coverage.IsEmpty);
+        // The dropped bitmap objects carry the later texts (one growing, one shrinking), drawn as afresh.
+        Assert.Equal([second, first], [third, fourth]);
+        foreach (var (bitmap, text) in new[] { (third, "12/30-510"), (fourth, "کشته: 7") })
+        {
+            var fresh = _renderer.Render(style, text);
+            Assert.Equal((fresh.Width, fresh.Height, fresh.PaddingX, fresh.LineCount), (bitmap.Width, bitmap.Height, bitmap.PaddingX, bitmap.LineCount));
+            Assert.True(fresh.Coverage.SequenceEqual(bitmap.Coverage), text);
+        }
     }
 
     [Fact]

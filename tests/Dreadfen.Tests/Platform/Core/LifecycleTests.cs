@@ -46,6 +46,36 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_clone_built_from_an_awake_wakes_whole_inside_the_outer_wiring_clone_after_clone()
+    {
+        var log = new List<string>();
+        var drop = new ObjectTemplate("drop", s =>
+        {
+            var root = s.CreateObject("drop");
+            root.Add(new Recorder("drop", log));
+            s.CreateObject("shine", root.Transform).Add(new Recorder("shine", log));
+            return root;
+        });
+        var carrier = new ObjectTemplate("carrier", s =>
+        {
+            var root = s.CreateObject("carrier");
+            root.Add(new Recorder("carrier", log) { OnAwake = r => drop.Instantiate(r.GameObject.Scene) });
+            s.CreateObject("body", root.Transform).Add(new Recorder("body", log));
+            return root;
+        });
+        var engine = Fixture.Engine(_ => { });
+
+        for (int round = 0; round < 2; round++)
+        {
+            log.Clear();
+            carrier.Instantiate(engine.ActiveScene);
+            Assert.Equal(["carrier.Awake", "drop.Awake", "drop.OnEnable", "shine.Awake", "shine.OnEnable",
+                "carrier.OnEnable", "body.Awake", "body.OnEnable"], log);
+        }
+        Assert.Equal(2, engine.ActiveScene.Objects.Count(o => o.Name == "shine" && o.ActiveInHierarchy));
+    }
+
+    [Fact]
     public void An_inactive_object_wakes_when_first_activated_and_not_before()
     {
         var log = new List<string>();
