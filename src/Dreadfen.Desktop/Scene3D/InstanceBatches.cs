@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Dreadfen.Platform.Rendering;
 
 namespace Dreadfen.Desktop.Scene3D;
@@ -7,20 +8,42 @@ namespace Dreadfen.Desktop.Scene3D;
 /// This frame's instances, one list per mesh and pass, ready for instanced drawing. Each instance carries its own
 /// colour inside its matrix: the bottom row of an affine transform is always (0, 0, 0, 1), so it holds the packed
 /// albedo, packed emission, emission strength and alpha, and the vertex shader restores it. One draw call per mesh
-/// then serves every material.
+/// then serves every material. The matrices live in native memory: a batch grows whenever a crowd, a blast's sparks or
+/// a strike outnumber all before them, and on the managed heap each of those growths would be garbage mid-fight.
 /// </summary>
-public sealed class InstanceBatches
+public sealed unsafe class InstanceBatches : IDisposable
 {
     public sealed class Batch
     {
-        // Most meshes (the many grid sizes) are never used, so a batch takes its room on its first instance.
-        public Matrix4x4[] Transforms = [];
-        public int Count;
+        private Matrix4x4* _transforms;
+        private int _capacity;
+
+        public int Count { get; private set; }
+
+        /// <summary>This frame's instances, as raylib reads them.</summary>
+        public ReadOnlySpan<Matrix4x4> Transforms => new(_transforms, Count);
+
+        /// <summary>The instances for a draw call; valid until the next <see cref="Add"/>.</summary>
+        public Matrix4x4* Pointer => _transforms;
 
         public void Add(in Matrix4x4 transform)
         {
-            if (Count == Transforms.Length) Array.Resize(ref Transforms, Math.Max(64, Count * 2));
-            Transforms[Count++] = transform;
+            // Most meshes (the many grid sizes) are never used, so a batch takes its room on its first instance.
+            if (Count == _capacity)
+            {
+                _capacity = Math.Max(64, _capacity * 2);
+                _transforms = (Matrix4x4*)NativeMemory.Realloc(_transforms, (nuint)(_capacity * sizeof(Matrix4x4)));
+            }
+            _transforms[Count++] = transform;
+        }
+
+        public void Clear() => Count = 0;
+
+        internal void Free()
+        {
+            NativeMemory.Free(_transforms);
+            _transforms = null;
+            _capacity = Count = 0;
         }
     }
 
@@ -53,8 +76,25 @@ public sealed class InstanceBatches
     {
         for (int i = 0; i < MeshLibrary.Count; i++)
         {
-            _opaque[i].Count = 0;
-            _transparent[i].Count = 0;
+            _opaque[i].Clear();
+            _transparent[i].Clear();
+        }
+    }
+
+    public void Dispose()
+    {
+        Free();
+        GC.SuppressFinalize(this);
+    }
+
+    ~InstanceBatches() => Free();
+
+    private void Free()
+    {
+        for (int i = 0; i < MeshLibrary.Count; i++)
+        {
+            _opaque[i].Free();
+            _transparent[i].Free();
         }
     }
 

@@ -165,11 +165,11 @@ public sealed class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    private void DrawBatch(int mesh, InstanceBatches.Batch batch)
+    private unsafe void DrawBatch(int mesh, InstanceBatches.Batch batch)
     {
         if (batch.Count == 0) return;
         var material = MeshLibrary.IsGrid(mesh) ? _shader.PerVertexMaterial : _shader.Material;
-        Raylib.DrawMeshInstanced(_meshes.Get(mesh), material, batch.Transforms, batch.Count);
+        Raylib.DrawMeshInstanced(_meshes.Get(mesh), material, batch.Pointer, batch.Count);
     }
 
     private static Raylib_cs.Color ToRaylib(Vector3 c) =>
@@ -181,5 +181,6 @@ public sealed class SceneRenderer : IDisposable
         _frozen.Dispose();
         _shader.Dispose();
         _meshes.Dispose();
+        _batches.Dispose();
     }
 }

@@ -190,6 +190,6 @@ public class FigureTests
     private Matrix4x4[] Snapshot()
     {
         var batch = _batches.Opaque(MeshLibrary.Cube);
-        return batch.Transforms.Take(batch.Count).ToArray();
+        return batch.Transforms.ToArray();
     }
 }
