@@ -26,7 +26,6 @@ public sealed class InputLayer : IInputLayer, IDisposable
 
     public void Poll(Engine engine, float dt)
     {
-        engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         bool pad = Raylib.IsGamepadAvailable(Pad);
         var preferences = engine.Preferences;
         _keys.Follow(preferences.Keys);

@@ -5,8 +5,7 @@ namespace Dreadfen.Desktop.Scene3D;
 
 /// <summary>
 /// An off-screen picture of the scene stretched over the window: for a resolution scale below one, drawn at that
-/// share of the window's pixels; for a frozen game, kept and shown again while nothing moves; under a dimming panel,
-/// the scene and the UI beneath it, kept a little while. One may be stretched into another instead of the window.
+/// share of the window's pixels; under a dimming panel, the scene and the UI beneath it, kept while the panel stays. One may be stretched into another instead of the window.
 /// </summary>
 public sealed class ScaledTarget : IDisposable
 {

@@ -14,9 +14,7 @@ namespace Dreadfen.Desktop.Scene3D;
 /// <summary>
 /// Draws the 3D scene from the main camera: every visible renderer (figures posed, meshes batched and instanced
 /// per mesh), the playing particle effects, lit by the scene's sun and lamps in its fog, graded when the camera's
-/// post effect is on, as much of it as the device's quality level asks for. While the game is frozen (the loss panel,
-/// the pause panel) nothing in the scene moves, so its picture is kept and shown again until the view changes.
-/// Without a camera nothing 3D is drawn.
+/// post effect is on, as much of it as the device's quality level asks for. Without a camera nothing 3D is drawn.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -28,8 +26,6 @@ public sealed class SceneRenderer : IDisposable
     private readonly SceneLighting _lighting = new();
     private readonly LitShader _shader = new();
     private readonly ScaledTarget _scaled = new();
-    private readonly ScaledTarget _frozen = new();
-    private FrozenView? _frozenView;
     private RenderQuality _quality = RenderQuality.For(int.MaxValue);
 
     /// <summary>Under a figure: a flat dark disc just above the ground.</summary>
@@ -64,31 +60,17 @@ public sealed class SceneRenderer : IDisposable
         Multisampling.Set(_quality.Multisampling);
         int drawWidth = Scaled(width), drawHeight = Scaled(height);
         bool graded = Graded ?? camera.GetComponent<PostEffect>() is { Enabled: true };
-        var frozenView = engine.Clock.TimeScale == 0f
-            ? new FrozenView(width, height, _quality, graded, Unlit, camera.Transform.Position, camera.Transform.Rotation)
-            : (FrozenView?)null;
-        if (frozenView is not null && frozenView == _frozenView)
-        {
-            _frozen.Present(width, height);
-            return;
-        }
-        _frozenView = frozenView;
-
         var view = ViewOf(camera, width, height);
         _lightingBuilder.Build(contents.Lights, view, _lighting);
         Collect(contents, engine.Clock.DeltaTime, view, height, CharacterChest(engine));
         LastInstanceCount = _batches.InstanceCount;
 
-        var target = frozenView is not null ? _frozen : drawWidth != width || drawHeight != height ? _scaled : null;
+        var target = drawWidth != width || drawHeight != height ? _scaled : null;
         target?.Begin(drawWidth, drawHeight);
         Raylib.ClearBackground(ToRaylib(graded && !Unlit ? ColourGrade.Apply(_lighting.FogColor) : _lighting.FogColor));
         DrawBatches(view, graded, new Vector2(drawWidth, drawHeight));
         target?.EndAndPresent(width, height, into);
     }
-
-    /// <summary>What a kept picture of the frozen scene was drawn for.</summary>
-    private readonly record struct FrozenView(int Width, int Height, RenderQuality Quality, bool Graded, bool Unlit,
-        Vector3 CameraPosition, Quaternion CameraRotation);
 
     private int Scaled(int pixels) => Math.Max(1, (int)MathF.Round(pixels * _quality.ResolutionScale));
 
@@ -178,7 +160,6 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _scaled.Dispose();
-        _frozen.Dispose();
         _shader.Dispose();
         _meshes.Dispose();
         _batches.Dispose();

@@ -37,7 +37,6 @@ public sealed class UiLayer : IUiLayer, IDisposable
 
     public void Gather(Engine engine, int screenWidth, int screenHeight)
     {
-        engine.Screen.Resize(screenWidth, screenHeight);
         _graphics.Clear();
         engine.EventSystem.CollectGraphics(_graphics);
         _cover = CoveringBackdrop.Find(_graphics, screenWidth, screenHeight);
