@@ -5,7 +5,7 @@ namespace Dreadfen.Platform.Storage;
 /// <summary>
 /// Reads the store's file leniently: every key that holds a 32-bit integer is kept, and each thing that is wrong
 /// (a value of another kind, a key given twice, a key that is not valid text, broken JSON after some good keys) is
-/// listed. Nothing here throws on bad data.
+/// listed. Of a key given twice the last good copy counts, as with most JSON readers. Nothing here throws on bad data.
 /// </summary>
 internal static class ProgressFileReader
 {
@@ -16,18 +16,16 @@ internal static class ProgressFileReader
     public static (Dictionary<string, int> Values, List<string> Problems) Read(ReadOnlySpan<byte> bytes)
     {
         var values = new Dictionary<string, int>(StringComparer.Ordinal);
-        var duplicates = new HashSet<string>(StringComparer.Ordinal);
         var problems = new List<string>();
         if (bytes.StartsWith("\uFEFF"u8)) bytes = bytes[3..];
         try
         {
-            ReadObject(new Utf8JsonReader(bytes), values, duplicates, problems);
+            ReadObject(new Utf8JsonReader(bytes), values, problems);
         }
         catch (JsonException e)
         {
             problems.Add($"broken JSON at line {e.LineNumber + 1}");
         }
-        foreach (string key in duplicates) values.Remove(key);
         return (values, problems);
     }
 
@@ -35,7 +33,7 @@ internal static class ProgressFileReader
     public static string Summarise(List<string> problems) =>
         string.Join("; ", problems.Take(MaxProblemsListed)) + (problems.Count > MaxProblemsListed ? $"; {problems.Count - MaxProblemsListed} more" : "");
 
-    private static void ReadObject(Utf8JsonReader reader, Dictionary<string, int> values, HashSet<string> duplicates, List<string> problems)
+    private static void ReadObject(Utf8JsonReader reader, Dictionary<string, int> values, List<string> problems)
     {
         if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
         {
@@ -43,6 +41,7 @@ internal static class ProgressFileReader
             return;
         }
         var seen = new HashSet<string>(StringComparer.Ordinal);
+        var repeated = new HashSet<string>(StringComparer.Ordinal);
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
             string? key = KeyOf(ref reader);
@@ -55,11 +54,7 @@ internal static class ProgressFileReader
                 problems.Add("a key that is not valid text");
                 continue;
             }
-            if (!seen.Add(key))
-            {
-                if (duplicates.Add(key)) problems.Add($"{Shown(key)} is given more than once");
-                continue;
-            }
+            if (!seen.Add(key) && repeated.Add(key)) problems.Add($"{Shown(key)} is given more than once");
             if (isInteger) values[key] = value;
             else problems.Add($"the value of {Shown(key)} is not a 32-bit integer");
         }

@@ -194,7 +194,10 @@ public sealed class ProgressStore : IDisposable
 
         var (values, problems) = ProgressFileReader.Read(bytes);
         foreach (var (key, value) in values) _values[key] = value;
-        if (problems.Count > 0) SetAside(target, ProgressFileReader.Summarise(problems), StoreProblem.Repaired);
+        if (problems.Count == 0) return;
+        string problem = ProgressFileReader.Summarise(problems);
+        if (_values.Count == 0) SetAside(target, problem, StoreProblem.Repaired);
+        else Repair(target, bytes, problem);
     }
 
     /// <summary>Leaves a file that could not be read as it is; nothing is written over it in this run.</summary>
@@ -212,8 +215,8 @@ public sealed class ProgressStore : IDisposable
     }
 
     /// <summary>
-    /// Moves the damaged file aside (never deleting or overwriting an earlier copy) and writes what was good in it
-    /// back in its place. When it cannot be moved, it is left alone and this run does not save.
+    /// Moves a damaged file with nothing to keep aside (never deleting or overwriting an earlier copy); progress
+    /// starts afresh. When it cannot be moved, it is left alone and this run does not save.
     /// </summary>
     private void SetAside(string target, string problem, StoreProblem kind)
     {
@@ -227,11 +230,40 @@ public sealed class ProgressStore : IDisposable
             Refuse($"is damaged ({problem}) and could not be set aside ({e.Message})");
             return;
         }
-        string kept = _values.Count switch { 0 => "started with empty progress", 1 => "kept its one good value", int n => $"kept its {n} good values" };
-        _errors.WriteLine($"dreadfen: the progress file {FilePath} is damaged ({problem}); kept it as {aside} and {kept}");
+        _errors.WriteLine($"dreadfen: the progress file {FilePath} is damaged ({problem}); kept it as {aside} and started with empty progress");
         Raise(kind);
-        if (_values.Count == 0) return;
-        HasUnsavedChanges = true;
-        Save();
+    }
+
+    /// <summary>
+    /// Keeps a copy of the damaged file aside, then puts its good values in its place in one atomic step, so the
+    /// file there always holds the progress. When either cannot be written (a full disk), the damaged file is left
+    /// as it is, with no copy, and this run plays on its good values without saving.
+    /// </summary>
+    private void Repair(string target, byte[] damaged, string problem)
+    {
+        string aside;
+        try
+        {
+            aside = DamagedFile.KeepCopy(target, damaged);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Refuse($"is damaged ({problem}) and no copy of it could be kept ({e.Message})");
+            return;
+        }
+        try
+        {
+            AtomicFile.WriteAllText(FilePath!, ToJson(indented: true) + "\n");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DamagedFile.Forget(aside);
+            Refuse($"is damaged ({problem}) and the repaired file could not be written ({e.Message})");
+            return;
+        }
+        SaveCount++;
+        string kept = _values.Count == 1 ? "kept its one good value" : $"kept its {_values.Count} good values";
+        _errors.WriteLine($"dreadfen: the progress file {FilePath} is damaged ({problem}); kept it as {aside} and {kept}");
+        Raise(StoreProblem.Repaired);
     }
 }

@@ -127,7 +127,6 @@ public sealed class ProgressStoreTests : IDisposable
     [InlineData("{\"money\": 5, \"bomb\": 2147483648}")]
     [InlineData("{\"money\": 5, \"bomb\": null}")]
     [InlineData("{\"money\": 5, \"bomb\": [1, {\"a\": 2}]}")]
-    [InlineData("{\"bomb\": 3, \"money\": 5, \"bomb\": 3}")]
     [InlineData("{\"money\": 5, \"\\uDFAA\": 0}")]
     [InlineData("{\"money\": 5, \"bomb\"")]
     [InlineData("{\"money\": 5} trailing")]
@@ -154,7 +153,6 @@ public sealed class ProgressStoreTests : IDisposable
     [InlineData("")]
     [InlineData("[1, 2]")]
     [InlineData("not json at all")]
-    [InlineData("{\"setting\": 1, \"setting\": 0}")]
     public void A_file_with_nothing_good_in_it_is_kept_aside_and_the_store_starts_empty(string content)
     {
         File.WriteAllText(StoreFile, content);
@@ -165,6 +163,59 @@ public sealed class ProgressStoreTests : IDisposable
         Assert.Equal([StoreProblem.Repaired], store.Problems);
         Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(_folder.Path, ProgressStore.FileName + ".damaged-*"))));
         Assert.False(File.Exists(StoreFile));
+    }
+
+    public static TheoryData<string, KeyValuePair<string, int>[]> RepeatedKeys => new()
+    {
+        { """{"money": 55555, "money": 55555, "setting": 1}""", [new("money", 55555), new("setting", 1)] },
+        { """{"bomb": 3, "money": 5, "bomb": 3}""", [new("bomb", 3), new("money", 5)] },
+        { """{"setting": 1, "setting": 0}""", [new("setting", 0)] },
+        { """{"maxchildmap1": 7, "maxchildmap1": 5, "maxchildmap1": 6}""", [new("maxchildmap1", 6)] },
+        { """{"money": 5, "money": "five"}""", [new("money", 5)] }, // the last copy that is a number
+    };
+
+    [Theory]
+    [MemberData(nameof(RepeatedKeys))]
+    public void A_key_given_twice_keeps_its_last_copy_and_is_still_damage(string content, KeyValuePair<string, int>[] kept)
+    {
+        File.WriteAllText(StoreFile, content);
+
+        var store = Open();
+
+        Assert.Equal(kept, store.Entries);
+        Assert.Equal([StoreProblem.Repaired], store.Problems);
+        Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(_folder.Path, ProgressStore.FileName + ".damaged-*"))));
+        Assert.Contains("is given more than once", _errors.ToString());
+        Assert.Equal(kept, ProgressStore.OpenIn(_folder.Path, TextWriter.Null).Entries);
+    }
+
+    [Fact]
+    public void A_damaged_file_whose_repair_cannot_be_written_stays_in_place_and_the_run_plays_on_without_saving()
+    {
+        const string content = """{"money": 55555, "money": 55555, "maxchildmap1": 9, "bomb": "x"}""";
+        File.WriteAllText(StoreFile, content);
+        string blocker = StoreFile + ".tmp";
+        Directory.CreateDirectory(blocker); // the repaired file cannot be written, as on a full disk
+
+        var store = Open();
+        store.Add("money", 1);
+        store.Save();
+
+        Assert.True(store.IsReadOnly);
+        Assert.Equal([StoreProblem.Unreadable], store.Problems);
+        Assert.Equal([new("maxchildmap1", 9), new("money", 55556)], store.Entries);
+        Assert.Equal(content, File.ReadAllText(StoreFile));
+        Assert.Equal([ProgressStore.FileName, ProgressStore.FileName + ".tmp"], _folder.FileNames());
+        string line = Assert.Single(_errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("could not be written", line);
+        Assert.Contains("without saving", line);
+
+        // Once the disk takes writes again, the next start repairs it.
+        Directory.Delete(blocker);
+        var next = ProgressStore.OpenIn(_folder.Path, TextWriter.Null);
+        Assert.Equal([StoreProblem.Repaired], next.Problems);
+        Assert.Equal([new("maxchildmap1", 9), new("money", 55555)], next.Entries);
+        Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(_folder.Path, ProgressStore.FileName + ".damaged-*"))));
     }
 
     [Fact]
