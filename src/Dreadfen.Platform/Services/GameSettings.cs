@@ -112,7 +112,12 @@ public sealed class GameSettings
     private static JsonDocument? Read(string path, TextWriter errors)
     {
         var kind = FileKinds.Of(path);
-        if (kind == FileKind.Missing) return null;
+        if (kind == FileKind.Missing)
+        {
+            // A link whose file is gone is a setting the player made that no longer works: worth a word.
+            if (new FileInfo(path).LinkTarget is { } target) errors.WriteLine($"dreadfen: settings file {path} is a symbolic link to {target}, which does not exist; ignored");
+            return null;
+        }
         if (kind is FileKind.Directory or FileKind.Special)
         {
             errors.WriteLine($"dreadfen: settings file {path} is {FileKinds.Describe(kind)}; ignored");
@@ -125,7 +130,7 @@ public sealed class GameSettings
                 errors.WriteLine($"dreadfen: settings file {path} is over {MaxFileBytes / 1024} KB; ignored");
                 return null;
             }
-            var document = JsonDocument.Parse(bytes);
+            var document = JsonDocument.Parse(BoundedFile.WithoutByteOrderMark(bytes));
             if (document.RootElement.ValueKind == JsonValueKind.Object) return document;
             document.Dispose();
             errors.WriteLine($"dreadfen: settings file {path} is not a JSON object; ignored");

@@ -17,4 +17,11 @@ internal static class BoundedFile
         }
         return buffer.ToArray();
     }
+
+    /// <summary>
+    /// The bytes after a UTF-8 byte-order mark, if the file starts with one: editors on some systems write it, and
+    /// JSON readers take it for a stray character.
+    /// </summary>
+    public static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] bytes) =>
+        bytes.AsSpan().StartsWith("\uFEFF"u8) ? bytes.AsMemory(3) : bytes;
 }

@@ -167,7 +167,7 @@ public sealed class Preferences
         try
         {
             if (bytes is null) throw new JsonException($"it is over {MaxFileBytes / 1024} KB");
-            using var document = JsonDocument.Parse(bytes);
+            using var document = JsonDocument.Parse(BoundedFile.WithoutByteOrderMark(bytes));
             root = document.RootElement.Clone();
             if (root.ValueKind != JsonValueKind.Object) throw new JsonException("it is not a JSON object");
         }

@@ -17,7 +17,6 @@ internal static class ProgressFileReader
     {
         var values = new Dictionary<string, int>(StringComparer.Ordinal);
         var problems = new List<string>();
-        if (bytes.StartsWith("\uFEFF"u8)) bytes = bytes[3..];
         try
         {
             ReadObject(new Utf8JsonReader(bytes), values, problems);

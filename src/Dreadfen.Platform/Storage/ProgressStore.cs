@@ -192,7 +192,7 @@ public sealed class ProgressStore : IDisposable
             return;
         }
 
-        var (values, problems) = ProgressFileReader.Read(bytes);
+        var (values, problems) = ProgressFileReader.Read(BoundedFile.WithoutByteOrderMark(bytes).Span);
         foreach (var (key, value) in values) _values[key] = value;
         if (problems.Count == 0) return;
         string problem = ProgressFileReader.Summarise(problems);

@@ -121,11 +121,13 @@ public sealed class GameSettingsTests : IDisposable
     [SkippableTheory]
     [InlineData("directory")]
     [InlineData("fifo")]
+    [InlineData("dangling link")]
     public void A_user_file_that_is_not_a_file_is_refused_in_one_line_without_blocking(string kind)
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "FIFOs are made here through Linux's C library");
         File.WriteAllText(BaseFile, Shipped);
         if (kind == "fifo") Assert.Equal(0, Fifo.Make(UserFile));
+        else if (kind == "dangling link") File.CreateSymbolicLink(UserFile, _folder.File("moved-away.json"));
         else Directory.CreateDirectory(UserFile);
 
         var loading = Task.Run(Load);
