@@ -208,10 +208,12 @@ public sealed class Preferences
             Bad($"keys.{entry.Name}", "is not an action", "it is ignored");
             return;
         }
-        string fallback = $"the default key {KeyBindings.DefaultOf(entry.Name)}";
-        if (entry.Value.ValueKind != JsonValueKind.String) Bad($"keys.{entry.Name}", "is not a key name", fallback);
-        else if (entry.Value.GetString() is not { } key || !isKeyName(key)) Bad($"keys.{entry.Name}", $"\"{entry.Value.GetString()}\" is not a key", fallback);
-        else Keys.Bind(entry.Name, key);
+        string key = KeyBindings.DefaultOf(entry.Name);
+        if (entry.Value.ValueKind != JsonValueKind.String) Bad($"keys.{entry.Name}", "is not a key name", $"the default key {key}");
+        else if (entry.Value.GetString() is not { } name || !isKeyName(name)) Bad($"keys.{entry.Name}", $"\"{entry.Value.GetString()}\" is not a key", $"the default key {key}");
+        else key = name;
+        // A bad name takes the default through the swap like any binding, so no key ends up on two actions.
+        Keys.Bind(entry.Name, key);
     }
 
     private int Percent(JsonProperty property, int fallback)
