@@ -3,8 +3,8 @@ using Raylib_cs;
 namespace Dreadfen.Desktop.Host;
 
 /// <summary>
-/// The raylib window: 1280×720 unless the preferences say otherwise, resizable, multisampled on a GPU, vsync and a
-/// frame cap unless measuring or turned off.
+/// The raylib window: opened at 1280×720 (the preferences' placement is applied once the screens are known),
+/// resizable, multisampled on a GPU, vsync and a frame cap unless measuring or turned off.
 /// </summary>
 public static unsafe class GameWindow
 {
@@ -13,10 +13,8 @@ public static unsafe class GameWindow
 
     /// <summary>Opens the window; on failure writes why and returns false, leaving raylib untouched.</summary>
     /// <param name="vsync">False for benchmarks, so frame times show the work rather than the display's rate.</param>
-    /// <param name="width">The window's width, the stored one when there is one.</param>
-    /// <param name="height">The window's height.</param>
     /// <param name="errors">Where a failure is said.</param>
-    public static bool TryOpen(bool vsync, int width, int height, TextWriter errors)
+    public static bool TryOpen(bool vsync, TextWriter errors)
     {
         try
         {
@@ -25,7 +23,7 @@ public static unsafe class GameWindow
             if (DisplayEnvironment.WantsMultisampling()) flags |= ConfigFlags.Msaa4xHint;
             if (vsync) flags |= ConfigFlags.VSyncHint;
             Raylib.SetConfigFlags(flags);
-            Raylib.InitWindow(width, height, Title);
+            Raylib.InitWindow(Width, Height, Title);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {

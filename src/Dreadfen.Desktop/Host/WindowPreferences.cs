@@ -20,8 +20,8 @@ public sealed class WindowPreferences(Preferences preferences, bool vsyncAllowed
     private WindowPlacement? _placement;
 
     /// <summary>
-    /// Moves the just-opened window to its stored place, or the default one when that fits no screen. With nothing
-    /// stored, the window stays where it opened (raylib centres it).
+    /// Moves the just-opened window to its stored place, cut down to its screen, or the default one when that fits
+    /// no screen. With nothing stored, the window stays where it opened (raylib centres it).
     /// </summary>
     public void Place()
     {

@@ -34,8 +34,9 @@ public static class WindowedRun
         var clips = Task.Run(ClipLibrary.Synthesise);
         var starting = Task.Run(() => GameStartup.Create(options, errors, preferences));
         bool vsyncAllowed = options.BenchSeconds is null;
-        var size = preferences.Window ?? new WindowPlacement(0, 0, GameWindow.Width, GameWindow.Height);
-        bool windowOpen = GameWindow.TryOpen(vsyncAllowed && preferences.Vsync, size.Width, size.Height, errors);
+        // The stored size waits until the screens are known (see Place): one far larger than the screen ends the
+        // window library's start in an X error.
+        bool windowOpen = GameWindow.TryOpen(vsyncAllowed && preferences.Vsync, errors);
         var window = new WindowPreferences(preferences, vsyncAllowed);
         if (windowOpen) window.Place();
 

@@ -106,6 +106,29 @@ public sealed class PreferencesWindowTests(XvfbDisplay x) : IDisposable
         return ((int)(control.X + control.Width / 2), (int)(control.Y + control.Height / 2));
     }
 
+    [SkippableTheory]
+    [InlineData("[0, 0, 65536, 600]")]
+    [InlineData("[0, 0, 1280, 65536]")]
+    [InlineData("[0, 0, 99999, 99999]")]
+    [InlineData("[0, 0, 2147483647, 2147483647]")]
+    [InlineData("[2147483000, 2147483000, 2000, 2000]")]
+    public void A_window_placement_that_cannot_fit_the_screen_still_starts_the_game_on_the_screen(string window)
+    {
+        RequireWindow();
+        var screen = Xdotool.Run(x.Display!, "getdisplaygeometry").Split(' ').Select(int.Parse).ToArray();
+        string data = Data($$"""{"window": {{window}}}""");
+        string shot = _temp.File("shot-" + Guid.NewGuid().ToString("N") + ".png");
+
+        var result = DesktopProcess.Run(x.Display, "--data-dir", data, "--screenshot", shot, "--after", "1");
+
+        Assert.True(result.ExitCode == 0, result.Errors);
+        var placed = Stored(data).GetProperty("window").EnumerateArray().Select(n => n.GetInt32()).ToArray();
+        Assert.InRange(placed[0], 0, screen[0] - placed[2]);
+        Assert.InRange(placed[1], 0, screen[1] - placed[3]);
+        Assert.InRange(placed[2], Preferences.MinWindowWidth, screen[0]);
+        Assert.InRange(placed[3], Preferences.MinWindowHeight, screen[1]);
+    }
+
     [SkippableFact]
     public void Bad_values_say_one_line_each_and_the_game_plays_on_their_defaults()
     {
