@@ -1,144 +1,190 @@
+using System.Data.Common;
 using System.Security.Cryptography;
 using System.Text;
-using Microsoft.Data.Sqlite;
 
 namespace Dreadfen.Server;
 
 /// <summary>
-/// The server's SQLite file: devices with the hash of the first key each used, every upload (never updated or
-/// deleted), and the published news. All values go in as parameters.
+/// The server's database, SQLite or PostgreSQL with the same layout and statements: devices with the hash of the
+/// first key each used, each device's most advanced snapshot (what a restore answers), its last uploads, and the
+/// published news. Every rule holds in the database itself (unique keys, upserts, transactions), so any number of
+/// server instances can share one. All values go in as parameters.
 /// </summary>
-public sealed class SaveDatabase : IDisposable
+public sealed class SaveDatabase : IAsyncDisposable
 {
-    private readonly SqliteConnection _connection;
-    private readonly Lock _lock = new();
+    private readonly DbDataSource _source;
 
-    private SaveDatabase(SqliteConnection connection) => _connection = connection;
-
-    public static SaveDatabase Open(string path)
+    private SaveDatabase(DbDataSource source, DatabaseTarget target)
     {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
-        connection.Open();
-        var db = new SaveDatabase(connection);
-        db.Execute($"""
-            PRAGMA journal_mode = WAL;
-            CREATE TABLE IF NOT EXISTS devices (system TEXT PRIMARY KEY, key_hash BLOB NOT NULL, first_seen TEXT NOT NULL);
-            CREATE TABLE IF NOT EXISTS uploads (id INTEGER PRIMARY KEY AUTOINCREMENT, system TEXT NOT NULL, received TEXT NOT NULL,
-                phone_model TEXT NOT NULL, {string.Join(", ", SaveFields.All.Select(f => f.Query + " INTEGER NOT NULL"))});
-            CREATE INDEX IF NOT EXISTS uploads_by_system ON uploads (system);
-            CREATE TABLE IF NOT EXISTS news (number INTEGER PRIMARY KEY, text TEXT NOT NULL, link TEXT, app TEXT NOT NULL, published TEXT NOT NULL);
-            """);
-        return db;
+        _source = source;
+        Target = target;
+    }
+
+    public DatabaseTarget Target { get; }
+
+    /// <summary>Opens the database and brings its layout up to date; <see cref="DatabaseUnavailableException"/> says why it cannot.</summary>
+    public static async Task<SaveDatabase> Open(DatabaseTarget target)
+    {
+        if (target.Kind == DatabaseKind.Sqlite) CheckSqlitePath(target.Display);
+        var source = target.CreateDataSource();
+        try
+        {
+            if (target.Kind == DatabaseKind.Sqlite) await Run(source, "PRAGMA journal_mode = WAL");
+            await SchemaMigrations.Apply(source, target.Kind);
+            return new SaveDatabase(source, target);
+        }
+        catch (Exception e)
+        {
+            await source.DisposeAsync();
+            if (e is DbException) throw new DatabaseUnavailableException(e.Message, e);
+            throw;
+        }
     }
 
     /// <summary>
     /// True when <paramref name="key"/> is the key this device first came with; a device seen for the first time is
     /// bound to it now. Only a hash of the key is kept.
     /// </summary>
-    public bool KeyMatches(string system, string key)
+    public async Task<bool> KeyMatches(string system, string key)
     {
-        byte[] hash = SHA256.HashData(Encoding.UTF8.GetBytes(key));
-        lock (_lock)
-        {
-            using var insert = Command("INSERT OR IGNORE INTO devices (system, key_hash, first_seen) VALUES ($system, $hash, $now)");
-            insert.Parameters.AddWithValue("$system", system);
-            insert.Parameters.AddWithValue("$hash", hash);
-            insert.Parameters.AddWithValue("$now", Now);
-            insert.ExecuteNonQuery();
-            using var select = Command("SELECT key_hash FROM devices WHERE system = $system");
-            select.Parameters.AddWithValue("$system", system);
-            return select.ExecuteScalar() is byte[] bound && CryptographicOperations.FixedTimeEquals(bound, hash);
-        }
-    }
-
-    public void AddUpload(string system, string phoneModel, int[] values)
-    {
-        lock (_lock)
-        {
-            using var insert = Command($"INSERT INTO uploads (system, received, phone_model, {SaveFields.Columns}) VALUES ($system, $now, $model, " +
-                string.Join(", ", SaveFields.All.Select((_, i) => "$v" + i)) + ")");
-            insert.Parameters.AddWithValue("$system", system);
-            insert.Parameters.AddWithValue("$now", Now);
-            insert.Parameters.AddWithValue("$model", phoneModel);
-            for (int i = 0; i < values.Length; i++) insert.Parameters.AddWithValue("$v" + i, values[i]);
-            insert.ExecuteNonQuery();
-        }
+        await using var connection = await _source.OpenConnectionAsync();
+        return await KeyMatches(connection, null, system, key);
     }
 
     /// <summary>
-    /// The device's most advanced upload: most missions won, then furthest region, characters and levels, then the
-    /// latest; null when it never uploaded.
+    /// Keeps an upload of a device whose key matches: in its history, capped to the last
+    /// <see cref="SchemaMigrations.HistoryPerDevice"/>, and as its snapshot when at least as advanced as the one kept.
+    /// False, keeping nothing, for another key.
     /// </summary>
-    public int[]? MostAdvanced(string system)
+    public async Task<bool> AddUpload(string system, string key, string phoneModel, int[] values)
     {
-        lock (_lock)
-        {
-            using var select = Command($"""
-                SELECT {SaveFields.Columns} FROM uploads WHERE system = $system
-                ORDER BY child1 + child2 + child3 + child4 DESC, maxmap DESC, maxchar DESC,
-                         char1_lvl + char2_lvl + char3_lvl DESC, id DESC LIMIT 1
-                """);
-            select.Parameters.AddWithValue("$system", system);
-            using var reader = select.ExecuteReader();
-            if (!reader.Read()) return null;
-            var values = new int[SaveFields.All.Length];
-            for (int i = 0; i < values.Length; i++) values[i] = reader.GetInt32(i);
-            return values;
-        }
+        await using var connection = await _source.OpenConnectionAsync();
+        await using var transaction = await connection.BeginTransactionAsync();
+        if (!await KeyMatches(connection, transaction, system, key)) return false;
+        // The snapshot's upsert goes first: it locks the device's row (even when it keeps the old snapshot), so two
+        // uploads of one device queue there, and each trims a history that holds the other's row.
+        string parameters = string.Join(", ", SaveFields.All.Select((_, i) => "@v" + i));
+        string updates = string.Join(", ", SaveFields.All.Select(f => $"{f.Query} = excluded.{f.Query}"));
+        await using var write = Command(connection, transaction, $"""
+            INSERT INTO saves (system, received, {SaveFields.Columns}) VALUES (@system, @now, {parameters})
+                ON CONFLICT (system) DO UPDATE SET received = excluded.received, {updates}
+                WHERE ({string.Join(", ", SaveFields.Advancement("excluded"))}) >= ({string.Join(", ", SaveFields.Advancement("saves"))});
+            INSERT INTO uploads (system, received, phone_model, {SaveFields.Columns}) VALUES (@system, @now, @model, {parameters});
+            DELETE FROM uploads WHERE system = @system AND id <= (
+                SELECT id FROM uploads WHERE system = @system ORDER BY id DESC LIMIT 1 OFFSET {SchemaMigrations.HistoryPerDevice});
+            """);
+        Add(write, "@system", system);
+        Add(write, "@now", Now);
+        Add(write, "@model", phoneModel);
+        for (int i = 0; i < values.Length; i++) Add(write, "@v" + i, values[i]);
+        await write.ExecuteNonQueryAsync();
+        await transaction.CommitAsync();
+        return true;
     }
 
-    public int UploadCount(string system)
+    /// <summary>The device's most advanced snapshot (the latest of equals); null when it never uploaded.</summary>
+    public async Task<int[]?> MostAdvanced(string system)
     {
-        lock (_lock)
-        {
-            using var count = Command("SELECT COUNT(*) FROM uploads WHERE system = $system");
-            count.Parameters.AddWithValue("$system", system);
-            return Convert.ToInt32(count.ExecuteScalar());
-        }
+        await using var connection = await _source.OpenConnectionAsync();
+        await using var select = Command(connection, null, $"SELECT {SaveFields.Columns} FROM saves WHERE system = @system");
+        Add(select, "@system", system);
+        await using var reader = await select.ExecuteReaderAsync();
+        if (!await reader.ReadAsync()) return null;
+        var values = new int[SaveFields.All.Length];
+        for (int i = 0; i < values.Length; i++) values[i] = reader.GetInt32(i);
+        return values;
+    }
+
+    /// <summary>Uploads of the device still in its history.</summary>
+    public async Task<int> UploadCount(string system)
+    {
+        await using var connection = await _source.OpenConnectionAsync();
+        await using var count = Command(connection, null, "SELECT COUNT(*) FROM uploads WHERE system = @system");
+        Add(count, "@system", system);
+        return Convert.ToInt32(await count.ExecuteScalarAsync());
     }
 
     /// <summary>Adds a news item, or replaces the one with the same number.</summary>
-    public void PublishNews(NewsRecord news)
+    public async Task PublishNews(NewsRecord news)
     {
-        lock (_lock)
-        {
-            using var insert = Command("INSERT OR REPLACE INTO news (number, text, link, app, published) VALUES ($n, $text, $link, $app, $now)");
-            insert.Parameters.AddWithValue("$n", news.Number);
-            insert.Parameters.AddWithValue("$text", news.Text);
-            insert.Parameters.AddWithValue("$link", (object?)news.Link ?? DBNull.Value);
-            insert.Parameters.AddWithValue("$app", news.ExcludedApp);
-            insert.Parameters.AddWithValue("$now", Now);
-            insert.ExecuteNonQuery();
-        }
+        await using var connection = await _source.OpenConnectionAsync();
+        await using var insert = Command(connection, null, """
+            INSERT INTO news (number, text, link, app, published) VALUES (@n, @text, @link, @app, @now)
+                ON CONFLICT (number) DO UPDATE SET text = excluded.text, link = excluded.link, app = excluded.app, published = excluded.published
+            """);
+        Add(insert, "@n", news.Number);
+        Add(insert, "@text", news.Text);
+        Add(insert, "@link", (object?)news.Link ?? DBNull.Value);
+        Add(insert, "@app", news.ExcludedApp);
+        Add(insert, "@now", Now);
+        await insert.ExecuteNonQueryAsync();
     }
 
     /// <summary>The news item with the highest number, or null.</summary>
-    public NewsRecord? LatestNews()
+    public async Task<NewsRecord?> LatestNews()
     {
-        lock (_lock)
-        {
-            using var select = Command("SELECT number, text, link, app FROM news ORDER BY number DESC LIMIT 1");
-            using var reader = select.ExecuteReader();
-            return reader.Read()
-                ? new NewsRecord(reader.GetInt32(0), reader.GetString(1), reader.IsDBNull(2) ? null : reader.GetString(2), reader.GetString(3))
-                : null;
-        }
+        await using var connection = await _source.OpenConnectionAsync();
+        await using var select = Command(connection, null, "SELECT number, text, link, app FROM news ORDER BY number DESC LIMIT 1");
+        await using var reader = await select.ExecuteReaderAsync();
+        return await reader.ReadAsync()
+            ? new NewsRecord(reader.GetInt32(0), reader.GetString(1), reader.IsDBNull(2) ? null : reader.GetString(2), reader.GetString(3))
+            : null;
     }
 
-    public void Dispose() => _connection.Dispose();
+    /// <summary>Throws the database's own exception when it does not answer.</summary>
+    public Task Ping() => Run(_source, "SELECT 1");
+
+    public ValueTask DisposeAsync() => _source.DisposeAsync();
 
     private static string Now => DateTime.UtcNow.ToString("O");
 
-    private SqliteCommand Command(string sql)
+    // Read first: a known device costs one query; a new one is bound by whichever insert comes first.
+    private static async Task<bool> KeyMatches(DbConnection connection, DbTransaction? transaction, string system, string key)
     {
-        var command = _connection.CreateCommand();
+        byte[] hash = SHA256.HashData(Encoding.UTF8.GetBytes(key));
+        await using var select = Command(connection, transaction, "SELECT key_hash FROM devices WHERE system = @system");
+        Add(select, "@system", system);
+        if (await select.ExecuteScalarAsync() is not byte[] bound)
+        {
+            await using var insert = Command(connection, transaction,
+                "INSERT INTO devices (system, key_hash, first_seen) VALUES (@system, @hash, @now) ON CONFLICT (system) DO NOTHING");
+            Add(insert, "@system", system);
+            Add(insert, "@hash", hash);
+            Add(insert, "@now", Now);
+            await insert.ExecuteNonQueryAsync();
+            bound = (byte[])(await select.ExecuteScalarAsync())!;
+        }
+        return CryptographicOperations.FixedTimeEquals(bound, hash);
+    }
+
+    // SQLite makes a missing file but says no more than "unable to open" for a missing folder or a folder.
+    private static void CheckSqlitePath(string path)
+    {
+        string full = Path.GetFullPath(path);
+        if (Directory.Exists(full)) throw new DatabaseUnavailableException("it is a folder, not a database file");
+        if (!Directory.Exists(Path.GetDirectoryName(full))) throw new DatabaseUnavailableException($"the folder {Path.GetDirectoryName(full)} does not exist");
+    }
+
+    private static async Task Run(DbDataSource source, string sql)
+    {
+        await using var connection = await source.OpenConnectionAsync();
+        await using var command = Command(connection, null, sql);
+        await command.ExecuteNonQueryAsync();
+    }
+
+    private static DbCommand Command(DbConnection connection, DbTransaction? transaction, string sql)
+    {
+        var command = connection.CreateCommand();
+        command.Transaction = transaction;
         command.CommandText = sql;
         return command;
     }
 
-    private void Execute(string sql)
+    private static void Add(DbCommand command, string name, object value)
     {
-        using var command = Command(sql);
-        command.ExecuteNonQuery();
+        var parameter = command.CreateParameter();
+        parameter.ParameterName = name;
+        parameter.Value = value;
+        command.Parameters.Add(parameter);
     }
 }

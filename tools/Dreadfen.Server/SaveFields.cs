@@ -19,4 +19,14 @@ public static class SaveFields
 
     /// <summary>Column names, safe to put in SQL text since they are these constants.</summary>
     public static string Columns => string.Join(", ", All.Select(f => f.Query));
+
+    /// <summary>
+    /// How far a snapshot in <paramref name="table"/> has come, most telling first: missions won, region reached,
+    /// characters, character levels. Compared as a row value, later terms break ties of earlier ones.
+    /// </summary>
+    public static string[] Advancement(string table) =>
+    [
+        $"{table}.child1 + {table}.child2 + {table}.child3 + {table}.child4", $"{table}.maxmap", $"{table}.maxchar",
+        $"{table}.char1_lvl + {table}.char2_lvl + {table}.char3_lvl",
+    ];
 }

@@ -1,22 +1,30 @@
+using System.Data.Common;
 using System.Globalization;
 using System.Net;
 using System.Security.Cryptography.X509Certificates;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.HttpOverrides;
 
 namespace Dreadfen.Server;
 
 /// <summary>
 /// The reference server for the game's three requests: news check, restore and upload. It answers the game's
-/// plain-text formats, refuses anything malformed with 400 and a key other than the device's first with 403, and
-/// logs method, path and status only: query strings carry keys.
+/// plain-text formats, refuses anything malformed with 400, a key other than the device's first with 403, a device
+/// or address over its rate with 429, and answers 503 while the database does not. It logs method, path and status
+/// only: query strings carry keys. It keeps no state of its own, so several instances can share one database.
 /// </summary>
 public static class ServerApp
 {
     private const string PlainText = "text/plain; charset=utf-8";
 
-    public static WebApplication Build(ServerOptions options)
+    /// <summary>Time that requests in flight get to finish once SIGTERM (or Ctrl+C) asks the server to stop.</summary>
+    public static readonly TimeSpan StopTimeout = TimeSpan.FromSeconds(20);
+
+    /// <summary>Opens the database first: one that cannot be used fails here, with <see cref="DatabaseUnavailableException"/>.</summary>
+    public static async Task<WebApplication> Build(ServerOptions options)
     {
+        var db = await SaveDatabase.Open(options.Database);
         var builder = WebApplication.CreateBuilder(new WebApplicationOptions { EnvironmentName = Environments.Production, ContentRootPath = AppContext.BaseDirectory });
         builder.Logging.ClearProviders();
         builder.Logging.AddSimpleConsole(console => console.SingleLine = true);
@@ -28,20 +36,40 @@ public static class ServerApp
             kestrel.Limits.MaxRequestLineSize = 8 * 1024;
             Listen(kestrel, options);
         });
-        builder.Services.AddSingleton(_ => SaveDatabase.Open(options.Database));
+        builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = StopTimeout);
+        builder.Services.AddSingleton(_ => db);
+        builder.Services.AddHealthChecks().AddCheck<DatabaseHealth>("database");
+        builder.Services.AddRequestLimits(options);
 
         var app = builder.Build();
         var log = app.Logger;
+        if (options.TrustedProxy is { } proxy)
+        {
+            var forwarded = new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor };
+            forwarded.KnownIPNetworks.Clear();
+            forwarded.KnownProxies.Clear();
+            forwarded.KnownProxies.Add(proxy);
+            app.UseForwardedHeaders(forwarded);
+        }
         app.Use(async (context, next) =>
         {
-            await next(context);
+            try
+            {
+                await next(context);
+            }
+            catch (DbException e) when (!context.Response.HasStarted)
+            {
+                log.LogWarning("database unavailable: {Message}", e.Message);
+                context.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+            }
             log.LogInformation("{Method} {Path} {Status}", context.Request.Method, context.Request.Path.Value, context.Response.StatusCode);
         });
+        app.UseRateLimiter();
+        app.MapHealthChecks("/health");
         // An address that answers whenever the server runs: the game's connectivity probe can point here when self-hosting.
         app.MapGet("/probe", () => Results.NoContent());
         app.MapGet("/news.php", (HttpRequest request, SaveDatabase db) => News(request.Query, db));
         app.MapGet("/dreadfen.php", (HttpRequest request, SaveDatabase db) => Save(request.Query, db));
-        _ = app.Services.GetRequiredService<SaveDatabase>(); // a bad database path fails the start, not the first request
         return app;
     }
 
@@ -49,28 +77,28 @@ public static class ServerApp
     public static ICollection<string> Addresses(WebApplication app) =>
         app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses;
 
-    private static IResult News(IQueryCollection query, SaveDatabase db)
+    private static async Task<IResult> News(IQueryCollection query, SaveDatabase db)
     {
         if (!Has(query, ["stuff", "sckey", "system"]) || query["stuff"] != "havenews" || !IsIdentity(query)) return Results.BadRequest();
-        return Text(db.LatestNews()?.Body ?? "no");
+        return Text((await db.LatestNews())?.Body ?? "no");
     }
 
-    private static IResult Save(IQueryCollection query, SaveDatabase db) => query["stuff"].ToString() switch
+    private static Task<IResult> Save(IQueryCollection query, SaveDatabase db) => query["stuff"].ToString() switch
     {
         "get_data" when Has(query, ["stuff", "sckey", "system"]) && IsIdentity(query) => Restore(query, db),
         "chkuser" when Has(query, ["stuff", "sckey", "system", "phone_model", .. SaveFields.All.Select(f => f.Query)]) && IsIdentity(query) => Upload(query, db),
-        _ => Results.BadRequest(),
+        _ => Task.FromResult(Results.BadRequest()),
     };
 
-    private static IResult Restore(IQueryCollection query, SaveDatabase db)
+    private static async Task<IResult> Restore(IQueryCollection query, SaveDatabase db)
     {
         string system = query["system"]!;
-        if (!db.KeyMatches(system, query["sckey"]!)) return Results.StatusCode(StatusCodes.Status403Forbidden);
-        if (db.MostAdvanced(system) is not { } values) return Text("no save");
+        if (!await db.KeyMatches(system, query["sckey"]!)) return Results.StatusCode(StatusCodes.Status403Forbidden);
+        if (await db.MostAdvanced(system) is not { } values) return Text("no save");
         return Text(string.Join('*', SaveFields.All.Select((field, i) => field.Key + "*" + values[i].ToString(CultureInfo.InvariantCulture))));
     }
 
-    private static IResult Upload(IQueryCollection query, SaveDatabase db)
+    private static async Task<IResult> Upload(IQueryCollection query, SaveDatabase db)
     {
         string model = query["phone_model"]!;
         if (model.Length > 200 || model.Any(char.IsControl)) return Results.BadRequest();
@@ -83,10 +111,7 @@ public static class ServerApp
                 !int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out values[i]) || values[i] < min || values[i] > max)
                 return Results.BadRequest();
         }
-        string system = query["system"]!;
-        if (!db.KeyMatches(system, query["sckey"]!)) return Results.StatusCode(StatusCodes.Status403Forbidden);
-        db.AddUpload(system, model, values);
-        return Text("ok");
+        return await db.AddUpload(query["system"]!, query["sckey"]!, model, values) ? Text("ok") : Results.StatusCode(StatusCodes.Status403Forbidden);
     }
 
     /// <summary>Exactly these keys, each once.</summary>
