@@ -389,13 +389,25 @@ public sealed partial class charcontroller
         if (tracer is not null) HitScan(tracer.Transform.Forward, damage);
     }
 
-    /// <summary>One ray from the muzzle: an enemy takes the damage, a wall shows where the shot landed.</summary>
+    /// <summary>One ray along the muzzle's line: an enemy takes the damage, a wall shows where the shot landed.</summary>
     private void HitScan(Vector3 direction, float damage)
     {
-        if (jatir is null || !Scene.Physics.Raycast(jatir.Position, direction, out var hit, layerMask: Layers.GunRayMask))
+        if (jatir is null || !Scene.Physics.Raycast(ShotOrigin(jatir.Position, direction), direction, out var hit,
+                layerMask: Layers.GunRayMask))
             return;
         if (hit.GameObject.GetComponent<health>() is { } target) target.mineshealth(damage);
         else if (hit.GameObject.Tag == GameTags.block)
             effecttir?.Instantiate(Scene, hit.Point, Transform.LookRotation(hit.Normal, Vector3.UnitY));
+    }
+
+    /// <summary>
+    /// The muzzle's line taken back to where it passes the character's own axis: the muzzle sits a metre ahead, so
+    /// an enemy pressed against the character has it inside its body, and a ray starting there passes through.
+    /// The character's own body is never hit, as a ray ignores the collider it starts in.
+    /// </summary>
+    private Vector3 ShotOrigin(Vector3 muzzle, Vector3 direction)
+    {
+        var axis = new Vector3(Transform.Position.X, muzzle.Y, Transform.Position.Z);
+        return muzzle - direction * Vector3.Dot(muzzle - axis, direction);
     }
 }
