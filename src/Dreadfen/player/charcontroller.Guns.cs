@@ -153,9 +153,9 @@ public sealed partial class charcontroller
         tracer?.Stop();
     }
 
-    public void switchgun()
+    /// <summary>The gun in hand stops for good, held stick or not: its routine and every looping effect.</summary>
+    private void CeaseFire()
     {
-        // The gun that was in hand stops for good: its routine and every looping effect.
         StopRoutine(_fire);
         is_shooting = false;
         myanim?.SetBool("fire", false);
@@ -164,7 +164,11 @@ public sealed partial class charcontroller
         stopshoot_gun3();
         stopshoot_gun5();
         stopshoot_gun6();
+    }
 
+    public void switchgun()
+    {
+        CeaseFire();
         gun_model1?.SetActive(nm_gun == 1);
         gun_model2?.SetActive(nm_gun == 2);
         gun_model3_1?.SetActive(nm_gun == 3);

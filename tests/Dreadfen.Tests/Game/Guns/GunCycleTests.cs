@@ -316,4 +316,23 @@ public class GunCycleTests
         Assert.Equal(0, Range.Lost(target));
         Assert.Equal(30, r.P.nm_ammo_1);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(6)]
+    public void Death_stops_the_fire_of_a_held_stick(int gun)
+    {
+        var r = new Range();
+        r.Hold(gun);
+        var target = r.Target(4);
+        r.PressAim();
+        r.Run(0.3);
+        r.P.applydamage(float.MaxValue);
+        float lostAtDeath = Range.Lost(target);
+        r.Run(2); // the stick stays held
+        Assert.True(lostAtDeath > 0, "it should have been firing");
+        Assert.Equal(lostAtDeath, Range.Lost(target));
+        Assert.False(r.P.is_shooting);
+    }
 }
