@@ -334,7 +334,8 @@ public sealed partial class charcontroller
                 myanim?.SetBool("fire", false);
                 StopEffects(muzzle, tracer);
                 yield return Wait.Seconds(gun == 2 ? realodtime_2 : realodtime_6);
-                is_shooting = false;
+                is_shooting = AimHeld;
+                can_shoot = true;
             }
             yield return Wait.Seconds(interval);
         }
@@ -375,7 +376,14 @@ public sealed partial class charcontroller
         yield return Wait.Seconds(realodtime_1);
         is_reloading = false;
         is_shooting = false;
+        if (AimHeld) shoot();
     }
+
+    /// <summary>
+    /// The aiming stick is still held: a reload that ends under it fires on, as a desktop button held down does,
+    /// rather than leaving a full gun silent until the next press.
+    /// </summary>
+    private bool AimHeld => joystick2 is { IsHeld: true };
 
     private void PlayReloadSound()
     {
