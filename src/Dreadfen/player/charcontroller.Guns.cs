@@ -239,6 +239,15 @@ public sealed partial class charcontroller
         myui.set_ammo(_shownText);
     }
 
+    /// <summary>The own gun has no bullet loaded or in reserve: once a picked-up gun runs out, nothing is left to fire.</summary>
+    public bool OwnGunDry => default_gun switch
+    {
+        1 => nm_ammo_1 + allammo_1 <= 0,
+        4 => nm_ammo_4 + allammo_4 <= 0,
+        5 => nm_ammo_5 + allammo_5 <= 0,
+        _ => false, // guns 2, 3 and 6 never spend
+    };
+
     public void add_ammo(int number)
     {
         if (ClipUnlimited) return;
