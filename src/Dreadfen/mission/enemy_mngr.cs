@@ -190,6 +190,7 @@ public sealed partial class enemy_mngr : Behaviour
         }
         addmoney();
         Store.Save();
+        myui?.set_next_mission();
         player?.GetComponent<charcontroller>()?.stopall();
     }
 

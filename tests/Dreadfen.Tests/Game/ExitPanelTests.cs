@@ -18,7 +18,7 @@ public class ExitPanelTests
             case Shown.Loss: m.Hud.showloose(); break;
             case Shown.HouseAdvert: m.Hud.show_offline_tabligh(); break;
         }
-        m.Run(4.1);
+        m.Run(Dreadfen.content.Tuning.ResultMomentSeconds + 4.1);
         Assert.False(m.Hud.showing_tabligh);
         return m;
     }

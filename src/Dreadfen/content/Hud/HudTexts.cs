@@ -9,6 +9,7 @@ public static class HudTexts
     public const string Resume = "ادامه";
     public const string Menu = "منو";
     public const string Restart = "دوباره";
+    public const string NextMission = "مرحله ی بعد";
     public const string Exit = "خروج";
     public const string OtherGames = "بازی های دیگر";
     public const string Download = "دریافت";
