@@ -34,6 +34,7 @@ public sealed class ui : Behaviour
         StreakText = new(suffix: StreakSuffix), MoneyText = new(suffix: MoneySuffix), CountdownText = new(CountdownPrefix);
 
     public GameObject? exitpanel;
+    public GameObject? panel_exit_ask;
     public GameObject? player;
     public GameObject? panel_win;
     public GameObject? panel_loose;
@@ -99,8 +100,9 @@ public sealed class ui : Behaviour
     protected override void Update()
     {
         // Under the loading screen the mission is already being left: a pause there would freeze nothing but the bar.
-        if (Engine.Input.GetBackKeyDown() && !showing_tabligh && !_resultMoment && loading_panel is not { ActiveSelf: true })
-            openpanelexit();
+        if (!Engine.Input.GetBackKeyDown() || showing_tabligh || _resultMoment || loading_panel is { ActiveSelf: true }) return;
+        if (panel_exit_ask is { ActiveSelf: true }) close_exit_ask();
+        else openpanelexit();
     }
 
     public void setup_view()
@@ -137,6 +139,10 @@ public sealed class ui : Behaviour
         if (hud.showing_tabligh || hud._resultMoment || hud.loading_panel is { ActiveSelf: true } || hud.Clock.TimeScale == 0) return;
         hud.openpanelexit();
     }
+
+    public void ask_exit() => panel_exit_ask?.SetActive(true);
+
+    public void close_exit_ask() => panel_exit_ask?.SetActive(false);
 
     public void exitgame() => Engine.Device.Quit();
 

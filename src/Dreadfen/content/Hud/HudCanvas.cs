@@ -164,9 +164,22 @@ public static class HudCanvas
         b.Label(box.GameObject, "title", Anchor.Top, new(0, -24), new(420, 60), HudTexts.Paused, 36, bold: true);
         b.Button(box.GameObject, "resume", Anchor.Center, new(0, 30), new(300, 64), HudTexts.Resume, hud.openpanelexit);
         b.Button(box.GameObject, "menu", Anchor.Center, new(0, -48), new(300, 64), HudTexts.Menu, hud.start_mission);
-        b.Button(box.GameObject, "exit", Anchor.Center, new(0, -126), new(300, 64), HudTexts.Exit, hud.exitgame);
+        b.Button(box.GameObject, "exit", Anchor.Center, new(0, -126), new(300, 64), HudTexts.Exit, hud.ask_exit);
         panel.SetActive(false);
+        ExitQuestion(b, canvas, hud);
         return panel;
+    }
+
+    /// <summary>Quitting mid-mission loses the mission: the pause panel's exit asks first, as the menu's does.</summary>
+    private static void ExitQuestion(UiBuilder b, GameObject canvas, ui hud)
+    {
+        var panel = b.Backdrop(canvas, "panel_exit_ask", new Color(0, 0, 0, 0.5f)).GameObject;
+        var box = b.Image(panel, "box", Anchor.Center, Vector2.Zero, new(560, 260), UiBuilder.PanelColor).GameObject;
+        b.Label(box, "question", Anchor.Top, new(0, -40), new(500, 70), HudTexts.AskExit, 34, bold: true);
+        b.Button(box, "yes", Anchor.Bottom, new(130, 36), new(200, 60), HudTexts.Yes, hud.exitgame);
+        b.Button(box, "no", Anchor.Bottom, new(-130, 36), new(200, 60), HudTexts.No, hud.close_exit_ask, new Color(0.2f, 0.23f, 0.3f));
+        panel.SetActive(false);
+        hud.panel_exit_ask = panel;
     }
 
     private static GameObject ResultPanel(UiBuilder b, GameObject canvas, ui hud, string name, string title, bool withMoney)
