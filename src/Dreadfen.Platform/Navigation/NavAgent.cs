@@ -129,6 +129,19 @@ public sealed class NavAgent : SceneMember
         _unreachable = false;
     }
 
+    /// <summary>
+    /// Shifts the object by <paramref name="offset"/> over the ground the way walking moves it: never into a blocked
+    /// cell, sliding along one. An object already standing in a blocked cell is left where it is.
+    /// </summary>
+    public void Move(Vector3 offset)
+    {
+        var grid = Scene.Navigation.Grid;
+        var from = Flat(Transform.Position);
+        if (!GridMotion.Walkable(grid, from)) return;
+        var end = GridMotion.Move(grid, from, Flat(offset), out _);
+        Transform.Position = new Vector3(end.X, Transform.Position.Y, end.Y);
+    }
+
     // ---- stepping, driven by the scene's navigation ----
 
     /// <summary>

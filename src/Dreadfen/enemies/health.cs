@@ -225,7 +225,10 @@ public sealed class health : Behaviour
         var away = Transform.Position - from.Transform.Position;
         away.Y = 0;
         if (away.LengthSquared() < 1e-6f) return;
-        Transform.Position += Vector3.Normalize(away) * (ghool_mngr is null ? Tuning.ZombieHitPush : Tuning.GhoulHitPush);
+        var push = Vector3.Normalize(away) * (ghool_mngr is null ? Tuning.ZombieHitPush : Tuning.GhoulHitPush);
+        // Only as far as the body could walk: shoved through a wall, it would hold the mission open for good.
+        if (agent is not null) agent.Move(push);
+        else Transform.Position += push;
     }
 
     private void EndFlash()

@@ -34,9 +34,11 @@ public sealed class ui : Behaviour
         StreakText = new(suffix: StreakSuffix), MoneyText = new(suffix: MoneySuffix), CountdownText = new(CountdownPrefix);
 
     public GameObject? exitpanel;
+    public GameObject? panel_exit_ask;
     public GameObject? player;
     public GameObject? panel_win;
     public GameObject? panel_loose;
+    public GameObject? btn_next_mission;
     public GameObject? loading_panel;
     public GameObject? net;
     public List<GameObject> powers = [];
@@ -81,6 +83,9 @@ public sealed class ui : Behaviour
     private RoutineHandle _rampageView;
     private float _timeScaleUnderExit;
 
+    /// <summary>A result panel has just come up and the advert is yet to follow: the back key waits with it.</summary>
+    private bool _resultMoment;
+
     private ProgressStore Store => Engine.Store;
 
     protected override void Awake()
@@ -95,7 +100,9 @@ public sealed class ui : Behaviour
     protected override void Update()
     {
         // Under the loading screen the mission is already being left: a pause there would freeze nothing but the bar.
-        if (Engine.Input.GetBackKeyDown() && !showing_tabligh && loading_panel is not { ActiveSelf: true }) openpanelexit();
+        if (!Engine.Input.GetBackKeyDown() || showing_tabligh || _resultMoment || loading_panel is { ActiveSelf: true }) return;
+        if (panel_exit_ask is { ActiveSelf: true }) close_exit_ask();
+        else openpanelexit();
     }
 
     public void setup_view()
@@ -129,9 +136,13 @@ public sealed class ui : Behaviour
     public static void pause_for_focus_loss(Engine engine)
     {
         if (engine.FindWithTag(GameTags.ui)?.GetComponent<ui>() is not { exitpanel: { ActiveSelf: false } } hud) return;
-        if (hud.showing_tabligh || hud.loading_panel is { ActiveSelf: true } || hud.Clock.TimeScale == 0) return;
+        if (hud.showing_tabligh || hud._resultMoment || hud.loading_panel is { ActiveSelf: true } || hud.Clock.TimeScale == 0) return;
         hud.openpanelexit();
     }
+
+    public void ask_exit() => panel_exit_ask?.SetActive(true);
+
+    public void close_exit_ask() => panel_exit_ask?.SetActive(false);
 
     public void exitgame() => Engine.Device.Quit();
 
@@ -307,10 +318,47 @@ public sealed class ui : Behaviour
         effectsnd.Play();
     }
 
-    private void ShowResultAdvert()
+    private void ShowResultAdvert() => StartRoutine(ResultThenAdvert());
+
+    /// <summary>
+    /// The result is a moment of its own before the advert covers it; real seconds, as the loss panel has the game
+    /// frozen. A player who already left the mission gets none.
+    /// </summary>
+    private IEnumerator<Wait> ResultThenAdvert()
     {
+        _resultMoment = true;
+        yield return Wait.RealSeconds(Tuning.ResultMomentSeconds);
+        _resultMoment = false;
+        if (loading_panel is { ActiveSelf: true }) yield break;
         if (tap is { inter: true }) tap.showme();
         else show_offline_tabligh();
+    }
+
+    /// <summary>The win is stored: the win panel offers the mission it leads on to, when there is one.</summary>
+    public void set_next_mission() => btn_next_mission?.SetActive(NextMission() is not null);
+
+    /// <summary>Starts the mission the win led on to, as choosing it in the menu would.</summary>
+    public void next_mission()
+    {
+        if (NextMission() is not var (region, mission)) return;
+        Store[map] = region;
+        Store[child_mapnm] = mission;
+        Store.Save();
+        LeaveTo(region);
+    }
+
+    /// <summary>
+    /// The first mission not yet won in this region (the one a win just unlocked, or the one still waiting when an
+    /// older mission was replayed); once the region is done, the first not yet won of the next one, if it is open.
+    /// </summary>
+    public (int Region, int Mission)? NextMission()
+    {
+        for (int region = Math.Max(1, Store[map]); region <= Math.Min(4, Store[maxmap]); region++)
+        {
+            int firstUnwon = Store[MaxChildMap(region)!];
+            if (firstUnwon is >= 1 and <= 24) return (region, firstUnwon);
+        }
+        return null;
     }
 
     public void start_mission() => LeaveTo(0);

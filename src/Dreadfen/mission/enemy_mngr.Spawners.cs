@@ -2,6 +2,7 @@ using System.Numerics;
 using Dreadfen.arena;
 using Dreadfen.content;
 using Dreadfen.enemies;
+using Dreadfen.player;
 using Dreadfen.Platform.Core;
 using Dreadfen.Platform.Physics;
 using Dreadfen.Platform.Randomness;
@@ -100,13 +101,26 @@ public sealed partial class enemy_mngr
     /// <summary>A crate that always holds its first content, the health pick-up.</summary>
     public void crt_box_especial_health() => PlaceCrate(1);
 
-    /// <summary>A crate dropped over a random area, drawing its pick-up from its first <paramref name="contents"/> templates.</summary>
-    private void PlaceCrate(int contents)
+    /// <summary>
+    /// After the clock no crate comes, so a character whose own gun ran dry would face the enemies left with
+    /// nothing: the win check drops ammunition while it is dry. True when a crate was dropped.
+    /// </summary>
+    public bool crt_box_ammo()
     {
-        if (prefabbox is null || RandomArea() is not { } area) return;
-        var crate = prefabbox.Instantiate(Scene);
+        if (player?.GetComponent<charcontroller>() is not { dead: false, OwnGunDry: true }) return false;
+        return PlaceCrate(prefabbox_ammo, 1);
+    }
+
+    /// <summary>A crate dropped over a random area, drawing its pick-up from its first <paramref name="contents"/> templates.</summary>
+    private void PlaceCrate(int contents) => PlaceCrate(prefabbox, contents);
+
+    private bool PlaceCrate(ObjectTemplate? template, int contents)
+    {
+        if (template is null || RandomArea() is not { } area) return false;
+        var crate = template.Instantiate(Scene);
         crate.GetComponent<box>()?.max_number = contents;
         crate.Transform.Position = ClearOfCover(area, RandomPointInBounds);
+        return true;
     }
 
     public void crt_fireball() => StartRoutine(fireball());

@@ -27,6 +27,7 @@ public sealed partial class enemy_mngr : Behaviour
     public Transform? char_spawn_point;
     public List<Collider> myCollider = [];
     public ObjectTemplate? prefabbox;
+    public ObjectTemplate? prefabbox_ammo;
     public ObjectTemplate? prefab_neshan;
     public ObjectTemplate? fireball_prefab;
     public float timerall_secound;
@@ -139,7 +140,12 @@ public sealed partial class enemy_mngr : Behaviour
     private IEnumerator<Wait> chkwin()
     {
         // An enemy still waiting to come counts as on the field, or it would arrive under the win panel.
-        while (Engine.AnyWithTag(GameTags.zombi) || _pendingSpawns > 0) yield return Wait.Seconds(2);
+        double resupplyDue = 0;
+        while (Engine.AnyWithTag(GameTags.zombi) || _pendingSpawns > 0)
+        {
+            if (Clock.Time >= resupplyDue && crt_box_ammo()) resupplyDue = Clock.Time + Tuning.DryResupplySeconds;
+            yield return Wait.Seconds(2);
+        }
         if (!CharacterAlive()) yield break;
         myui?.showwin();
         setwin();
@@ -184,6 +190,7 @@ public sealed partial class enemy_mngr : Behaviour
         }
         addmoney();
         Store.Save();
+        myui?.set_next_mission();
         player?.GetComponent<charcontroller>()?.stopall();
     }
 

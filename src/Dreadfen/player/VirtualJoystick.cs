@@ -20,6 +20,9 @@ public sealed class VirtualJoystick : Behaviour, IPointerDownHandler, IDragHandl
 
     public Vector3 InputDirection { get; set; }
 
+    /// <summary>A finger (or the mouse button standing in for one) is on the stick.</summary>
+    public bool IsHeld { get; private set; }
+
     protected override void Awake()
     {
         player ??= FindWithTag(GameTags.Player)?.GetComponent<charcontroller>();
@@ -62,7 +65,11 @@ public sealed class VirtualJoystick : Behaviour, IPointerDownHandler, IDragHandl
         SetKnob(Vector2.Zero);
     }
 
-    public void OnPointerDown(PointerEventData e) => OnDrag(e);
+    public void OnPointerDown(PointerEventData e)
+    {
+        IsHeld = true;
+        OnDrag(e);
+    }
 
     public void OnDrag(PointerEventData e)
     {
@@ -83,6 +90,7 @@ public sealed class VirtualJoystick : Behaviour, IPointerDownHandler, IDragHandl
 
     public void OnPointerUp(PointerEventData e)
     {
+        IsHeld = false;
         InputDirection = Vector3.Zero;
         SetKnob(Vector2.Zero);
         if (is_gun) Shooter()?.stopshoot();

@@ -45,12 +45,11 @@ public sealed class cam_controller : Behaviour
         if (GetComponent<PostEffect>() is { } post) post.Enabled = Engine.Store[beutify] == 1;
     }
 
+    /// <summary>Picks the view to ease into; the frames that follow carry the rig there.</summary>
     public void changerote(int nm)
     {
         change = true;
-        if (nm is not (0 or 1)) return;
-        _view = nm;
-        (offset, rote) = nm == 1 ? (offset2, rote2) : (offset1, rote1);
+        if (nm is 0 or 1) _view = nm;
     }
 
     protected override void LateUpdate()

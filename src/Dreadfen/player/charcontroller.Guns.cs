@@ -153,9 +153,9 @@ public sealed partial class charcontroller
         tracer?.Stop();
     }
 
-    public void switchgun()
+    /// <summary>The gun in hand stops for good, held stick or not: its routine and every looping effect.</summary>
+    private void CeaseFire()
     {
-        // The gun that was in hand stops for good: its routine and every looping effect.
         StopRoutine(_fire);
         is_shooting = false;
         myanim?.SetBool("fire", false);
@@ -164,7 +164,11 @@ public sealed partial class charcontroller
         stopshoot_gun3();
         stopshoot_gun5();
         stopshoot_gun6();
+    }
 
+    public void switchgun()
+    {
+        CeaseFire();
         gun_model1?.SetActive(nm_gun == 1);
         gun_model2?.SetActive(nm_gun == 2);
         gun_model3_1?.SetActive(nm_gun == 3);
@@ -234,6 +238,15 @@ public sealed partial class charcontroller
         }
         myui.set_ammo(_shownText);
     }
+
+    /// <summary>The own gun has no bullet loaded or in reserve: once a picked-up gun runs out, nothing is left to fire.</summary>
+    public bool OwnGunDry => default_gun switch
+    {
+        1 => nm_ammo_1 + allammo_1 <= 0,
+        4 => nm_ammo_4 + allammo_4 <= 0,
+        5 => nm_ammo_5 + allammo_5 <= 0,
+        _ => false, // guns 2, 3 and 6 never spend
+    };
 
     public void add_ammo(int number)
     {
@@ -330,7 +343,8 @@ public sealed partial class charcontroller
                 myanim?.SetBool("fire", false);
                 StopEffects(muzzle, tracer);
                 yield return Wait.Seconds(gun == 2 ? realodtime_2 : realodtime_6);
-                is_shooting = false;
+                is_shooting = AimHeld;
+                can_shoot = true;
             }
             yield return Wait.Seconds(interval);
         }
@@ -371,7 +385,14 @@ public sealed partial class charcontroller
         yield return Wait.Seconds(realodtime_1);
         is_reloading = false;
         is_shooting = false;
+        if (AimHeld) shoot();
     }
+
+    /// <summary>
+    /// The aiming stick is still held: a reload that ends under it fires on, as a desktop button held down does,
+    /// rather than leaving a full gun silent until the next press.
+    /// </summary>
+    private bool AimHeld => joystick2 is { IsHeld: true };
 
     private void PlayReloadSound()
     {
@@ -389,13 +410,25 @@ public sealed partial class charcontroller
         if (tracer is not null) HitScan(tracer.Transform.Forward, damage);
     }
 
-    /// <summary>One ray from the muzzle: an enemy takes the damage, a wall shows where the shot landed.</summary>
+    /// <summary>One ray along the muzzle's line: an enemy takes the damage, a wall shows where the shot landed.</summary>
     private void HitScan(Vector3 direction, float damage)
     {
-        if (jatir is null || !Scene.Physics.Raycast(jatir.Position, direction, out var hit, layerMask: Layers.GunRayMask))
+        if (jatir is null || !Scene.Physics.Raycast(ShotOrigin(jatir.Position, direction), direction, out var hit,
+                layerMask: Layers.GunRayMask))
             return;
         if (hit.GameObject.GetComponent<health>() is { } target) target.mineshealth(damage);
         else if (hit.GameObject.Tag == GameTags.block)
             effecttir?.Instantiate(Scene, hit.Point, Transform.LookRotation(hit.Normal, Vector3.UnitY));
+    }
+
+    /// <summary>
+    /// The muzzle's line taken back to where it passes the character's own axis: the muzzle sits a metre ahead, so
+    /// an enemy pressed against the character has it inside its body, and a ray starting there passes through.
+    /// The character's own body is never hit, as a ray ignores the collider it starts in.
+    /// </summary>
+    private Vector3 ShotOrigin(Vector3 muzzle, Vector3 direction)
+    {
+        var axis = new Vector3(Transform.Position.X, muzzle.Y, Transform.Position.Z);
+        return muzzle - direction * Vector3.Dot(muzzle - axis, direction);
     }
 }

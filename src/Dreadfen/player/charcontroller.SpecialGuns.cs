@@ -36,7 +36,8 @@ public sealed partial class charcontroller
                 myanim?.SetBool("fire", false);
                 if (muzzle3 is not null) muzzle3.Looping = false;
                 yield return Wait.Seconds(realodtime_3);
-                is_shooting = false;
+                is_shooting = AimHeld;
+                can_shoot = true;
             }
             yield return Wait.Seconds(speed_shoot3);
         }

@@ -26,6 +26,7 @@ public sealed partial class charcontroller
         myui?.set_health(health / max_health);
         if (health > 0) return;
         dead = true;
+        CeaseFire(); // a fallen character's finger still on the stick fires nothing
         myanim?.SetBool("dead", true);
         Clock.SlowFor(Tuning.DeathSlowSeconds, Tuning.DeathSlowPace); // the fall is a moment, not a cut
         StartRoutine(deadaction());

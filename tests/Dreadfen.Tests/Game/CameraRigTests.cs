@@ -35,6 +35,41 @@ public class CameraRigTests
         Assert.Equal(Tuning.CameraOffset2, rig.offset, new Close());
     }
 
+    [Fact]
+    public void Walking_into_a_zone_blends_the_view_over_frames_rather_than_snapping()
+    {
+        var m = new Mission();
+        var rig = Rig(m);
+        m.Run(1);
+        float biggestStep = 0, pitch = rig.rote.X;
+        m.Engine.Input.SetAxisRaw("Horizontal", -1); // west into the first zone, which picks view 2
+        for (int frame = 0; frame < 5 * 60; frame++)
+        {
+            m.Run(Mission.Frame);
+            biggestStep = MathF.Max(biggestStep, MathF.Abs(rig.rote.X - pitch));
+            pitch = rig.rote.X;
+        }
+        Assert.Equal(Tuning.CameraRotation2.X, pitch, 0.05f);
+        float wholeTurn = MathF.Abs(Tuning.CameraRotation2.X - Tuning.CameraRotation1.X);
+        Assert.InRange(biggestStep, 0.01f, cam_controller.ViewBlend * wholeTurn + 1e-3f);
+    }
+
+    [Theory]
+    [InlineData(1, 0.2f)]
+    [InlineData(2, 0.36f)]
+    [InlineData(10, 0.8926f)]
+    public void A_picked_view_is_reached_a_fifth_of_the_remaining_way_each_frame(int frames, float share)
+    {
+        var m = new Mission();
+        var rig = Rig(m);
+        m.Run(1);
+        rig.changerote(1);
+        for (int i = 0; i < frames; i++) m.Run(Mission.Frame);
+        var expected = Vector3.Lerp(Tuning.CameraRotation1, Tuning.CameraRotation2, share);
+        Assert.Equal(expected.X, rig.rote.X, 0.01f);
+        Assert.Equal(Vector3.Lerp(Tuning.CameraOffset1, Tuning.CameraOffset2, share), rig.offset, new Close());
+    }
+
     [Theory]
     [InlineData(1, 1280, 720)]
     [InlineData(-1, 1280, 720)]

@@ -18,7 +18,7 @@ public class ExitPanelTests
             case Shown.Loss: m.Hud.showloose(); break;
             case Shown.HouseAdvert: m.Hud.show_offline_tabligh(); break;
         }
-        m.Run(4.1);
+        m.Run(Dreadfen.content.Tuning.ResultMomentSeconds + 4.1);
         Assert.False(m.Hud.showing_tabligh);
         return m;
     }
@@ -86,12 +86,35 @@ public class ExitPanelTests
     }
 
     [Fact]
-    public void Over_the_loss_panel_the_exit_panel_can_quit_the_game()
+    public void Over_the_loss_panel_the_exit_panel_can_quit_the_game_once_asked()
     {
         var m = WithPanel(Shown.Loss);
         PressBack(m);
         Click(m, Control(m.Hud.exitpanel!, "exit"));
+        Assert.False(m.Engine.Device.QuitRequested);
+        Click(m, Control(m.Hud.panel_exit_ask!, "yes"));
         Assert.True(m.Engine.Device.QuitRequested);
+    }
+
+    [Fact]
+    public void Exit_on_the_pause_panel_mid_mission_asks_and_no_or_the_back_key_keep_the_mission()
+    {
+        var m = new Mission();
+        PressBack(m);
+        var exit = m.Hud.exitpanel!;
+        var ask = m.Hud.panel_exit_ask!;
+        Click(m, Control(exit, "exit"));
+        Assert.True(ask.ActiveSelf);
+        Click(m, Control(ask, "no"));
+        Assert.False(ask.ActiveSelf);
+        Assert.True(exit.ActiveSelf);
+
+        Click(m, Control(exit, "exit"));
+        PressBack(m); // backs out of the question only
+        Assert.False(ask.ActiveSelf);
+        Assert.True(exit.ActiveSelf);
+        Assert.Equal(0, m.Engine.Clock.TimeScale);
+        Assert.False(m.Engine.Device.QuitRequested);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Dreadfen.content;
 using Dreadfen.hud;
 using static Dreadfen.progress.ProgressKeys;
 
@@ -80,12 +81,32 @@ public class HudTests
         Assert.Equal("", m.Hud.msg_txt.Text);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_result_panel_and_its_sound_hold_the_screen_a_moment_before_the_advert(bool won)
+    {
+        var m = new Mission();
+        if (won) m.Hud.showwin();
+        else m.Hud.showloose();
+        var panel = won ? m.Hud.panel_win! : m.Hud.panel_loose!;
+        Assert.True(m.Hud.effectsnd!.IsPlaying);
+        m.Run(Tuning.ResultMomentSeconds - 0.1);
+        Assert.True(panel.ActiveSelf);
+        Assert.False(m.Hud.panel_tabligh!.ActiveSelf);
+        m.Engine.Input.PressBack(); // the moment is not cut short into the pause panel
+        m.Run(0.2);
+        Assert.False(m.Hud.exitpanel!.ActiveSelf);
+        Assert.True(m.Hud.panel_tabligh.ActiveSelf);
+    }
+
     [Fact]
     public void The_house_advert_counts_down_in_real_time_on_the_paused_loss_panel_and_holds_the_back_key()
     {
         var m = new Mission();
         m.Hud.showloose();
         Assert.Equal(0, m.Engine.Clock.TimeScale);
+        m.Run(Tuning.ResultMomentSeconds + Mission.Frame);
         Assert.True(m.Hud.panel_tabligh!.ActiveSelf);
         Assert.Single(m.Hud.tablighs, a => a.ActiveSelf);
         Assert.False(m.Hud.btn_cancel_tabligh!.Interactable);

@@ -49,6 +49,30 @@ public class MissionFlowTests
         Assert.True(m.Won);
     }
 
+    [Theory]
+    [InlineData(0, 0, true)]   // the rifle ran dry: ammunition comes
+    [InlineData(0, 5, false)]  // a reserve still to load
+    [InlineData(3, 0, false)]  // bullets still in the clip
+    public void After_the_clock_ammunition_keeps_coming_only_while_the_own_gun_is_dry(int loaded, int reserve, bool comes)
+    {
+        var m = new Mission(region: 1, mission: Mission.NoRow, beforeStart: d => d.timerall_secound = 2);
+        m.SpawnEnemy(new Vector3(20, 0, 20)); // a survivor holds the mission open
+        m.Player.nm_ammo_1 = loaded;
+        m.Player.allammo_1 = reserve;
+        int Ammunition() => m.Engine.ActiveScene.Objects.Count(o => o.Name == "pickup_ammo" && o.IsAlive);
+
+        m.RunUntil(2 + Tuning.CrateOpenDelay + Tuning.CrateRevealDelay + 0.5);
+        Assert.Equal(comes ? 1 : 0, Ammunition());
+        m.RunUntil(2 + Tuning.DryResupplySeconds + 2 + Tuning.CrateOpenDelay + Tuning.CrateRevealDelay + 0.5); // at a 2 s check
+        Assert.Equal(comes ? 2 : 0, Ammunition());
+
+        // Picked up, the reserve refills and no more crates come.
+        m.Player.allammo_1 = 30;
+        int lying = Ammunition();
+        m.RunUntil(2 + 3 * Tuning.DryResupplySeconds + 5);
+        Assert.Equal(lying, Ammunition());
+    }
+
     [Fact]
     public void A_death_before_the_check_blocks_the_win_and_opens_the_loss_panel_three_seconds_later()
     {

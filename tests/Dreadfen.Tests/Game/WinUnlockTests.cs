@@ -53,6 +53,54 @@ public class WinUnlockTests
         }
     }
 
+    public static TheoryData<int, int, int[], int[]?> NextCases => new()
+    {
+        // region, mission won, before (keys of regions 1–4, maxmap), the mission offered next (region, mission) or none
+        { 1, 5, [5, 1, 1, 1, 1], [1, 6] },        // the mission just unlocked
+        { 1, 2, [9, 1, 1, 1, 1], [1, 9] },        // a replay leads on to the first one not yet won
+        { 1, 24, [24, 1, 1, 1, 1], [2, 1] },      // the region done: the next one, just opened
+        { 2, 24, [25, 24, 3, 1, 2], [3, 3] },
+        { 4, 24, [25, 25, 25, 24, 4], null },     // the last mission of all: nothing further
+        { 3, 4, [25, 25, 25, 25, 4], null },      // a replay with every mission won
+    };
+
+    [Theory]
+    [MemberData(nameof(NextCases))]
+    public void The_win_panel_offers_the_next_mission_and_starts_it(int region, int mission, int[] before, int[]? next)
+    {
+        var m = new Mission(region, mission, prepare: s =>
+        {
+            for (int r = 1; r <= 4; r++) s[MaxChildMap(r)!] = before[r - 1];
+            s[maxmap] = before[4];
+            s[maxchar] = 4;
+        }, beforeStart: d =>
+        {
+            ArenaFixtures.NoEnemies(d);
+            d.timerall_secound = 1;
+        });
+        m.RunUntil(Math.Max(1, m.Director.LatestTimedSpawn) + 2);
+        Assert.True(m.Won);
+        var button = m.Hud.btn_next_mission!;
+        Assert.Equal(next is not null, button.ActiveInHierarchy);
+        if (next is null) return;
+
+        m.Run(Dreadfen.content.Tuning.ResultMomentSeconds + 4.1); // the advert comes and may be closed
+        Click(m, m.Hud.btn_cancel_tabligh!.GameObject);
+        Click(m, button);
+        Assert.True(m.Hud.loading_panel!.ActiveSelf);
+        Assert.False(m.Store.HasUnsavedChanges);
+        for (int i = 0; i < 60 && m.Engine.ActiveScene.BuildIndex != next[0]; i++) m.Engine.Advance(Mission.Frame);
+        Assert.Equal(next, new[] { m.Store[map], m.Store[child_mapnm] });
+        Assert.Equal(next[0], m.Engine.ActiveScene.BuildIndex);
+    }
+
+    private static void Click(Mission m, Dreadfen.Platform.Core.GameObject control)
+    {
+        var centre = control.GetComponent<Dreadfen.Platform.UI.RectTransform>()!.GetScreenRect().Center;
+        m.Press(0, centre);
+        m.Release(0, centre);
+    }
+
     [Fact]
     public void The_win_adds_the_mission_score_and_a_loss_adds_nothing()
     {

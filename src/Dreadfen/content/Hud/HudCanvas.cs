@@ -164,24 +164,42 @@ public static class HudCanvas
         b.Label(box.GameObject, "title", Anchor.Top, new(0, -24), new(420, 60), HudTexts.Paused, 36, bold: true);
         b.Button(box.GameObject, "resume", Anchor.Center, new(0, 30), new(300, 64), HudTexts.Resume, hud.openpanelexit);
         b.Button(box.GameObject, "menu", Anchor.Center, new(0, -48), new(300, 64), HudTexts.Menu, hud.start_mission);
-        b.Button(box.GameObject, "exit", Anchor.Center, new(0, -126), new(300, 64), HudTexts.Exit, hud.exitgame);
+        b.Button(box.GameObject, "exit", Anchor.Center, new(0, -126), new(300, 64), HudTexts.Exit, hud.ask_exit);
         panel.SetActive(false);
+        ExitQuestion(b, canvas, hud);
         return panel;
+    }
+
+    /// <summary>Quitting mid-mission loses the mission: the pause panel's exit asks first, as the menu's does.</summary>
+    private static void ExitQuestion(UiBuilder b, GameObject canvas, ui hud)
+    {
+        var panel = b.Backdrop(canvas, "panel_exit_ask", new Color(0, 0, 0, 0.5f)).GameObject;
+        var box = b.Image(panel, "box", Anchor.Center, Vector2.Zero, new(560, 260), UiBuilder.PanelColor).GameObject;
+        b.Label(box, "question", Anchor.Top, new(0, -40), new(500, 70), HudTexts.AskExit, 34, bold: true);
+        b.Button(box, "yes", Anchor.Bottom, new(130, 36), new(200, 60), HudTexts.Yes, hud.exitgame);
+        b.Button(box, "no", Anchor.Bottom, new(-130, 36), new(200, 60), HudTexts.No, hud.close_exit_ask, new Color(0.2f, 0.23f, 0.3f));
+        panel.SetActive(false);
+        hud.panel_exit_ask = panel;
     }
 
     private static GameObject ResultPanel(UiBuilder b, GameObject canvas, ui hud, string name, string title, bool withMoney)
     {
         var panel = b.Backdrop(canvas, name, new Color(0, 0, 0, 0.6f)).GameObject;
-        var box = b.Image(panel, "box", Anchor.Center, Vector2.Zero, new(560, 400), UiBuilder.PanelColor);
+        // The win panel is taller by the row of its next-mission button.
+        float grow = withMoney ? 40 : 0;
+        var box = b.Image(panel, "box", Anchor.Center, Vector2.Zero, new(560, 400 + 2 * grow), UiBuilder.PanelColor);
         b.Label(box.GameObject, "title", Anchor.Top, new(0, -28), new(520, 70), title, 48, bold: true,
             color: withMoney ? new Color(1, 0.85f, 0.3f) : new Color(1, 0.3f, 0.25f));
         if (withMoney)
         {
-            b.Image(box.GameObject, "coin", Anchor.Center, new(150, 60), new(44, 44), new Color(1, 0.8f, 0.2f), Sprites.Coin);
-            hud.money_txt = b.Label(box.GameObject, "money", Anchor.Center, new(-30, 60), new(300, 56), "", 34, TextAlignment.MiddleRight);
+            b.Image(box.GameObject, "coin", Anchor.Center, new(150, 60 + grow), new(44, 44), new Color(1, 0.8f, 0.2f), Sprites.Coin);
+            hud.money_txt = b.Label(box.GameObject, "money", Anchor.Center, new(-30, 60 + grow), new(300, 56), "", 34, TextAlignment.MiddleRight);
+            hud.btn_next_mission = b.Button(box.GameObject, "next_mission", Anchor.Center, new(0, -90), new(480, 64),
+                HudTexts.NextMission, hud.next_mission, new Color(0.75f, 0.5f, 0.1f)).GameObject;
+            hud.btn_next_mission.SetActive(false);
         }
-        b.Button(box.GameObject, "menu", Anchor.Center, new(-130, -40), new(220, 64), HudTexts.Menu, hud.start_mission);
-        b.Button(box.GameObject, "restart", Anchor.Center, new(130, -40), new(220, 64), HudTexts.Restart, hud.restart_mission);
+        b.Button(box.GameObject, "menu", Anchor.Center, new(-130, -40 + grow), new(220, 64), HudTexts.Menu, hud.start_mission);
+        b.Button(box.GameObject, "restart", Anchor.Center, new(130, -40 + grow), new(220, 64), HudTexts.Restart, hud.restart_mission);
         b.Button(box.GameObject, "other_games", Anchor.Bottom, new(0, 24), new(300, 56), HudTexts.OtherGames, hud.other_games,
             new Color(0.15f, 0.4f, 0.2f), 24);
         panel.SetActive(false);

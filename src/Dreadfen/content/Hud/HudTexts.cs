@@ -9,7 +9,11 @@ public static class HudTexts
     public const string Resume = "ادامه";
     public const string Menu = "منو";
     public const string Restart = "دوباره";
+    public const string NextMission = "مرحله ی بعد";
     public const string Exit = "خروج";
+    public const string AskExit = "از بازی خارج می شوید؟";
+    public const string Yes = "بله";
+    public const string No = "خیر";
     public const string OtherGames = "بازی های دیگر";
     public const string Download = "دریافت";
     public const string Loading = "در حال بارگذاری...";

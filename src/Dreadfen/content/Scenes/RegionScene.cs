@@ -37,6 +37,7 @@ public static class RegionScene
             char_spawn_point = Placement(scene, "char_spawn_point", new(0, 0, -4)),
             myCollider = CrateAreas(scene),
             prefabbox = PropTemplates.Crate(),
+            prefabbox_ammo = PropTemplates.AmmoCrate(),
             prefab_neshan = PropTemplates.FireballMarker(),
             fireball_prefab = PropTemplates.Fireball(),
             timerall_secound = Tuning.MissionSeconds[region],

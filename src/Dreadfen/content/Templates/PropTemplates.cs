@@ -44,10 +44,13 @@ public static class PropTemplates
     public static ObjectTemplate AnyGunPickup() => new("pickup_gun", scene => BuildGunPickup(scene, scene.Engine.Random.Range(2, 7)));
 
     /// <summary>The crate the director drops (<c>prefabbox</c>): it falls, its lid swings open, and a pick-up is left.</summary>
-    public static ObjectTemplate Crate()
-    {
-        var contents = CrateContents();
-        return new("box", scene =>
+    public static ObjectTemplate Crate() => Crate(CrateContents());
+
+    /// <summary>A crate that always leaves ammunition (<c>prefabbox_ammo</c>), for a character whose gun ran dry.</summary>
+    public static ObjectTemplate AmmoCrate() => Crate([AmmoPickup()]);
+
+    private static ObjectTemplate Crate(List<ObjectTemplate> contents) =>
+        new("box", scene =>
         {
             var root = scene.CreateObject("box");
             root.Layer = Layers.Pickups;
@@ -71,7 +74,6 @@ public static class PropTemplates
             });
             return root;
         });
-    }
 
     public static ObjectTemplate HealthPickup() => new("pickup_health", scene =>
     {

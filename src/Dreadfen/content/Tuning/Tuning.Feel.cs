@@ -20,6 +20,9 @@ public static partial class Tuning
     /// <summary>The character's death runs at this pace for this many real seconds before the loss panel.</summary>
     public const float DeathSlowSeconds = 1.2f, DeathSlowPace = 0.35f;
 
+    /// <summary>Real seconds a result panel and its sound hold the screen before the advert comes over them.</summary>
+    public const float ResultMomentSeconds = 1.5f;
+
     /// <summary>How fast the ammunition label flashes while the clip is empty.</summary>
     public const float EmptyClipFlashesPerSecond = 3;
 }

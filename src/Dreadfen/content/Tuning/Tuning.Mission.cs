@@ -14,6 +14,12 @@ public static partial class Tuning
     /// <summary>A ghoul comes up to this many seconds after its base time.</summary>
     public const float GhoulDelayWindow = 50;
 
+    /// <summary>
+    /// After the clock, while the character's own gun has no bullet left, an ammunition crate comes this often
+    /// (game seconds), the first at once: the enemies left must never outlast every way to fight them.
+    /// </summary>
+    public const float DryResupplySeconds = 15;
+
     /// <summary>Height at which crates appear, whatever the height of their area.</summary>
     public const float CrateHeight = 2;
 

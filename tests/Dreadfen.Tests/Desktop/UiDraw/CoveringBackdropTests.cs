@@ -13,9 +13,10 @@ public sealed class CoveringBackdropTests
 
     [Theory]
     [InlineData("play", null)]
-    [InlineData("win", "panel_tabligh")]        // the advert offer comes up over the win panel
-    [InlineData("win, advert closed", "panel_win")]
-    [InlineData("loss", "panel_tabligh")]
+    [InlineData("win", "panel_win")]                    // the result's own moment
+    [InlineData("win, moment", "panel_tabligh")]        // then the advert offer comes up over the win panel
+    [InlineData("win, moment, advert closed", "panel_win")]
+    [InlineData("loss, moment", "panel_tabligh")]
     [InlineData("pause", "exitpanel")]
     [InlineData("win, pause", "exitpanel")]
     [InlineData("light shade", null)]
@@ -31,6 +32,7 @@ public sealed class CoveringBackdropTests
             {
                 case "play": break;
                 case "win": hud.showwin(); break;
+                case "moment": mission.Run(Dreadfen.content.Tuning.ResultMomentSeconds + Mission.Frame); break;
                 case "advert closed": hud.close_tabligh_panel(); break;
                 case "loss": hud.showloose(); break;
                 case "pause": hud.openpanelexit(); break;

@@ -227,4 +227,25 @@ public class HealthTests
         f.Mission.Director.boshke_in_pos[slot] = barrel;
         return h;
     }
+
+    [Theory]
+    [InlineData("zombie")]
+    [InlineData("ghoul")]
+    public void Hits_push_an_enemy_against_the_perimeter_wall_no_further_than_it_could_walk(string kind)
+    {
+        var f = new Fight();
+        f.Player.Transform.Position = new(Tuning.ArenaHalfSize - 5, 0, 0);
+        var enemy = f.Spawn(kind, new(Tuning.ArenaHalfSize - 0.8f, 0, 0));
+        var h = enemy.GetComponent<health>()!;
+        h.maxhealth = h.myhealth = 1e6f;
+        f.Run(0.1);
+        var walkable = f.Scene.Navigation.Grid;
+        for (int hit = 0; hit < 40; hit++)
+        {
+            h.mineshealth(1);
+            f.Run(Mission.Frame);
+        }
+        Assert.True(walkable.IsWalkable(enemy.Transform.Position), $"pushed to {enemy.Transform.Position}");
+        Assert.InRange(enemy.Transform.Position.X, 0, Tuning.ArenaHalfSize);
+    }
 }

@@ -8,9 +8,9 @@ namespace Dreadfen.Tests.Game.Enemies;
 /// <summary>The enemies against the starting rifle, shot as a player would shoot them.</summary>
 public class RifleTests
 {
-    private static health Place(Range r, string kind, float distance)
+    private static health Place(Range r, string kind, float distance, float sideways = 0)
     {
-        var enemy = Fight.Template(kind).Instantiate(r.M.Engine.ActiveScene, r.Ahead(distance));
+        var enemy = Fight.Template(kind).Instantiate(r.M.Engine.ActiveScene, r.Ahead(distance, sideways));
         var h = enemy.GetComponent<health>()!;
         h.agent!.Enabled = false; // it stands in the line of fire
         r.Run(0.05);
@@ -46,5 +46,18 @@ public class RifleTests
         r.ReleaseAim();
         Assert.False(h.dead);
         Assert.True(h.myhealth < h.maxhealth - 20 * r.P.damage_gun1, "the rifle should be hitting it");
+    }
+
+    [Theory]
+    [InlineData(0.8f, 0f)]    // body against body, dead ahead
+    [InlineData(0.8f, 0.15f)] // touching, a little off the line of aim
+    [InlineData(0.75f, -0.3f)]
+    public void A_zombie_pressed_against_the_character_is_hit_when_aimed_at(float distance, float sideways)
+    {
+        var r = new Range();
+        var h = Place(r, "zombie", distance, sideways);
+        r.PressAim(); // the first shot goes off with the press
+        r.ReleaseAim();
+        Assert.Equal(r.P.damage_gun1, h.maxhealth - h.myhealth);
     }
 }

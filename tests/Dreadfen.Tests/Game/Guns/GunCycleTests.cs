@@ -64,14 +64,26 @@ public class GunCycleTests
         float afterFirst = Range.Lost(target);
         Assert.Equal(r.P.damage_gun1, afterFirst);
 
-        // Held through the reload: it ends, but firing waits for a new press or drag.
+        // Held through the reload: as it ends, the held stick fires on without a new press or drag.
         r.Run(r.P.realodtime_1 + 0.3);
         Assert.False(r.P.is_reloading);
-        Assert.Equal(afterFirst, Range.Lost(target));
-        r.NudgeAim();
-        r.Run(0.3);
         Assert.True(Range.Lost(target) > afterFirst);
         Assert.True(r.P.nm_ammo_1 < 10);
+    }
+
+    [Fact]
+    public void A_stick_let_go_during_the_reload_leaves_the_reloaded_gun_quiet()
+    {
+        var r = new Range();
+        r.P.nm_ammo_1 = 1;
+        var target = r.Target(8);
+        r.PressAim();
+        r.Run(0.15);
+        Assert.True(r.P.is_reloading);
+        r.ReleaseAim();
+        r.Run(r.P.realodtime_1 + 0.5);
+        Assert.Equal(r.P.damage_gun1, Range.Lost(target));
+        Assert.Equal(r.P.clip_1, r.P.nm_ammo_1);
     }
 
     [Fact]
@@ -112,7 +124,7 @@ public class GunCycleTests
     }
 
     [Fact]
-    public void A_heavy_gun_that_starts_empty_loads_from_its_reserve_first_and_then_waits_for_a_new_touch()
+    public void A_heavy_gun_that_starts_empty_loads_from_its_reserve_first_and_then_fires_on_while_held()
     {
         var r = new Range();
         r.Hold(6);
@@ -123,13 +135,11 @@ public class GunCycleTests
         Assert.Equal(50, r.P.nm_ammo_6);
         Assert.Equal(0, r.P.allammo_6);
         Assert.False(r.P.can_shoot);
-        r.Run(r.P.realodtime_6 + 2 * r.P.speed_shoot6);
+        r.Run(r.P.realodtime_6 - 0.05);
         Assert.Equal(0, Range.Lost(target));
-        Assert.False(r.P.is_shooting);
-        Assert.True(r.P.can_shoot);
-        r.NudgeAim();
-        r.Run(0.3);
+        r.Run(0.05 + 2 * r.P.speed_shoot6);
         Assert.True(Range.Lost(target) > 0);
+        Assert.True(r.P.is_shooting);
         Assert.Equal(50, r.P.nm_ammo_6);
     }
 
@@ -315,5 +325,24 @@ public class GunCycleTests
         r.Run(0.5);
         Assert.Equal(0, Range.Lost(target));
         Assert.Equal(30, r.P.nm_ammo_1);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(6)]
+    public void Death_stops_the_fire_of_a_held_stick(int gun)
+    {
+        var r = new Range();
+        r.Hold(gun);
+        var target = r.Target(4);
+        r.PressAim();
+        r.Run(0.3);
+        r.P.applydamage(float.MaxValue);
+        float lostAtDeath = Range.Lost(target);
+        r.Run(2); // the stick stays held
+        Assert.True(lostAtDeath > 0, "it should have been firing");
+        Assert.Equal(lostAtDeath, Range.Lost(target));
+        Assert.False(r.P.is_shooting);
     }
 }
