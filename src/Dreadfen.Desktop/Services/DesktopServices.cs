@@ -22,16 +22,20 @@ public static class DesktopServices
             errors.WriteLine("dreadfen: probeUrl must be an https address (plain http only to this machine); the game stays offline");
         var http = new DesktopHttp();
         var ads = new DesktopAdService(http, settings.ProbeUrl, gameThread, settings.PromoSeconds);
+        var store = ProgressStore.OpenIn(dataFolder, errors);
+        var device = new DesktopDevice(dataFolder, errors);
+        var key = settings.InstallationKey.Length > 0 ? new Identity(settings.InstallationKey, null) : InstallationKey.LoadOrCreate(dataFolder, errors);
         return new()
         {
-            Store = ProgressStore.OpenIn(dataFolder, errors),
+            Store = store,
             Http = http,
-            Device = new DesktopDevice(dataFolder, errors),
+            Device = device,
             Links = new DesktopLinks(),
             Ads = ads,
             Settings = settings,
             Random = new RandomSource(seed),
-            InstallationKey = settings.InstallationKey.Length > 0 ? settings.InstallationKey : InstallationKey.LoadOrCreate(dataFolder, errors),
+            InstallationKey = key.Value,
+            IdentityProblems = [.. new[] { device.IdProblem, key.Problem }.OfType<IdentityProblem>()],
             Preferences = preferences ?? Preferences.InMemory(),
         };
     }

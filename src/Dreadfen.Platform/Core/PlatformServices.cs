@@ -18,6 +18,9 @@ public sealed class PlatformServices
     /// <summary>The key sent with the maker's server requests: the setting when given, else this installation's own.</summary>
     public required string InstallationKey { get; init; }
 
+    /// <summary>What was wrong with the identity files (device id, installation key) when the run started, to be told in the game.</summary>
+    public IReadOnlyList<IdentityProblem> IdentityProblems { get; init; } = [];
+
     /// <summary>The player's volumes, display and keys; defaults that are never saved unless the front end loads them.</summary>
     public Preferences Preferences { get; init; } = Preferences.InMemory();
 

@@ -6,24 +6,38 @@ namespace Dreadfen.Platform.Storage;
 /// <summary>
 /// Replaces a file in one step: the new text goes to a temporary file beside it, is forced to disk, and is then
 /// renamed over the old one, and the folder is synced so the rename itself survives a power cut. A path that is a
-/// symbolic link is replaced at the link's target, so the link stays.
+/// symbolic link is replaced at the link's target, so the link stays. A file that must never replace another is
+/// created the same way.
 /// </summary>
 internal static class AtomicFile
 {
     /// <summary>Writes <paramref name="text"/> as UTF-8 to <paramref name="path"/>. Throws on I/O failure, leaving no temporary file.</summary>
-    public static void WriteAllText(string path, string text)
+    public static void WriteAllText(string path, string text) => Write(FinalTarget(path), text, replace: true, userOnly: false);
+
+    /// <summary>
+    /// Writes <paramref name="text"/> to a new file at <paramref name="path"/> the same way, never replacing anything
+    /// there; <paramref name="userOnly"/> keeps it readable by the user alone from the first byte. Throws on I/O
+    /// failure (something already at the path included), leaving no temporary file.
+    /// </summary>
+    public static void CreateNew(string path, string text, bool userOnly) => Write(path, text, replace: false, userOnly);
+
+    private static void Write(string target, string text, bool replace, bool userOnly)
     {
-        string target = FinalTarget(path);
+        const UnixFileMode UserOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         string temporary = target + ".tmp";
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
+            if (userOnly && !OperatingSystem.IsWindows()) options.UnixCreateMode = UserOnly;
+            using (var stream = new FileStream(temporary, options))
             {
                 byte[] bytes = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetBytes(text);
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(temporary, target, overwrite: true);
+            // A temporary file left by an earlier run keeps its own mode when opened again.
+            if (userOnly && !OperatingSystem.IsWindows()) File.SetUnixFileMode(temporary, UserOnly);
+            File.Move(temporary, target, overwrite: replace);
         }
         catch
         {

@@ -13,44 +13,12 @@ public static class InstallationKey
 
     private const int Bytes = 32;
 
-    /// <summary>Reads the key kept in <paramref name="dataFolder"/>, or makes and keeps a new one.</summary>
-    public static string LoadOrCreate(string dataFolder, TextWriter errors)
-    {
-        string path = Path.Combine(dataFolder, FileName);
-        try
-        {
-            if (File.Exists(path) && File.ReadAllText(path).Trim() is { Length: Bytes * 2 } kept && kept.All(char.IsAsciiHexDigitLower))
-                return kept;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            errors.WriteLine($"dreadfen: could not read the installation key file {path}");
-        }
+    /// <summary>Reads the key kept in <paramref name="dataFolder"/>, or makes and keeps a new one (see <see cref="IdentityFile"/>).</summary>
+    public static Identity LoadOrCreate(string dataFolder, TextWriter errors) =>
+        IdentityFile.LoadOrCreate(Path.Combine(dataFolder, FileName), "installation key", KeyOf,
+            () => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(Bytes)), userOnly: true, errors);
 
-        string fresh = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(Bytes));
-        try
-        {
-            Write(path, fresh);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            errors.WriteLine($"dreadfen: could not keep the installation key in {path}; the server will not know this installation next run");
-        }
-        return fresh;
-    }
-
-    // Created with user-only permissions from the start, so the key is never readable by others even briefly.
-    private static void Write(string path, string key)
-    {
-        string temporary = path + ".tmp";
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
-        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        using (var stream = new FileStream(temporary, options))
-        {
-            stream.Write(System.Text.Encoding.ASCII.GetBytes(key + "\n"));
-            stream.Flush(flushToDisk: true);
-        }
-        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(temporary, UnixFileMode.UserRead | UnixFileMode.UserWrite);
-        File.Move(temporary, path, overwrite: true);
-    }
+    /// <summary>The key the text stands for: 64 hex digits, in either case (the key is sent in lower case, as it was made).</summary>
+    private static string? KeyOf(string text) =>
+        text.Length == Bytes * 2 && text.All(char.IsAsciiHexDigit) ? text.ToLowerInvariant() : null;
 }

@@ -3,7 +3,10 @@ namespace Dreadfen.Platform.Storage;
 /// <summary>Something about the store's file the player should hear about.</summary>
 public enum StoreProblem
 {
-    /// <summary>The file could not be read, or is not a file; this run plays on without writing over it.</summary>
+    /// <summary>
+    /// The file could not be read, is not a file, or is damaged and its repair could not be written; this run plays
+    /// on (with whatever good values it held) without writing over it.
+    /// </summary>
     Unreadable,
 
     /// <summary>The file was damaged: it was kept aside, and its good values were kept.</summary>

@@ -1,3 +1,4 @@
+using Dreadfen.Desktop.Services;
 using Dreadfen.Tests.Doubles;
 using Dreadfen.Platform.Core;
 using Dreadfen.Platform.Storage;
@@ -75,6 +76,21 @@ public sealed class StoreNoticeTests : IDisposable
         engine.Run(NoticeBoard.ShowSeconds);
         Assert.Equal(StoreNotices.SaveFailed, Board(engine).Current);
         Assert.Equal(1, engine.ActiveScene.BuildIndex);
+    }
+
+    [Theory]
+    [InlineData(InstallationKey.FileName, "not a key", StoreNotices.IdentityReplaced)]
+    [InlineData(DesktopDevice.IdFileName, "two words", StoreNotices.IdentityReplaced)]
+    [InlineData(DesktopDevice.IdFileName, null, StoreNotices.IdentityLeftAlone)] // a folder in its place
+    public void A_problem_with_an_identity_file_is_told_over_the_menu(string file, string? content, string notice)
+    {
+        if (content is null) Directory.CreateDirectory(_folder.File(file));
+        else File.WriteAllText(_folder.File(file), content);
+        var engine = GameBoot.CreateEngine(queue => DesktopServices.Create(queue, _folder.Path, _folder.File("shipped.json"), 1, TextWriter.Null));
+        GameBoot.StartMenu(engine);
+        engine.Advance(1f / 60);
+
+        Assert.Equal(notice, Board(engine).Current);
     }
 
     [Fact]

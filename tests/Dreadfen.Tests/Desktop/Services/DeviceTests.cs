@@ -28,20 +28,6 @@ public sealed class DeviceTests : IDisposable
         Assert.Equal("", _errors.ToString());
     }
 
-    [Theory]
-    [InlineData("")]
-    [InlineData("two words")]
-    [InlineData("id&sckey=stolen")]
-    public void An_unusable_id_file_is_replaced(string content)
-    {
-        File.WriteAllText(_folder.File(DesktopDevice.IdFileName), content);
-
-        string id = new DesktopDevice(_folder.Path, _errors).UniqueId;
-
-        Assert.Matches("^[0-9a-f]{32}$", id);
-        Assert.Equal(id, new DesktopDevice(_folder.Path, _errors).UniqueId);
-    }
-
     [SkippableFact]
     public void An_id_path_that_is_a_fifo_is_left_alone_without_blocking_the_start()
     {

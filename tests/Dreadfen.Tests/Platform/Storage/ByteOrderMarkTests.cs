@@ -45,7 +45,7 @@ public sealed class ByteOrderMarkTests : IDisposable
         Preferences.FileName => Preferences.OpenIn(_folder.Path, _errors, _ => true).MusicVolume.ToString(),
         GameSettings.UserFileName => GameSettings.Load(_elsewhere.File("shipped.json"), _folder.File(file), _errors).PromoSeconds.ToString(),
         DesktopDevice.IdFileName => new DesktopDevice(_folder.Path, _errors).UniqueId,
-        InstallationKey.FileName => InstallationKey.LoadOrCreate(_folder.Path, _errors),
+        InstallationKey.FileName => InstallationKey.LoadOrCreate(_folder.Path, _errors).Value,
         _ => GameSettings.Load(_folder.File(file), null, _errors).PromoSeconds.ToString(),
     };
 }
