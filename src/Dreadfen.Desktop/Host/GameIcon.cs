@@ -7,11 +7,13 @@ namespace Dreadfen.Desktop.Host;
 /// <summary>The game's icon on its window, and as the PNG files a release installs for the desktop's menus.</summary>
 public static unsafe class GameIcon
 {
+    /// <summary>The icon's pixels in every size, largest first, for <see cref="SetOnWindow"/>.</summary>
+    public static byte[] PaintForWindow() => GameIconPainter.Sizes.SelectMany(GameIconPainter.StraightRgba).ToArray();
+
     /// <summary>Gives the open window the icon in every size, so the window manager takes the one it shows best.</summary>
-    public static void SetOnWindow()
+    public static void SetOnWindow(byte[] pixels)
     {
         var sizes = GameIconPainter.Sizes;
-        byte[] pixels = sizes.SelectMany(GameIconPainter.StraightRgba).ToArray();
         var images = stackalloc Image[sizes.Length];
         // The window system copies the pixels, so they need to stay put only for this call.
         fixed (byte* first = pixels)

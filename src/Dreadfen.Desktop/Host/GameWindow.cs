@@ -18,6 +18,8 @@ public static unsafe class GameWindow
     /// <param name="errors">Where a failure is said.</param>
     public static bool TryOpen(bool vsync, int width, int height, TextWriter errors)
     {
+        // Painted while the window opens, which takes longer.
+        var icon = Task.Run(GameIcon.PaintForWindow);
         try
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -40,7 +42,7 @@ public static unsafe class GameWindow
         // Some displays (Xvfb, a few drivers) ignore vsync; a frame cap at the refresh rate keeps the game from
         // spinning every core there. Where vsync works the cap is never reached.
         if (vsync) WindowPreferences.ApplyVsync(true);
-        GameIcon.SetOnWindow();
+        GameIcon.SetOnWindow(icon.GetAwaiter().GetResult());
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
