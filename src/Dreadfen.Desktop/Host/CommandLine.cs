@@ -8,7 +8,7 @@ public static class CommandLine
     public const string Usage =
         "usage: Dreadfen.Desktop [--data-dir DIR] [--region R --mission M [--char C]] [--seed N] " +
         "[--screenshot FILE --after S] [--dump-ui FILE] [--bench S [--bench-vs MODE]] [--look MODE] [--preview NAME] " +
-        "[--print-store] [--headless] [--autoplay] [--help]";
+        "[--print-store] [--headless] [--autoplay] [--version] [--write-icons DIR] [--help]";
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
     {
@@ -61,6 +61,11 @@ public static class CommandLine
                 case "--headless": options = options with { Headless = true }; break;
                 case "--autoplay": options = options with { Autoplay = true }; break;
                 case "--help": options = options with { Help = true }; break;
+                case "--version": options = options with { ShowVersion = true }; break;
+                case "--write-icons":
+                    if (value!.Length == 0) error = "--write-icons needs a folder";
+                    else options = options with { IconsDir = value };
+                    break;
                 default: error = $"unknown option {name}"; break;
             }
             if (error is not null) return CommandLineResult.Fail(error);
@@ -72,11 +77,12 @@ public static class CommandLine
     public static readonly IReadOnlyList<string> PreviewNames = ["handedness", "figures", "crowd", "night", "arena", "witcher", "cover", "characters", "settings"];
 
     private static bool TakesValue(string name) => name is "--data-dir" or "--region" or "--mission" or "--char"
-        or "--seed" or "--screenshot" or "--dump-ui" or "--after" or "--bench" or "--bench-vs" or "--look" or "--preview";
+        or "--seed" or "--screenshot" or "--dump-ui" or "--after" or "--bench" or "--bench-vs" or "--look" or "--preview"
+        or "--write-icons";
 
     private static string? Validate(LaunchOptions o)
     {
-        if (o.Help) return null;
+        if (o.Help || o.ShowVersion || o.IconsDir is not null) return null;
         if (o.Mission is not null && o.Region is null) return "--mission needs --region";
         if (o.Region is not null && o.Mission is null) return "--region needs --mission";
         if (o.Character is not null && o.Region is null) return "--char needs --region and --mission";

@@ -25,6 +25,8 @@ public static class DesktopApp
           --autoplay                  let the built-in player drive the character
           --preview NAME              developer scenes without the game: handedness, figures, crowd, night, arena,
                                       witcher, cover, characters, settings (menu panels on a sample store)
+          --version                   print the game's version and exit
+          --write-icons DIR           write the game's icon as PNGs (256, 128, 64 and 48 pixels) into DIR and exit
         """;
 
     public static int Run(string[] args, TextWriter output, TextWriter errors)
@@ -42,6 +44,12 @@ public static class DesktopApp
             output.WriteLine(HelpText);
             return ExitCodes.Ok;
         }
+        if (options.ShowVersion)
+        {
+            output.WriteLine(GameVersion.Text);
+            return ExitCodes.Ok;
+        }
+        if (options.IconsDir is { } icons) return GameIcon.WriteFiles(icons, output, errors);
         // The seed is fixed here so that reports can name it.
         options = options with { Seed = options.Seed ?? Environment.TickCount };
         if (options.Preview is null)

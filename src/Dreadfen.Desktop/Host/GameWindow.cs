@@ -16,6 +16,8 @@ public static unsafe class GameWindow
     /// <param name="errors">Where a failure is said.</param>
     public static bool TryOpen(bool vsync, TextWriter errors)
     {
+        // Painted while the window opens, which takes longer.
+        var icon = Task.Run(GameIcon.PaintForWindow);
         try
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -38,6 +40,7 @@ public static unsafe class GameWindow
         // Some displays (Xvfb, a few drivers) ignore vsync; a frame cap at the refresh rate keeps the game from
         // spinning every core there. Where vsync works the cap is never reached.
         if (vsync) WindowPreferences.ApplyVsync(true);
+        GameIcon.SetOnWindow(icon.GetAwaiter().GetResult());
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);

@@ -40,6 +40,12 @@ public sealed record LaunchOptions
     public bool Autoplay { get; init; }
     public bool Help { get; init; }
 
+    /// <summary>Prints the game's version and exits.</summary>
+    public bool ShowVersion { get; init; }
+
+    /// <summary>Writes the game's icon as PNGs in the usual sizes into this folder and exits (run by the release build).</summary>
+    public string? IconsDir { get; init; }
+
     /// <summary>A built-in look-at scene instead of the game (developer aid), e.g. "handedness".</summary>
     public string? Preview { get; init; }
 }

@@ -227,7 +227,8 @@ internal static class IconPainter
         Skull(canvas, new SKPoint(area.MidX, area.MidY), 56);
     }
 
-    private static void Skull(SKCanvas canvas, SKPoint c, float r)
+    /// <summary>A bone-white skull with its eye holes, nose and teeth cut out (left clear).</summary>
+    internal static void Skull(SKCanvas canvas, SKPoint c, float r)
     {
         using var bone = Ink.Fill(Ink.Grey(1f));
         canvas.DrawCircle(c.X, c.Y - r * 0.15f, r * 0.85f, bone);

@@ -49,6 +49,13 @@ public class CommandLineTests
     [Fact]
     public void HelpWinsOverMissingCompanions() => Assert.True(Parse("--help --mission 3").Options!.Help);
 
+    [Fact]
+    public void TheVersionAndTheIconsStandAloneAsHelpDoes()
+    {
+        Assert.True(Parse("--version --mission 3").Options!.ShowVersion);
+        Assert.Equal("out/icons", Parse("--write-icons out/icons --region 2").Options!.IconsDir);
+    }
+
     [Theory]
     [InlineData("--fullscreen", "unknown option --fullscreen")]
     [InlineData("menu", "unexpected argument 'menu'")]
@@ -80,6 +87,7 @@ public class CommandLineTests
     [InlineData("--headless", "--headless needs --region and --mission")]
     [InlineData("--headless --region 1 --mission 1 --bench 5", "--headless opens no window: it cannot take --screenshot, --dump-ui, --bench or --preview")]
     [InlineData("--seed 1 --seed 2", "--seed is given twice")]
+    [InlineData("--write-icons", "--write-icons needs a value")]
     [InlineData("--preview moon", "--preview must be one of handedness, figures, crowd, night, arena, witcher, cover, characters, settings")]
     [InlineData("--preview crowd --region 1 --mission 1", "--preview cannot be combined with --region")]
     [InlineData("--preview crowd --bench-vs flat", "--bench-vs needs --bench")]

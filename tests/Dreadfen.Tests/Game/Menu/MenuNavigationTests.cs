@@ -264,6 +264,16 @@ public class MenuNavigationTests
         Assert.False(run.Shown(menu.panel_created));
     }
 
+    [Theory]
+    [InlineData("credits")]
+    [InlineData("settings")]
+    public void The_credits_and_the_settings_show_the_game_version(string button)
+    {
+        var run = new MenuRun();
+        run.Click(button);
+        Assert.Equal("نسخه ی " + GameVersion.Text, run.Text("version"));
+    }
+
     [Fact]
     public void The_rain_swells_over_the_start_panel_and_stops_on_the_others()
     {

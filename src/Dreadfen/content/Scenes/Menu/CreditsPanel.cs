@@ -16,6 +16,8 @@ public static class CreditsPanel
         b.Label(box, "title", Anchor.Top, new(0, -30), new(700, 70), lines[0], 52, bold: true, color: new Color(0.82f, 0.1f, 0.08f));
         for (int i = 1; i < lines.Length; i++)
             b.Label(box, $"line{i}", Anchor.Top, new(0, -70 - 64 * i), new(700, 50), lines[i], 26);
+        b.Label(box, "version", Anchor.Top, new(0, -70 - 64 * (lines.Length - 1) - 46), new(700, 32), MenuTexts.VersionLine, 20,
+            color: new Color(0.6f, 0.6f, 0.64f));
         b.Button(box, "credits_back", Anchor.Bottom, new(0, 28), new(260, 60), MenuTexts.Back, menu.created_to_starter, MenuParts.Slate);
     }
 }

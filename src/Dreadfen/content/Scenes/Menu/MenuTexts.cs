@@ -28,6 +28,9 @@ public static class MenuTexts
     /// <summary>Region names by region number; entry 0 is no region.</summary>
     public static readonly string[] Regions = ["", "گورستان", "شهر متروک صحرا", "اردوگاه یخ زده", "معدن آتشفشان"];
 
+    /// <summary>The build's version, as the settings and credits panels show it.</summary>
+    public static string VersionLine => $"نسخه ی {GameVersion.Text}";
+
     public static readonly string[] CreditLines =
     [
         "دردفن",

@@ -6,7 +6,7 @@ using Dreadfen.Platform.UI;
 
 namespace Dreadfen.content.Scenes.Menu;
 
-/// <summary>The settings panel: quality slider, post-processing switch, device id, the second store and back.</summary>
+/// <summary>The settings panel: quality slider, post-processing switch, device id, the second store, the version and back.</summary>
 public static class SettingsPanel
 {
     public const string Title = "تنظیمات";
@@ -42,6 +42,7 @@ public static class SettingsPanel
 
         b.Button(box, "other_games", Anchor.Bottom, new(0, 30), new(360, 72), OtherGames, m.other_games, new Color(0.15f, 0.35f, 0.55f));
         b.Button(panel, "back", Anchor.BottomRight, new(-40, 40), new(200, 76), Back, m.setting_to_starter, new Color(0.25f, 0.25f, 0.28f));
+        b.Label(panel, "version", Anchor.Bottom, new(0, 60), new(360, 36), MenuTexts.VersionLine, 22, color: new Color(0.6f, 0.6f, 0.64f));
         PreferencesControls.Author(b, panel, box, m);
         m.panel_setting = panel;
         panel.SetActive(false);
