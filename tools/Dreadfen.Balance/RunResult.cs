@@ -1,0 +1,26 @@
+using System.Text.Json;
+
+namespace Dreadfen.Balance;
+
+/// <summary>One headless run: what was asked for and what its JSON line reported.</summary>
+public sealed record RunResult(int Region, int Mission, int Level, int Seed, string Outcome, double GameSeconds, int Kills,
+    int MaxAlive, double HealthLeft, string? Replay)
+{
+    public bool Won => Outcome == "won";
+
+    /// <summary>Reads the game's --headless line; null when the line is not one.</summary>
+    public static RunResult? FromLine(int region, int mission, int level, int seed, string line, string? replay)
+    {
+        try
+        {
+            using var json = JsonDocument.Parse(line);
+            var r = json.RootElement;
+            return new RunResult(region, mission, level, seed, r.GetProperty("outcome").GetString() ?? "", r.GetProperty("game_seconds").GetDouble(),
+                r.GetProperty("kills").GetInt32(), r.GetProperty("max_alive").GetInt32(), r.GetProperty("health_left").GetDouble(), replay);
+        }
+        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+}
