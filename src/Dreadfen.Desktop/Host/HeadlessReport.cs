@@ -1,3 +1,5 @@
+using Dreadfen.support;
+
 namespace Dreadfen.Desktop.Host;
 
 /// <summary>
@@ -10,4 +12,7 @@ public sealed record HeadlessReport(
     int MaxAlive, bool Saved)
 {
     public double HealthLeft { get; init; }
+
+    /// <summary>What the airplane and police strikes did: called, blows on live enemies, kills.</summary>
+    public StrikeFigures Strikes { get; init; }
 }

@@ -32,7 +32,7 @@ public static class HeadlessRun
             Kills: result.Kills,
             ScoreTemp: result.ScoreTemp,
             MaxAlive: result.MaxAlive,
-            Saved: saved) { HealthLeft = result.HealthLeft }));
+            Saved: saved) { HealthLeft = result.HealthLeft, Strikes = result.Strikes }));
         return saved && recorded ? ExitCodes.Ok : ExitCodes.Failure;
     }
 }

@@ -28,7 +28,7 @@ public static class ReplayRun
         var played = watch.Result(ReplayPlayback.Unfinished(header));
         bool matches = played == header.Recorded;
         output.WriteLine(JsonLine.Of(new ReplayReport(header.Region, header.Mission, header.Character, header.Seed, played.Outcome,
-            played.GameSeconds, wall.ElapsedMilliseconds, played.Kills, played.ScoreTemp, played.MaxAlive, played.HealthLeft, matches)));
+            played.GameSeconds, wall.ElapsedMilliseconds, played.Kills, played.ScoreTemp, played.MaxAlive, played.HealthLeft, played.Strikes, matches)));
         if (matches) return ExitCodes.Ok;
         var r = header.Recorded;
         errors.WriteLine($"dreadfen: the playback differs from the recorded run, which ended {r.Outcome} after {r.GameSeconds} game seconds " +

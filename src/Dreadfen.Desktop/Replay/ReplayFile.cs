@@ -2,6 +2,7 @@ using System.IO.Compression;
 using System.Numerics;
 using System.Text;
 using Dreadfen.autoplay;
+using Dreadfen.support;
 using Dreadfen.Platform.Time;
 using Dreadfen.Platform.UI;
 using static Dreadfen.Desktop.Replay.ReplayFormat;
@@ -109,7 +110,8 @@ public sealed class ReplayFile
             Kills: r.ReadInt32(),
             ScoreTemp: r.ReadInt32(),
             MaxAlive: r.ReadInt32(),
-            HealthLeft: Finite(r.ReadDouble(), "health"));
+            HealthLeft: Finite(r.ReadDouble(), "health"),
+            Strikes: new StrikeFigures(r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32()));
         int shake = Bounded(r.ReadByte(), 0, 100, "screen shake");
         bool hintSeen = ReadBool(r, "the hint flag");
         int entries = Count(r, MaxStoreEntries, "store values");

@@ -105,6 +105,9 @@ public sealed class ReplayWriter
         body.Write(r.ScoreTemp);
         body.Write(r.MaxAlive);
         body.Write(r.HealthLeft);
+        foreach (int figure in (int[])[r.Strikes.AirplaneCalled, r.Strikes.AirplaneHits, r.Strikes.AirplaneKills,
+                     r.Strikes.PoliceCalled, r.Strikes.PoliceHits, r.Strikes.PoliceKills])
+            body.Write(figure);
         body.Write((byte)header.ScreenShake);
         body.Write(header.ControlsHintSeen);
         body.Write7BitEncodedInt(header.Store.Count);

@@ -2,6 +2,7 @@ using Dreadfen.autoplay;
 using Dreadfen.content;
 using Dreadfen.hud;
 using Dreadfen.player;
+using Dreadfen.support;
 using Dreadfen.Platform.Core;
 using static Dreadfen.progress.ProgressKeys;
 
@@ -9,7 +10,8 @@ namespace Dreadfen.mission;
 
 /// <summary>
 /// Watches the open mission frame by frame for its end, won or lost, and keeps the tally a run reports: game
-/// seconds since the watch began, kills, score, the largest crowd and the character's health at the end.
+/// seconds since the watch began, kills, score, the largest crowd, the character's health at the end and what the
+/// strikes did.
 /// </summary>
 public sealed class MissionWatch
 {
@@ -54,7 +56,7 @@ public sealed class MissionWatch
         var hud = _engine.FindWithTag(GameTags.ui)?.GetComponent<ui>();
         double health = Character is { max_health: > 0 } c ? Math.Clamp(c.health / c.max_health, 0, 1) : 0;
         return new PlayResult(Outcome ?? unfinished, Math.Round(Elapsed, 3), hud?.kill_number ?? 0, _engine.Store[score_temp],
-            MaxAlive, Math.Round(health, 3));
+            MaxAlive, Math.Round(health, 3), StrikeFigures.Of(StrikeTally.Of(_engine.ActiveScene)));
     }
 
     private charcontroller? Character => _engine.FindWithTag(GameTags.Player)?.GetComponent<charcontroller>();
