@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Numerics;
+using System.Security.Cryptography;
 using System.Text;
 using Dreadfen.autoplay;
 using Dreadfen.support;
@@ -55,7 +56,15 @@ public sealed class ReplayFile
         if (version != expectedVersion)
             throw new ReplayRefused($"the replay was recorded by Dreadfen {version}; this is Dreadfen {expectedVersion}, which cannot play it");
 
-        byte[] body = Unpack(file);
+        var (length, packedLength, hash) = Guarded(() => (clear.ReadInt32(), clear.ReadInt32(), clear.ReadBytes(HashBytes)));
+        if (hash.Length < HashBytes) throw new ReplayRefused("the replay is truncated: it ends in the middle");
+        if (length < 0 || length > MaxBodyBytes) throw new ReplayRefused($"the replay is damaged: it claims {length} bytes (at most {MaxBodyBytes})");
+        long left = file.Length - file.Position;
+        if (left < packedLength) throw new ReplayRefused($"the replay is truncated: it holds {left} of its {packedLength} packed bytes");
+        if (left > packedLength) throw new ReplayRefused("the replay is damaged: there is data after its end");
+        byte[] body = Unpack(file, length);
+        if (body.Length < length) throw new ReplayRefused($"the replay is truncated: it holds {body.Length} of its {length} bytes");
+        if (!SHA256.HashData(body).AsSpan().SequenceEqual(hash)) throw new ReplayRefused("the replay is damaged: its content does not match its checksum");
         var reader = new BinaryReader(new MemoryStream(body, writable: false), Encoding.UTF8);
         return Guarded(() =>
         {
@@ -78,18 +87,20 @@ public sealed class ReplayFile
         return new FrameReader(reader);
     }
 
-    private static byte[] Unpack(Stream file)
+    /// <summary>
+    /// Unpacks the body, never more than it claims (a stream that unpacks to more is damaged, or a bomb), into memory
+    /// that grows with what actually unpacks rather than with the claim.
+    /// </summary>
+    private static byte[] Unpack(Stream file, int length)
     {
         try
         {
             using var packed = new ZLibStream(file, CompressionMode.Decompress, leaveOpen: true);
             using var body = new MemoryStream();
             var buffer = new byte[81920];
-            for (int read; (read = packed.Read(buffer)) > 0;)
-            {
-                if (body.Length + read > MaxBodyBytes) throw new ReplayRefused($"the replay unpacks to more than {MaxBodyBytes / (1024 * 1024)} MB");
+            for (int read; body.Length < length && (read = packed.Read(buffer, 0, (int)Math.Min(buffer.Length, length - body.Length))) > 0;)
                 body.Write(buffer, 0, read);
-            }
+            if (body.Length == length && packed.ReadByte() >= 0) throw new ReplayRefused("the replay is damaged: it unpacks to more than it claims");
             return body.ToArray();
         }
         catch (InvalidDataException)

@@ -2,8 +2,9 @@ namespace Dreadfen.Desktop.Replay;
 
 /// <summary>
 /// The replay file: "DFRP", the format number and the game version in the clear, so another version's file is
-/// refused before anything else is read; then one zlib stream (its checksum finds damage) holding the header and
-/// the frames. A frame is a byte of flags and only what changed since the frame before: most frames of a fight
+/// refused before anything else is read; the lengths of the body unpacked and packed, and its SHA-256, which find a cut
+/// or a damaged byte anywhere (zlib itself lets a lost checksum pass); then one zlib stream holding the body: the
+/// header and the frames. A frame is a byte of flags and only what changed since the frame before: most frames of a fight
 /// are that byte and the built-in player's one drag of the aiming stick.
 /// </summary>
 public static class ReplayFormat
@@ -26,6 +27,8 @@ public static class ReplayFormat
     public const int MaxBodyBytes = 32 * 1024 * 1024;
 
     public const int MaxFrames = MaxBodyBytes;
+
+    public const int HashBytes = 32;
 
     [Flags]
     internal enum FrameParts : byte

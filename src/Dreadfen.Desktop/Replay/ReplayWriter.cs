@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using System.Security.Cryptography;
 using System.Text;
 using Dreadfen.Platform.UI;
 using static Dreadfen.Desktop.Replay.ReplayFormat;
@@ -89,11 +90,22 @@ public sealed class ReplayWriter
     /// <summary>Writes the whole file: the clear preamble, then the packed header and frames.</summary>
     public void WriteTo(Stream file, ReplayHeader header)
     {
+        var unpacked = new MemoryStream();
+        using (var body = new BinaryWriter(unpacked, Encoding.UTF8, leaveOpen: true)) WriteBody(body, header);
+        var packed = new MemoryStream();
+        using (var zlib = new ZLibStream(packed, CompressionLevel.SmallestSize, leaveOpen: true)) zlib.Write(unpacked.GetBuffer(), 0, (int)unpacked.Length);
         file.Write(Magic);
         file.WriteByte(Number);
-        using (var clear = new BinaryWriter(file, Encoding.UTF8, leaveOpen: true)) clear.Write(header.GameVersion);
-        using var packed = new ZLibStream(file, CompressionLevel.SmallestSize, leaveOpen: true);
-        using var body = new BinaryWriter(packed, Encoding.UTF8);
+        using var clear = new BinaryWriter(file, Encoding.UTF8, leaveOpen: true);
+        clear.Write(header.GameVersion);
+        clear.Write((int)unpacked.Length);
+        clear.Write((int)packed.Length);
+        clear.Write(SHA256.HashData(unpacked.GetBuffer().AsSpan(0, (int)unpacked.Length)));
+        clear.Write(packed.GetBuffer(), 0, (int)packed.Length);
+    }
+
+    private void WriteBody(BinaryWriter body, ReplayHeader header)
+    {
         body.Write((byte)header.Region);
         body.Write((byte)header.Mission);
         body.Write((byte)header.Character);
@@ -118,9 +130,7 @@ public sealed class ReplayWriter
         }
         body.Write7BitEncodedInt(FrameCount);
         _out.Flush();
-        body.Flush();
-        _frames.Position = 0;
-        _frames.CopyTo(packed);
+        body.Write(_frames.GetBuffer(), 0, (int)_frames.Length);
     }
 
     /// <summary>Writes the file at <paramref name="path"/> through a temporary file, so a half-written replay never lies there.</summary>
