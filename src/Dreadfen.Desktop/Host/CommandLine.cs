@@ -8,7 +8,7 @@ public static class CommandLine
     public const string Usage =
         "usage: Dreadfen.Desktop [--data-dir DIR] [--region R --mission M [--char C]] [--seed N] " +
         "[--screenshot FILE --after S] [--dump-ui FILE] [--bench S [--bench-vs MODE]] [--look MODE] [--preview NAME] " +
-        "[--print-store] [--headless] [--autoplay] [--version] [--write-icons DIR] [--help]";
+        "[--print-store] [--headless] [--autoplay] [--record FILE] [--replay FILE] [--version] [--write-icons DIR] [--help]";
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
     {
@@ -57,6 +57,10 @@ public static class CommandLine
                     if (!PreviewNames.Contains(value!)) error = $"--preview must be one of {string.Join(", ", PreviewNames)}";
                     else options = options with { Preview = value };
                     break;
+                case "--record" or "--replay":
+                    if (value!.Length == 0) error = $"{name} needs a file name";
+                    else options = name == "--record" ? options with { RecordFile = value } : options with { ReplayFile = value };
+                    break;
                 case "--print-store": options = options with { PrintStore = true }; break;
                 case "--headless": options = options with { Headless = true }; break;
                 case "--autoplay": options = options with { Autoplay = true }; break;
@@ -78,7 +82,7 @@ public static class CommandLine
 
     private static bool TakesValue(string name) => name is "--data-dir" or "--region" or "--mission" or "--char"
         or "--seed" or "--screenshot" or "--dump-ui" or "--after" or "--bench" or "--bench-vs" or "--look" or "--preview"
-        or "--write-icons";
+        or "--write-icons" or "--record" or "--replay";
 
     private static string? Validate(LaunchOptions o)
     {
@@ -90,10 +94,14 @@ public static class CommandLine
         if (o.DumpUiFile is not null && o.ScreenshotAfter is null) return "--dump-ui needs --after";
         if (o.ScreenshotAfter is not null && o.ScreenshotFile is null && o.DumpUiFile is null) return "--after needs --screenshot or --dump-ui";
         if (o.BenchVs is not null && o.BenchSeconds is null) return "--bench-vs needs --bench";
-        if (o.Headless && o.Region is null) return "--headless needs --region and --mission";
+        if (o.Headless && o.Region is null && o.ReplayFile is null) return "--headless needs --region and --mission";
         if (o.Headless && (o.ScreenshotFile is not null || o.DumpUiFile is not null || o.BenchSeconds is not null || o.Preview is not null))
             return "--headless opens no window: it cannot take --screenshot, --dump-ui, --bench or --preview";
         if (o.Preview is not null && o.Region is not null) return "--preview cannot be combined with --region";
+        if (o.RecordFile is not null && o.Region is null) return "--record needs --region and --mission";
+        if (o.ReplayFile is not null && (o.Region is not null || o.Seed is not null || o.RecordFile is not null || o.Autoplay
+                || o.Preview is not null || o.PrintStore))
+            return "--replay plays what the file holds: it cannot take --region, --mission, --char, --seed, --record, --autoplay, --preview or --print-store";
         return null;
     }
 

@@ -1,3 +1,4 @@
+using Dreadfen.Desktop.Replay;
 using Dreadfen.Platform.Storage;
 
 namespace Dreadfen.Desktop.Host;
@@ -23,6 +24,10 @@ public static class DesktopApp
           --print-store               print the progress store as JSON and exit
           --headless                  play the chosen mission without a window and print its result as JSON
           --autoplay                  let the built-in player drive the character
+          --record FILE               with --region and --mission: write a replay of the mission to FILE
+          --replay FILE               play the replay back: with --headless print the run's JSON line and exit 0
+                                      when it ends as recorded, 1 when not; in a window Space pauses and the
+                                      arrows change the speed
           --preview NAME              developer scenes without the game: handedness, figures, crowd, night, arena,
                                       witcher, cover, characters, settings (menu panels on a sample store)
           --version                   print the game's version and exit
@@ -52,6 +57,7 @@ public static class DesktopApp
         if (options.IconsDir is { } icons) return GameIcon.WriteFiles(icons, output, errors);
         // The seed is fixed here so that reports can name it.
         options = options with { Seed = options.Seed ?? Environment.TickCount };
+        if (options.ReplayFile is { } replay) return Replay(replay, options, output, errors);
         if (options.Preview is null)
         {
             if (DataFolder.Prepare(options.DataDir, out string folder) is { } problem)
@@ -71,6 +77,27 @@ public static class DesktopApp
         {
             // A failure is reported and ends the run with an exit code, never as a crash.
             errors.WriteLine($"dreadfen: the game stopped on an error: {e}");
+            return ExitCodes.Failure;
+        }
+    }
+
+    /// <summary>A replay touches no data folder: it plays over an in-memory copy of what it recorded.</summary>
+    private static int Replay(string path, LaunchOptions options, TextWriter output, TextWriter errors)
+    {
+        ReplayFile replay;
+        try { replay = ReplayFile.Load(path); }
+        catch (ReplayRefused refused)
+        {
+            errors.WriteLine($"dreadfen: {path}: {refused.Message}");
+            return ExitCodes.Usage;
+        }
+        try
+        {
+            return options.Headless ? ReplayRun.Run(replay, output, errors) : WindowedRun.Run(options with { DataDir = null }, output, errors, replay);
+        }
+        catch (Exception e)
+        {
+            errors.WriteLine($"dreadfen: the replay stopped on an error: {e}");
             return ExitCodes.Failure;
         }
     }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Dreadfen.autoplay;
+using Dreadfen.Desktop.Replay;
 using static Dreadfen.progress.ProgressKeys;
 
 namespace Dreadfen.Desktop.Host;
@@ -7,7 +8,7 @@ namespace Dreadfen.Desktop.Host;
 /// <summary>
 /// --headless: the chosen mission without a window, played by the built-in player on the game clock as fast as
 /// the machine allows (see <see cref="Playthrough"/>); one JSON line reports it. Exits 1 when the progress store
-/// could not be written.
+/// could not be written, or the replay asked for by --record.
 /// </summary>
 public static class HeadlessRun
 {
@@ -15,9 +16,11 @@ public static class HeadlessRun
     {
         var wall = Stopwatch.StartNew();
         var engine = GameStartup.Create(options, errors);
-        var result = Playthrough.Play(engine);
+        var recorder = options.RecordFile is { } path ? new ReplayRecorder(path, engine) : null;
+        var result = Playthrough.Play(engine, recorder is null ? null : recorder.BeforeFrame);
         engine.Store.FlushIfDirty();
         bool saved = !engine.Store.HasUnsavedChanges;
+        bool recorded = recorder?.Finish(result, errors) ?? true;
         output.WriteLine(JsonLine.Of(new HeadlessReport(
             Region: options.Region!.Value,
             Mission: options.Mission!.Value,
@@ -29,7 +32,7 @@ public static class HeadlessRun
             Kills: result.Kills,
             ScoreTemp: result.ScoreTemp,
             MaxAlive: result.MaxAlive,
-            Saved: saved)));
-        return saved ? ExitCodes.Ok : ExitCodes.Failure;
+            Saved: saved) { HealthLeft = result.HealthLeft, Strikes = result.Strikes }));
+        return saved && recorded ? ExitCodes.Ok : ExitCodes.Failure;
     }
 }

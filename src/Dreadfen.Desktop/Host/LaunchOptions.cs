@@ -35,6 +35,12 @@ public sealed record LaunchOptions
     /// <summary>One of the benchmark's variants drawn for the whole run (to look at it in a screenshot).</summary>
     public string? Look { get; init; }
 
+    /// <summary>--record: the replay file the mission run writes.</summary>
+    public string? RecordFile { get; init; }
+
+    /// <summary>--replay: the replay file played back instead of a run of its own.</summary>
+    public string? ReplayFile { get; init; }
+
     public bool PrintStore { get; init; }
     public bool Headless { get; init; }
     public bool Autoplay { get; init; }

@@ -1,4 +1,4 @@
-using Dreadfen.hud;
+using Dreadfen.Desktop.Replay;
 using Dreadfen.Platform.Core;
 using Dreadfen.Platform.Storage;
 using Raylib_cs;
@@ -37,6 +37,9 @@ public sealed class WindowPreferences(Preferences preferences, bool vsyncAllowed
         Raylib.SetWindowPosition(placement.X, placement.Y);
     }
 
+    /// <summary>Hears the pause on focus loss, which reaches the game directly (a recording keeps it).</summary>
+    public Action<DirectAct>? Acted { get; set; }
+
     /// <summary>Once a frame, before input is read.</summary>
     public void Frame(Engine engine, double realTime)
     {
@@ -49,7 +52,11 @@ public sealed class WindowPreferences(Preferences preferences, bool vsyncAllowed
         if (!_fullscreen && !Raylib.IsWindowMinimized()) _placement = CurrentPlacement();
 
         bool focused = Raylib.IsWindowFocused();
-        if (_focused && !focused && preferences.PauseOnFocusLoss) ui.pause_for_focus_loss(engine);
+        if (_focused && !focused && preferences.PauseOnFocusLoss)
+        {
+            DirectAct.PauseForFocusLoss.Perform(engine);
+            Acted?.Invoke(DirectAct.PauseForFocusLoss);
+        }
         _focused = focused;
 
         if (preferences.HasUnsavedChanges && realTime - _lastSave >= SaveEverySeconds && !Raylib.IsMouseButtonDown(MouseButton.Left))

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Dreadfen.Desktop.Audio;
 using Dreadfen.Desktop.InputMap;
+using Dreadfen.Desktop.Replay;
 using Dreadfen.Desktop.Scene3D;
 using Dreadfen.Desktop.Services;
 using Dreadfen.Platform.Core;
@@ -14,11 +15,12 @@ namespace Dreadfen.Desktop.Host;
 /// layer; under a panel that dims the whole screen, a kept picture of what lies beneath the panel stands in for the
 /// scene and the UI below it (see <see cref="CoveredScreen"/>). Ends when the window is closed (by the player or a
 /// close signal), the game quits, or the screenshot and benchmark that were asked for are done; the progress store is
-/// flushed on the way out.
+/// flushed on the way out. With --record the mission's frames are recorded; with a replay, the replay's frames are
+/// played in place of the devices, and nothing is written.
 /// </summary>
 public static class WindowedRun
 {
-    public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
+    public static int Run(LaunchOptions options, TextWriter output, TextWriter errors, ReplayFile? replay = null)
     {
         if (DisplayEnvironment.UnusableDisplayReason() is { } reason)
         {
@@ -32,24 +34,29 @@ public static class WindowedRun
         // The game starts (store, first scene) and the clips are synthesised while the window opens: together they
         // are most of the time before the first frame.
         var clips = Task.Run(ClipLibrary.Synthesise);
-        var starting = Task.Run(() => GameStartup.Create(options, errors, preferences));
+        var starting = Task.Run(() => replay is null ? GameStartup.Create(options, errors, preferences) : ReplayPlayback.Create(replay.Header));
+        var viewer = replay is null ? null : new ReplayViewer(replay);
         bool vsyncAllowed = options.BenchSeconds is null;
         // The stored size waits until the screens are known (see Place): one far larger than the screen ends the
         // window library's start in an X error.
         bool windowOpen = GameWindow.TryOpen(vsyncAllowed && preferences.Vsync, errors);
         var window = new WindowPreferences(preferences, vsyncAllowed);
-        if (windowOpen) window.Place();
+        if (windowOpen && viewer is { Screen: var (w, h) }) Raylib.SetWindowSize(w, h);
+        else if (windowOpen) window.Place();
 
         Engine? engine = null;
+        WindowRecording? recording = null;
         try
         {
             engine = starting.GetAwaiter().GetResult();
             if (!windowOpen) return ExitCodes.Failure;
+            if (options.RecordFile is { } record) window.Acted = (recording = new WindowRecording(record, engine)).Act;
             using var closeSignals = new CloseSignals();
             using var sound = SoundSystem.Open(clips.GetAwaiter().GetResult());
             using var renderer = new SceneRenderer();
             using var covered = new CoveredScreen();
-            return Loop(engine, options, closeSignals, sound, renderer, covered, window, output, errors);
+            int exit = Loop(engine, options, closeSignals, sound, renderer, covered, window, viewer, recording, output, errors);
+            return recording is null || recording.Close(errors) ? exit : ExitCodes.Failure;
         }
         finally
         {
@@ -64,10 +71,12 @@ public static class WindowedRun
     }
 
     private static int Loop(Engine engine, LaunchOptions options, CloseSignals closeSignals, SoundSystem sound,
-        SceneRenderer renderer, CoveredScreen covered, WindowPreferences window, TextWriter output, TextWriter errors)
+        SceneRenderer renderer, CoveredScreen covered, WindowPreferences window, ReplayViewer? viewer, WindowRecording? recording,
+        TextWriter output, TextWriter errors)
     {
         var (ui, input) = FrontEndLayers.Create(options);
-        try { return Frames(engine, options, closeSignals, sound, renderer, covered, window, ui, input, output, errors); }
+        if (recording is not null && input is InputLayer layer) layer.Router.Acted = recording.Act;
+        try { return Frames(engine, options, closeSignals, sound, renderer, covered, window, viewer, recording, ui, input, output, errors); }
         finally
         {
             (ui as IDisposable)?.Dispose(); // textures and fonts go before the window does
@@ -76,8 +85,8 @@ public static class WindowedRun
     }
 
     private static int Frames(Engine engine, LaunchOptions options, CloseSignals closeSignals, SoundSystem sound,
-        SceneRenderer renderer, CoveredScreen covered, WindowPreferences window, IUiLayer ui, IInputLayer input,
-        TextWriter output, TextWriter errors)
+        SceneRenderer renderer, CoveredScreen covered, WindowPreferences window, ReplayViewer? viewer, WindowRecording? recording,
+        IUiLayer ui, IInputLayer input, TextWriter output, TextWriter errors)
     {
         var contents = new SceneContents();
         var promo = engine.Ads is DesktopAdService ads ? new Promo.PromoScreen(ads, engine) : null;
@@ -111,10 +120,16 @@ public static class WindowedRun
             window.Frame(engine, engine.Clock.RealTime);
             float dt = Raylib.GetFrameTime();
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-            engine.Screen.Resize(width, height);
-            input.Poll(engine, dt);
-            promo?.TakeBackKey();
-            engine.Advance(dt);
+            if (viewer is not null) viewer.Frame(engine, dt);
+            else
+            {
+                engine.Screen.Resize(width, height);
+                input.Poll(engine, dt);
+                promo?.TakeBackKey();
+                recording?.BeforeFrame(dt);
+                engine.Advance(dt);
+                recording?.AfterFrame(errors);
+            }
             promo?.Update();
 
             contents.Gather(engine);
@@ -130,11 +145,12 @@ public static class WindowedRun
                 var into = covered.BeginRenewal(cover, width, height);
                 renderer.Draw(engine, contents, width, height, into);
                 // The built-in player aims by itself; a ring where the idle mouse rests would only mislead.
-                if (!options.Autoplay) AimReticle.Draw(engine, input.AimPoint, input.AimOnTarget, width, height);
+                if (!options.Autoplay && viewer is null) AimReticle.Draw(engine, input.AimPoint, input.AimOnTarget, width, height);
                 ui.DrawBeneath(engine, height);
                 covered.EndRenewal(cover, width, height);
             }
             ui.DrawAbove(engine, height);
+            if (viewer is not null) Raylib.DrawText(viewer.Status, 12, 12, 20, Color.RayWhite);
             promo?.Drawn();
             if (!screenshotDone && sinceFirstFrame.Elapsed.TotalSeconds >= options.ScreenshotAfter)
             {

@@ -24,6 +24,8 @@ public sealed class InputLayer : IInputLayer, IDisposable
 
     public bool AimOnTarget => _router.AimOnTarget;
 
+    public InputRouter Router => _router;
+
     public void Poll(Engine engine, float dt)
     {
         bool pad = Raylib.IsGamepadAvailable(Pad);

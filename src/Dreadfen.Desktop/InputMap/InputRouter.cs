@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dreadfen.content;
 using Dreadfen.content.Hud;
+using Dreadfen.Desktop.Replay;
 using Dreadfen.enemies;
 using Dreadfen.hud;
 using Dreadfen.player;
@@ -42,6 +43,9 @@ public sealed class InputRouter
     /// <summary>A shot toward the aim point would meet something that takes damage (an enemy, a barrel).</summary>
     public bool AimOnTarget { get; private set; }
 
+    /// <summary>Hears every act done to the game at once rather than through events and axes (a recording keeps them).</summary>
+    public Action<DirectAct>? Acted { get; set; }
+
     public void Apply(Engine engine, in DeviceFrame frame)
     {
         var events = engine.EventSystem;
@@ -59,7 +63,7 @@ public sealed class InputRouter
         SetAxes(engine.Input, events.FocusedField is not null, frame);
         bool fighting = Fighting(engine);
         if (fighting) PressPowers(engine, events, frame, cursor);
-        if (frame.MuteKey) MuteShortcut.Toggle(engine);
+        if (frame.MuteKey) Do(engine, DirectAct.ToggleMute);
         if (frame.FullscreenKey) engine.Preferences.Fullscreen = !engine.Preferences.Fullscreen;
         // In a mission the pause key is Escape; in the menu it is only a key.
         bool inMission = engine.FindWithTag(GameTags.ui) is not null;
@@ -156,18 +160,22 @@ public sealed class InputRouter
     private void RouteRightAim(Engine engine, bool held)
     {
         if (_mouse == MouseHold.Aim) return;
-        var stick = engine.FindWithTag(AimStickTag)?.GetComponent<VirtualJoystick>();
         if (held && AimPoint is { } target && engine.FindWithTag(CharacterTag) is { } character)
         {
-            var direction = InputMapping.AimDirection(character.Transform.Position, target);
-            stick?.point_at(new Vector3(direction.X, 0, direction.Y));
+            Do(engine, DirectAct.PointAimStick(InputMapping.AimDirection(character.Transform.Position, target)));
             _rightAiming = true;
         }
         else if (_rightAiming)
         {
-            stick?.resetjoy();
+            Do(engine, DirectAct.ResetAimStick);
             _rightAiming = false;
         }
+    }
+
+    private void Do(Engine engine, DirectAct act)
+    {
+        act.Perform(engine);
+        Acted?.Invoke(act);
     }
 
     private void RoutePadAim(Engine engine, EventSystem events, Vector2? padRight)

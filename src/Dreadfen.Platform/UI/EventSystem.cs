@@ -58,6 +58,12 @@ public sealed class EventSystem : IEngineSystem
     /// <summary>Enter or the pad's A: works the focused control as a click would.</summary>
     public void Confirm() => _queued.Add(new(QueuedInput.Kind.Confirm));
 
+    /// <summary>The events reported since the last frame began, in order: what the next frame delivers.</summary>
+    public IReadOnlyList<QueuedInput> Pending => _queued;
+
+    /// <summary>Reports an event taken from <see cref="Pending"/> of another run, so that run's frame can be played again.</summary>
+    public void Report(in QueuedInput input) => _queued.Add(input);
+
     // ---- queries, answered at once ----
 
     /// <summary>True when a press here would land on the UI rather than on the game world behind it.</summary>

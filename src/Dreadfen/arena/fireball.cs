@@ -1,6 +1,9 @@
 using System.Numerics;
+using Dreadfen.content;
+using Dreadfen.enemies;
 using Dreadfen.Platform.Core;
 using Dreadfen.Platform.Physics;
+using Dreadfen.support;
 
 namespace Dreadfen.arena;
 
@@ -37,9 +40,19 @@ public sealed class fireball : Behaviour
         effect?.Instantiate(Scene, new Vector3(at.X, EffectHeight, at.Z));
         Blast.Reach(Scene, at, distance, target =>
         {
-            Blast.HurtEnemy(target, damage);
-            if (!is_missile) Blast.HurtCharacter(target, damage);
+            if (is_missile) HurtByMissile(target);
+            else
+            {
+                Blast.HurtEnemy(target, damage);
+                Blast.HurtCharacter(target, damage);
+            }
         });
         GameObject.Destroy();
+    }
+
+    /// <summary>A police missile hurts enemies only; its blows join the mission's strike tally.</summary>
+    private void HurtByMissile(GameObject target)
+    {
+        if (target.Tag == GameTags.zombi && target.GetComponent<health>() is { } hit) StrikeTally.Of(Scene).Hurt(StrikeTally.Strike.Police, hit, damage);
     }
 }

@@ -1,9 +1,6 @@
 using Dreadfen.content;
-using Dreadfen.hud;
 using Dreadfen.mission;
-using Dreadfen.player;
 using Dreadfen.Platform.Core;
-using static Dreadfen.progress.ProgressKeys;
 
 namespace Dreadfen.autoplay;
 
@@ -15,37 +12,29 @@ public static class Playthrough
 {
     public const float Frame = 1f / 60f;
 
-    public static PlayResult Play(Engine engine)
+    /// <param name="engine">The run, with its mission open.</param>
+    /// <param name="beforeFrame">Called with each frame's step just before the engine takes it (a recorder's hook).</param>
+    public static PlayResult Play(Engine engine, Action<float>? beforeFrame = null)
     {
         AutoPlayer.Join(engine);
-        var director = Director(engine);
-        bool won = false;
-        if (director is not null) director.Won += () => won = true;
-
-        var crowd = new List<GameObject>();
-        int maxAlive = 0;
-        string outcome = "timeout";
-        double start = engine.Clock.Time;
+        var watch = new MissionWatch(engine);
         double limit = double.PositiveInfinity;
         long maxFrames = long.MaxValue;
-        for (long frame = 0; frame < maxFrames && engine.Clock.Time - start < limit; frame++)
+        for (long frame = 0; frame < maxFrames && watch.Elapsed < limit; frame++)
         {
+            beforeFrame?.Invoke(Frame);
             engine.Advance(Frame);
             if (frame == 0)
             {
                 // The catalogue row is applied in the first frame, and with it the timed spawns are known.
-                limit = TimeLimit(director);
+                limit = TimeLimit(watch.Director);
                 // A paused game (the loss panel stops time) must not hold the run: frames are capped too.
                 maxFrames = (long)(limit / Frame) * 2;
             }
-            crowd.Clear();
-            engine.FindAllWithTag(GameTags.zombi, crowd);
-            maxAlive = Math.Max(maxAlive, crowd.Count);
-            if (won) { outcome = "won"; break; }
-            if (engine.FindWithTag(GameTags.Player)?.GetComponent<charcontroller>() is { dead: true }) { outcome = "lost"; break; }
+            watch.AfterFrame();
+            if (watch.Outcome is not null) break;
         }
-        var hud = engine.FindWithTag(GameTags.ui)?.GetComponent<ui>();
-        return new PlayResult(outcome, Math.Round(engine.Clock.Time - start, 3), hud?.kill_number ?? 0, engine.Store[score_temp], maxAlive);
+        return watch.Result(unfinished: "timeout");
     }
 
     /// <summary>The mission's clock or its latest timed spawn, whichever comes later, and then the hunt.</summary>
@@ -54,12 +43,5 @@ public static class Playthrough
         double clock = director?.timerall_secound ?? 0;
         double lastSpawn = director?.LatestTimedSpawn ?? 0;
         return Math.Max(clock, lastSpawn) + Tuning.AutoplayHuntSeconds;
-    }
-
-    private static enemy_mngr? Director(Engine engine)
-    {
-        foreach (var go in engine.ActiveScene.Objects)
-            if (go.GetComponent<enemy_mngr>() is { } director) return director;
-        return null;
     }
 }

@@ -77,6 +77,7 @@ public sealed class airplane : Behaviour
         exploseffeect?.Instantiate(Scene, at);
         Scene.Physics.OverlapSphere(at, radius_damage, _inReach, includeTriggers: false);
         foreach (var collider in _inReach)
-            if (collider.GameObject is { IsAlive: true, Tag: GameTags.zombi } target) target.GetComponent<health>()?.mineshealth(damage);
+            if (collider.GameObject is { IsAlive: true, Tag: GameTags.zombi } target && target.GetComponent<health>() is { } hurt)
+                StrikeTally.Of(Scene).Hurt(StrikeTally.Strike.Airplane, hurt, damage);
     }
 }

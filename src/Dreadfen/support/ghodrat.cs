@@ -20,5 +20,6 @@ public sealed class ghodrat : StrikeControl
         if (prefab_airplane is null || zone.starter is not { } start) return;
         var plane = prefab_airplane.Instantiate(Scene, start.Transform.Position, start.Transform.Rotation);
         plane.GetComponent<airplane>()?.Starter();
+        StrikeTally.Of(Scene).Count(StrikeTally.Strike.Airplane);
     }
 }

@@ -22,5 +22,6 @@ public sealed class ghodrate_police : StrikeControl
         if (unit is null) return;
         unit.cam_chngr = zone;
         unit.StartRoutine(unit.shoot());
+        StrikeTally.Of(Scene).Count(StrikeTally.Strike.Police);
     }
 }

@@ -182,7 +182,7 @@ public sealed class WindowTests(XvfbDisplay x) : IDisposable
 
         using var json = JsonDocument.Parse(result.Output.Trim());
         var root = json.RootElement;
-        Assert.Equal(["region", "mission", "char", "seed", "outcome", "game_seconds", "wall_ms", "kills", "score_temp", "max_alive", "saved"],
+        Assert.Equal(["region", "mission", "char", "seed", "outcome", "game_seconds", "wall_ms", "kills", "score_temp", "max_alive", "saved", "health_left", "strikes"],
             root.EnumerateObject().Select(p => p.Name));
         Assert.Equal(11, root.GetProperty("seed").GetInt32());
         Assert.Contains(root.GetProperty("outcome").GetString(), new[] { "won", "lost", "timeout" });

@@ -1,0 +1,66 @@
+using Dreadfen.Platform.Core;
+using Raylib_cs;
+
+namespace Dreadfen.Desktop.Replay;
+
+/// <summary>
+/// --replay in a window: each window frame steps as many recorded frames, each with its own step, as the real time
+/// that passed allows at the chosen speed. Space pauses; the left and down arrows slow down, the right and up arrows
+/// speed up (½×, 1×, 2×, 4×). At the end of the frames the fight stands still as it ended.
+/// </summary>
+public sealed class ReplayViewer(ReplayFile replay)
+{
+    public static readonly float[] Speeds = [0.5f, 1f, 2f, 4f];
+
+    /// <summary>Recorded frames stepped in one window frame at most, so a stalled window catches up without a spiral.</summary>
+    private const int MostFramesAtOnce = 16;
+
+    private readonly ReplayFile.FrameReader _frames = replay.Frames();
+    private readonly ReplayFrame _next = new();
+    private int _played;
+    private bool _hasNext;
+    private double _owed;
+
+    public int SpeedIndex { get; private set; } = 1;
+    public bool Paused { get; private set; }
+    public bool Ended => _played >= replay.FrameCount;
+
+    /// <summary>The screen the run was recorded on: the window opens at that size, and the game keeps it throughout.</summary>
+    public (int Width, int Height) Screen => Peek() ? (_next.ScreenWidth, _next.ScreenHeight) : (1280, 720);
+
+    public void Frame(Engine engine, float realSeconds)
+    {
+        ReadKeys();
+        var (width, height) = Screen;
+        engine.Screen.Resize(width, height);
+        if (Paused || Ended) return;
+        _owed = Math.Min(_owed + realSeconds * Speeds[SpeedIndex], MostFramesAtOnce * (double)Platform.Time.GameClock.MaxFrameDelta);
+        for (int stepped = 0; stepped < MostFramesAtOnce && Peek() && _next.Step <= _owed; stepped++)
+        {
+            _owed -= _next.Step;
+            _next.Play(engine);
+            _hasNext = false;
+            _played++;
+        }
+    }
+
+    /// <summary>One short line for the corner of the window.</summary>
+    public string Status => $"replay {Speeds[SpeedIndex]:0.#}x" + (Ended ? "  end" : Paused ? "  paused" : "");
+
+    private void ReadKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.Space)) Paused = !Paused;
+        if (Raylib.IsKeyPressed(KeyboardKey.Right) || Raylib.IsKeyPressed(KeyboardKey.Up)) SpeedIndex = Math.Min(SpeedIndex + 1, Speeds.Length - 1);
+        if (Raylib.IsKeyPressed(KeyboardKey.Left) || Raylib.IsKeyPressed(KeyboardKey.Down)) SpeedIndex = Math.Max(SpeedIndex - 1, 0);
+    }
+
+    private bool Peek()
+    {
+        if (!_hasNext && !Ended)
+        {
+            _frames.Next(_next);
+            _hasNext = true;
+        }
+        return _hasNext;
+    }
+}
