@@ -62,8 +62,8 @@ public sealed class InputLayer : IInputLayer, IDisposable
             Back = keys && _pressed.Contains(KeyboardKey.Escape) || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.MiddleRight),
             PadCancel = pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceRight),
             PadConfirm = pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceDown),
-            ArrowStep = keys ? Step(KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.Down,
-                static key => Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key)) : null,
+            ArrowStep = keys ? QueuedArrow() ?? Step(KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.Down,
+                static key => Raylib.IsKeyPressedRepeat(key)) : null,
             PadStep = pad ? Step(GamepadButton.LeftFaceLeft, GamepadButton.LeftFaceRight, GamepadButton.LeftFaceUp,
                 GamepadButton.LeftFaceDown, static button => Raylib.IsGamepadButtonPressed(Pad, button)) : null,
             Typed = ReadTyped(keys),
@@ -88,6 +88,22 @@ public sealed class InputLayer : IInputLayer, IDisposable
     {
         if (key != KeyboardKey.Escape) bindings.Bind(bindings.Listening!, KeyNames.NameOf(key));
         bindings.Listening = null;
+    }
+
+    /// <summary>The first arrow in the key queue: a tap between two frames never shows in the key state.</summary>
+    private MoveDirection? QueuedArrow()
+    {
+        foreach (var key in _pressed)
+        {
+            switch (key)
+            {
+                case KeyboardKey.Left: return MoveDirection.Left;
+                case KeyboardKey.Right: return MoveDirection.Right;
+                case KeyboardKey.Up: return MoveDirection.Up;
+                case KeyboardKey.Down: return MoveDirection.Down;
+            }
+        }
+        return null;
     }
 
     private static MoveDirection? Step<T>(T left, T right, T up, T down, Func<T, bool> pressed) =>

@@ -6,13 +6,20 @@ namespace Dreadfen.Platform.UI;
 /// <summary>
 /// Keyboard and game-pad focus: it moves between the controls a press could work right now (interactable, and
 /// not covered by a panel above them), so it stays inside the topmost panel by itself. It shows from the first
-/// step and hides at the next pointer press; when its control goes away it lands on the first one in reading
-/// order (top row first, right to left, as the game's text reads).
+/// step and hides at the next pointer press. When its control goes away or is covered, it goes back to the
+/// control it left for that panel if that one can be pressed again (a panel closed), else to the panel's
+/// <see cref="FocusHome"/>, else to the first control in reading order (top row first, right to left, as the
+/// game's text reads). A step goes to the nearest control within 45° of its direction, so it keeps to its row
+/// or column rather than jumping to another corner.
 /// </summary>
 internal sealed class FocusNavigation(EventSystem events)
 {
+    /// <summary>How many controls the focus left for panels over them are remembered.</summary>
+    private const int RememberedOpeners = 16;
+
     private readonly List<Graphic> _graphics = [];
     private readonly List<(GameObject Control, Vector2 Centre)> _candidates = [];
+    private readonly List<GameObject> _left = [];
     private GameObject? _focus;
 
     public bool Visible { get; private set; }
@@ -25,7 +32,9 @@ internal sealed class FocusNavigation(EventSystem events)
     /// <summary>Called once a frame after input: a focus whose control went away or was covered moves on.</summary>
     public void Refresh()
     {
-        if (Visible && !IsReachable(_focus)) _focus = FirstInReadingOrder();
+        if (!Visible || IsReachable(_focus)) return;
+        if (_focus is { IsAlive: true }) Remember(_focus);
+        _focus = BackToOpener() ?? Landing();
     }
 
     public void Move(MoveDirection direction)
@@ -33,7 +42,7 @@ internal sealed class FocusNavigation(EventSystem events)
         if (!Visible || !IsReachable(_focus))
         {
             Visible = true;
-            _focus = FirstInReadingOrder();
+            _focus = Landing();
             return;
         }
         if (direction is MoveDirection.Left or MoveDirection.Right && _focus!.GetComponent<Slider>() is { Interactable: true } slider)
@@ -74,6 +83,36 @@ internal sealed class FocusNavigation(EventSystem events)
         for (int i = 1; i <= 10 && slider.Value == from; i++) slider.Value = from + sign * step * i;
     }
 
+    private void Remember(GameObject control)
+    {
+        _left.Remove(control);
+        _left.Add(control);
+        if (_left.Count > RememberedOpeners) _left.RemoveAt(0);
+    }
+
+    /// <summary>The latest control left for a panel that a press can reach again; it and all left after it are forgotten.</summary>
+    private GameObject? BackToOpener()
+    {
+        for (int i = _left.Count - 1; i >= 0; i--)
+        {
+            if (!IsReachable(_left[i])) continue;
+            var opener = _left[i];
+            _left.RemoveRange(i, _left.Count - i);
+            return opener;
+        }
+        return null;
+    }
+
+    private GameObject? Landing() => Home() ?? FirstInReadingOrder();
+
+    private GameObject? Home()
+    {
+        Collect();
+        foreach (var (control, _) in _candidates)
+            if (control.GetComponent<FocusHome>() is { On: true }) return control;
+        return null;
+    }
+
     private GameObject? Nearest(GameObject from, MoveDirection direction)
     {
         var origin = Centre(from);
@@ -92,8 +131,8 @@ internal sealed class FocusNavigation(EventSystem events)
             if (control == from) continue;
             var offset = centre - origin;
             float along = Vector2.Dot(offset, axis);
-            if (along <= 0.5f) continue;
             float across = MathF.Abs(offset.X * axis.Y - offset.Y * axis.X);
+            if (along <= 0.5f || across > along) continue;
             // Straight ahead wins over a nearer control off to the side.
             float score = along + 2f * across;
             if (score < bestScore) (best, bestScore) = (control, score);

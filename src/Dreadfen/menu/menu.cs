@@ -443,8 +443,12 @@ public sealed partial class menu : Behaviour
     public void select_btn(int nm)
     {
         for (int k = 1; k <= Missions; k++)
-            if (Entry(btns, k) is { } button) SetColour(button, color1);
-        if (Entry(btns, nm) is { } selected) SetColour(selected, color2);
+            if (Entry(btns, k) is { } button)
+            {
+                SetColour(button, k == nm ? color2 : color1);
+                // The keyboard's focus opens the mission page on the selected mission.
+                if (button.GetComponent<FocusHome>() is { } home) home.On = k == nm;
+            }
     }
 
     private static void SetColour(Button button, Color colour)

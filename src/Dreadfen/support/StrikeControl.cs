@@ -10,7 +10,7 @@ namespace Dreadfen.support;
 
 /// <summary>
 /// The drag-to-place control both strikes share: press it, drag onto a zone (its marker lights up), let go to send
-/// the strike there. The zone and the "can place" state outlive a placement, so a plain tap sends another strike to
+/// the strike there; let go anywhere else and it tells how. The zone and the "can place" state outlive a placement, so a plain tap sends another strike to
 /// the same zone while the stock lasts.
 /// </summary>
 public abstract class StrikeControl : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
@@ -43,7 +43,10 @@ public abstract class StrikeControl : Behaviour, IPointerDownHandler, IDragHandl
         if (txt_number is not null) txt_number.Text = StockCount.Text(Stock);
     }
 
-    public void OnPointerDown(PointerEventData e) => myui?.show_msg(Stock <= 0 ? OutOfStockMessage : DragHint);
+    public void OnPointerDown(PointerEventData e)
+    {
+        if (Stock <= 0) myui?.show_msg(OutOfStockMessage);
+    }
 
     public void OnDrag(PointerEventData e)
     {
@@ -63,9 +66,18 @@ public abstract class StrikeControl : Behaviour, IPointerDownHandler, IDragHandl
         }
     }
 
+    /// <summary>
+    /// A release that places nothing says how to place: said on the press, the hint covered every strike, also one
+    /// the keyboard sent straight to the zone under the cursor.
+    /// </summary>
     public void OnPointerUp(PointerEventData e)
     {
-        if (!canset || changer is null || Stock <= 0) return;
+        if (Stock <= 0) return;
+        if (!canset || changer is null)
+        {
+            myui?.show_msg(DragHint);
+            return;
+        }
         Place(changer);
         changer.canvas?.SetActive(false);
         Stock -= 1;

@@ -196,6 +196,7 @@ public static class HudCanvas
             hud.money_txt = b.Label(box.GameObject, "money", Anchor.Center, new(-30, 60 + grow), new(300, 56), "", 34, TextAlignment.MiddleRight);
             hud.btn_next_mission = b.Button(box.GameObject, "next_mission", Anchor.Center, new(0, -90), new(480, 64),
                 HudTexts.NextMission, hud.next_mission, new Color(0.75f, 0.5f, 0.1f)).GameObject;
+            hud.btn_next_mission.Add(new FocusHome());
             hud.btn_next_mission.SetActive(false);
         }
         b.Button(box.GameObject, "menu", Anchor.Center, new(-130, -40 + grow), new(220, 64), HudTexts.Menu, hud.start_mission);

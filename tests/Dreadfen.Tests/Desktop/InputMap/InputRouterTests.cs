@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dreadfen.content;
+using Dreadfen.content.Hud;
 using Dreadfen.content.Templates;
 using Dreadfen.Desktop.InputMap;
 using Dreadfen.player;
@@ -274,5 +275,42 @@ public class InputRouterTests
         Assert.True(_m.Hud.exitpanel!.ActiveSelf);
         Frame(new DeviceFrame { PauseKey = true });
         Assert.False(_m.Hud.exitpanel.ActiveSelf);
+    }
+
+    private Vector2 ControlInWindow(string name)
+    {
+        var centre = _m.Engine.FindWithTag(GameTags.ui)!.FindChild(name)!.GetComponent<RectTransform>()!.GetScreenRect().Center;
+        return new Vector2(centre.X, _m.Engine.Screen.Height - centre.Y);
+    }
+
+    [Theory]
+    [InlineData(-12f, 2f, -20f)] // over the west zone
+    [InlineData(12f, 2f, 20f)]   // over the east zone
+    [InlineData(3f, 6f, 0f)]     // the middle zone, ahead of the character
+    public void The_airplane_key_strikes_the_zone_under_the_cursor_with_no_drag_hint(float dx, float dz, float zoneX)
+    {
+        _m.Store[Dreadfen.progress.ProgressKeys.airplane] = 3;
+        var cursor = InWindow(dx, dz);
+        Frame(new DeviceFrame { Mouse = cursor });
+        Frame(new DeviceFrame { Mouse = cursor, AirplaneKey = true });
+        var plane = _m.Engine.ActiveScene.Objects.Single(o => o.GetComponent<Dreadfen.support.airplane>() is not null && o.IsAlive);
+        Assert.Equal(zoneX, plane.Transform.Position.X, 1);
+        Assert.Equal(2, _m.Store[Dreadfen.progress.ProgressKeys.airplane]);
+        Assert.NotEqual(Dreadfen.support.StrikeControl.DragHint, _m.Hud.msg_txt!.Text);
+        Assert.False(_m.Player.is_shooting);
+    }
+
+    [Theory]
+    [InlineData(HudCanvas.AirplaneControl)]
+    [InlineData(HudCanvas.PoliceControl)]
+    [InlineData(HudCanvas.BombControl)]
+    public void A_click_on_a_power_button_never_fires_the_gun(string control)
+    {
+        var at = ControlInWindow(control);
+        for (int i = 0; i < 3; i++) Frame(new DeviceFrame { Mouse = at, MouseDown = true });
+        Assert.False(_m.Player.is_shooting);
+        Frame(new DeviceFrame { Mouse = at });
+        Frame(new DeviceFrame { Mouse = at, MouseTapped = true });
+        Assert.False(_m.Player.is_shooting);
     }
 }

@@ -80,4 +80,24 @@ public sealed class MenuWindowTests(XvfbDisplay x) : IDisposable
         Assert.True(Shown(ui, "pause").Interactable); // the mission's HUD
         Assert.Equal((1, 2), (Store(data).GetProperty("map:").GetInt32(), Store(data).GetProperty("child_mapnm").GetInt32()));
     }
+
+    [SkippableFact]
+    public void Every_quick_arrow_tap_moves_the_focus()
+    {
+        var driver = Driver();
+        string data = Data();
+        // With no delay xdotool's key goes down and up at once, between two frames. The first step shows the focus
+        // on Start; the others walk the start panel's column and end on the characters button.
+        string[] taps = ["Down", "Down", "Down", "Down", "Up", "Up", "Down", "Up", "Return"];
+        var ui = driver.PlayThen(data, window =>
+        {
+            foreach (string tap in taps)
+            {
+                Xdotool.Run(x.Display!, "key", "--window", window, "--delay", "0", tap);
+                Thread.Sleep(150);
+            }
+        });
+
+        Assert.True(Shown(ui, "next_char").Interactable, string.Join(", ", ui.Where(c => c.Interactable).Select(c => c.Name)));
+    }
 }

@@ -320,6 +320,38 @@ public class MenuNavigationTests
     }
 
     [Fact]
+    public void The_focus_opens_each_panel_on_its_main_control_and_the_back_key_returns_it_to_the_opener()
+    {
+        var run = new MenuRun(prepare: s => s[Dreadfen.progress.ProgressKeys.maxchildmap1] = 4);
+        var events = run.Engine.EventSystem;
+        string? Focus() => events.NavigationFocus?.Name;
+        void Frame() => run.Engine.Advance(MenuRun.Frame);
+
+        events.Navigate(MoveDirection.Down);
+        Frame();
+        Assert.Equal("play", Focus());
+        events.Confirm();
+        Frame();
+        Assert.Equal("missions", Focus()); // not the region arrows above it: Enter must not change the region
+        events.Confirm();
+        Frame();
+        Assert.Equal("mission4", Focus()); // the selected mission
+        events.Navigate(MoveDirection.Up);
+        Frame();
+        Assert.Equal("mission1", Focus());
+
+        // The menu hears the back key in its frame; the focus follows at the start of the next.
+        run.Engine.Input.PressBack();
+        Frame();
+        Frame();
+        Assert.Equal("missions", Focus());
+        run.Engine.Input.PressBack();
+        Frame();
+        Frame();
+        Assert.Equal("play", Focus());
+    }
+
+    [Fact]
     public void A_restore_under_the_open_region_panel_refreshes_money_score_locks_and_buttons()
     {
         var run = new MenuRun();

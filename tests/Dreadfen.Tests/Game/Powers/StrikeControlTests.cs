@@ -40,7 +40,7 @@ public class StrikeControlTests
         Assert.Equal("2", control.txt_number!.Text);
 
         m.PressOn(control);
-        Assert.Equal(StrikeControl.DragHint, m.Hud.msg_txt!.Text);
+        Assert.Equal("", m.Hud.msg_txt!.Text); // a press alone says nothing yet
         m.DragOver(MiddleZone);
         Assert.True(zone.canvas!.ActiveSelf);
         m.ReleaseAt(MiddleZone);
@@ -100,6 +100,7 @@ public class StrikeControlTests
         Assert.False(zone.canvas.ActiveSelf);
         m.ReleaseAt(beyondTheWall);
 
+        Assert.Equal(StrikeControl.DragHint, m.Hud.msg_txt!.Text);
         Assert.Empty(m.Alive(kind.Unit));
         Assert.Equal(2, m.Store[kind.StockKey]);
         Assert.Equal("2", control.txt_number!.Text);

@@ -91,4 +91,56 @@ public class FocusNavigationTests
         Step(MoveDirection.Left);
         Assert.Equal(0.25f, slider.Value);
     }
+
+    [Fact]
+    public void A_step_keeps_to_its_row_or_column_rather_than_jumping_to_another_corner()
+    {
+        Button("top_right", new(150, 100));
+        Button("bottom_left", new(-150, -100));
+        Button("bottom_right", new(150, -100));
+        Step(MoveDirection.Down);
+        Assert.Equal("bottom_right", Step(MoveDirection.Down));
+        Assert.Equal("bottom_right", Step(MoveDirection.Right)); // nothing to its right: it stays
+        Assert.Equal("bottom_left", Step(MoveDirection.Left));
+        Assert.Equal("bottom_left", Step(MoveDirection.Up)); // nothing above it in its column
+        Assert.Equal("bottom_left", Step(MoveDirection.Left));
+    }
+
+    [Fact]
+    public void A_panel_opens_on_its_home_control_and_on_closing_the_focus_goes_back_to_the_control_that_opened_it()
+    {
+        Button("first", new(150, 200));
+        var opener = Button("opener", new(-150, 200));
+        var panel = _ui.Rect("panel", new(1280, 720));
+        panel.GameObject.Add(new Image());
+        Button("top_of_panel", new(0, 100), panel);
+        Button("main", new(0, -100), panel).GameObject.Add(new FocusHome());
+        panel.GameObject.SetActive(false);
+        opener.OnClick += () => panel.GameObject.SetActive(true);
+
+        Step(MoveDirection.Down);
+        Assert.Equal("opener", Step(MoveDirection.Left));
+        _ui.Events.Confirm();
+        _ui.Frame();
+        Assert.Equal("main", _ui.Events.NavigationFocus?.Name);
+        Assert.Equal("top_of_panel", Step(MoveDirection.Up));
+
+        panel.GameObject.SetActive(false);
+        _ui.Frame();
+        Assert.Equal("opener", _ui.Events.NavigationFocus?.Name);
+    }
+
+    [Fact]
+    public void The_first_step_lands_on_the_home_control_that_is_on()
+    {
+        Button("first", new(150, 200));
+        var one = Button("one", new(0, 0)).GameObject.Add(new FocusHome { On = false });
+        var two = Button("two", new(0, -100)).GameObject.Add(new FocusHome());
+        Assert.Equal("two", Step(MoveDirection.Down));
+        _ui.Events.PointerDown(0, new(10, 10));
+        _ui.Frame();
+        one.On = true;
+        two.On = false;
+        Assert.Equal("one", Step(MoveDirection.Down));
+    }
 }

@@ -32,7 +32,8 @@ public static class RegionPanel
         menu.base_mission_pic = b.Image(frame, "picture", Anchor.Center, Vector2.Zero, new(640, 320), Color.White, Sprites.Regions[1]);
         menu.numberlvl_txt = b.Label(frame, "lock", Anchor.Center, Vector2.Zero, new(640, 120), "", 64, color: LockRed, bold: true);
 
-        b.Button(panel, "missions", Anchor.Center, new(250, -260), new(230, 60), MenuTexts.Missions, menu.open_missions);
+        b.Button(panel, "missions", Anchor.Center, new(250, -260), new(230, 60), MenuTexts.Missions, menu.open_missions)
+            .GameObject.Add(new FocusHome());
         b.Button(panel, "characters", Anchor.Center, new(0, -260), new(230, 60), MenuTexts.Characters, menu.go_to_select_character, MenuParts.Slate);
         b.Button(panel, "back", Anchor.Center, new(-250, -260), new(230, 60), MenuTexts.Back, menu.go_to_starter, MenuParts.Slate);
 
@@ -60,6 +61,7 @@ public static class RegionPanel
                 () => menu.go_to_child_mission(mission), MenuParts.Slate, 24);
             var tick = b.Image(button.GameObject, "tick", Anchor.TopLeft, new(6, -6), new(34, 34), new Color(0.35f, 0.9f, 0.4f), Sprites.Tick);
             tick.GameObject.SetActive(false);
+            button.GameObject.Add(new FocusHome { On = false }); // the selected mission's comes on
             menu.btns.Add(button);
             menu.tiks.Add(tick.GameObject);
         }

@@ -1,4 +1,5 @@
 using Dreadfen.content.Authoring;
+using Dreadfen.Platform.UI;
 using Dreadfen.Platform.Rendering;
 
 namespace Dreadfen.content.Scenes.Menu;
@@ -24,8 +25,9 @@ public static class StartPanel
         for (int i = 0; i < buttons.Length; i++)
         {
             var (name, caption, click) = buttons[i];
-            b.Button(panel, name, Anchor.Center, new(0, 30 - 72 * i), new(340, 60), caption, click,
+            var button = b.Button(panel, name, Anchor.Center, new(0, 30 - 72 * i), new(340, 60), caption, click,
                 i == 0 ? UiBuilder.ButtonColor : MenuParts.Slate);
+            if (i == 0) button.GameObject.Add(new FocusHome());
         }
     }
 }
