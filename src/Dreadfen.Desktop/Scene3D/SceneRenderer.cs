@@ -85,6 +85,7 @@ public sealed class SceneRenderer : IDisposable
         // Pixels per unit of height at view depth z: focal length (the projection's y scale) · half the screen / z.
         float pixelsAtUnitDepth = view.Projection.M22 * screenHeight * 0.5f;
         _batches.Clear();
+        _batches.CullTo(view.ViewProjection);
         _figures.BeginFrame();
         var renderers = contents.Renderers;
         for (int i = 0; i < renderers.Count; i++)
@@ -121,8 +122,8 @@ public sealed class SceneRenderer : IDisposable
         var size = figure.Size;
         float width = ShadowWidth * MathF.Max(0.01f, size.Y) / FigureRig.HumanHeight * (size.X + size.Z) / 2f;
         var feet = figure.Transform.Position;
-        var world = Matrix4x4.CreateScale(width, 0.01f, width) * Matrix4x4.CreateTranslation(feet.X, feet.Y + ShadowLift, feet.Z);
-        _batches.Add(MeshLibrary.Cylinder, world, ShadowColour, Color.Black);
+        var world = Matrix4x4.CreateScale(width, 1f, width) * Matrix4x4.CreateTranslation(feet.X, feet.Y + ShadowLift, feet.Z);
+        _batches.Add(MeshLibrary.Disc, world, ShadowColour, Color.Black);
     }
 
     /// <summary>The world lengths of a placed mesh's unit axes.</summary>

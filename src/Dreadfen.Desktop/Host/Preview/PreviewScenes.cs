@@ -143,7 +143,8 @@ public static class PreviewScenes
     private static void Cover(Scene scene)
     {
         var eye = Tuning.CameraOffset1;
-        AddCamera(scene, eye, eye + Vector3.Transform(Vector3.UnitZ, cam_controller.Euler(Tuning.CameraRotation1)), post: false);
+        var camera = AddCamera(scene, eye, eye + Vector3.Transform(Vector3.UnitZ, cam_controller.Euler(Tuning.CameraRotation1)), post: false);
+        camera.GetComponent<Camera>()!.FieldOfView = Tuning.CameraFieldOfView;
         AddSun(scene, Color.White);
         AddBox(scene, "ground", new Vector3(0, -0.05f, 0), new Vector3(30, 0.1f, 30), Color.FromBytes(110, 110, 105));
         AddBox(scene, "wall", new Vector3(0, 2.25f, -1.5f), new Vector3(6, 4.5f, 1), Color.FromBytes(150, 150, 150)).Tag = GameTags.block;
