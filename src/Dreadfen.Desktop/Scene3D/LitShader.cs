@@ -6,8 +6,8 @@ namespace Dreadfen.Desktop.Scene3D;
 
 /// <summary>
 /// The lighting shader on the GPU, one compiled variant per number of lamps and of spots among them, graded or not,
-/// lit per pixel or per vertex (built when first needed), each with the material that instanced draws go through;
-/// and the bare-colour variant for measuring.
+/// lit per pixel or per vertex, plain or with a surface texture (built when first needed), each with the material
+/// that instanced draws go through; and the bare-colour variant for measuring.
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
@@ -15,24 +15,42 @@ public sealed unsafe class LitShader : IDisposable
     {
         public Raylib_cs.Material Material;
         public int ViewPos, SunToward, SunColor, AmbientSky, AmbientGround, LightPosRange, LightColor, LightSpot,
-            FogColor, FogFalloff, InverseScreen;
+            FogColor, FogFalloff, InverseScreen, SurfaceMap;
     }
 
-    private const int Kinds = 5; // per pixel plain or graded, per vertex plain or graded, bare colours
+    private const int Kinds = 9; // per pixel or per vertex, plain or graded, with or without a texture; bare colours
     private const int Counts = SceneLighting.MaxLights + 1;
     private readonly Variant?[] _variants = new Variant?[Counts * Counts * Kinds];
     private readonly Vector4[] _lampReach = new Vector4[SceneLighting.MaxLights];
     private readonly Vector4[] _lampColour = new Vector4[SceneLighting.MaxLights];
     private readonly Vector4[] _lampSpot = new Vector4[SceneLighting.MaxLights];
-    private Variant _perPixel, _perVertex;
+    /// <summary>This frame's variants: per pixel and per vertex, plain and textured.</summary>
+    private readonly Variant[] _frame = new Variant[4];
 
-    public LitShader() => _perPixel = _perVertex = VariantFor(0, 0, graded: false, unlit: false, perVertex: false);
+    public LitShader()
+    {
+        var first = VariantFor(0, 0, graded: false, unlit: false, perVertex: false, textured: false);
+        Array.Fill(_frame, first);
+    }
 
-    /// <summary>The material of the last <see cref="Apply"/> for meshes lit per pixel.</summary>
-    public Raylib_cs.Material Material => _perPixel.Material;
+    /// <summary>
+    /// The material of the last <see cref="Apply"/> for meshes lit per pixel, or for the grids of large faces, lit per
+    /// vertex; textured, it shows the surface of the last <see cref="UseSurface"/>.
+    /// </summary>
+    public Raylib_cs.Material MaterialFor(bool perVertex, bool textured) => _frame[Slot(perVertex, textured)].Material;
 
-    /// <summary>The material of the last <see cref="Apply"/> for the grids of large faces, lit per vertex.</summary>
-    public Raylib_cs.Material PerVertexMaterial => _perVertex.Material;
+    private static int Slot(bool perVertex, bool textured) => (perVertex ? 1 : 0) + (textured ? 2 : 0);
+
+    /// <summary>Lays this texture over what the textured materials draw next, scaled and shifted by <paramref name="map"/>.</summary>
+    public void UseSurface(Texture2D texture, Vector2 map)
+    {
+        for (int slot = 2; slot < 4; slot++)
+        {
+            var v = _frame[slot];
+            v.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+            Raylib.SetShaderValue(v.Material.Shader, v.SurfaceMap, map, ShaderUniformDataType.Vec2);
+        }
+    }
 
     /// <summary>Chooses the variant for the frame's lamps and sets the frame's lighting on it.</summary>
     /// <param name="graded">The image pass's grading and vignette on the final colour.</param>
@@ -42,10 +60,12 @@ public sealed unsafe class LitShader : IDisposable
     {
         int lamps = unlit ? 0 : lighting.LightCount;
         int spots = lamps == 0 ? 0 : PackLamps(lighting);
-        _perPixel = VariantFor(lamps, spots, graded, unlit, perVertex: false);
-        _perVertex = VariantFor(lamps, spots, graded, unlit, perVertex: true);
-        SetFrame(_perPixel, lighting, lamps, viewPosition, targetSize);
-        if (_perVertex != _perPixel) SetFrame(_perVertex, lighting, lamps, viewPosition, targetSize);
+        for (int slot = 0; slot < _frame.Length; slot++)
+        {
+            var v = _frame[slot] = VariantFor(lamps, spots, graded, unlit, perVertex: (slot & 1) != 0, textured: (slot & 2) != 0);
+            // Bare colours are one variant for every slot.
+            if (Array.IndexOf(_frame, v) == slot) SetFrame(v, lighting, lamps, viewPosition, targetSize);
+        }
     }
 
     private void SetFrame(Variant v, SceneLighting lighting, int lamps, Vector3 viewPosition, Vector2 targetSize)
@@ -90,17 +110,17 @@ public sealed unsafe class LitShader : IDisposable
         return spots;
     }
 
-    private Variant VariantFor(int lights, int spots, bool graded, bool unlit, bool perVertex)
+    private Variant VariantFor(int lights, int spots, bool graded, bool unlit, bool perVertex, bool textured)
     {
         // Bare colours are the same either way.
-        int kind = unlit ? 4 : (perVertex ? 2 : 0) + (graded ? 1 : 0);
-        return _variants[(lights * Counts + spots) * Kinds + kind] ??= Compile(lights, spots, graded, unlit, perVertex && !unlit);
+        int kind = unlit ? 8 : (textured ? 4 : 0) + (perVertex ? 2 : 0) + (graded ? 1 : 0);
+        return _variants[(lights * Counts + spots) * Kinds + kind] ??= Compile(lights, spots, graded, unlit, perVertex && !unlit, textured && !unlit);
     }
 
-    private static Variant Compile(int lights, int spots, bool graded, bool unlit, bool perVertex)
+    private static Variant Compile(int lights, int spots, bool graded, bool unlit, bool perVertex, bool textured)
     {
-        var shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex(perVertex, lights, spots),
-            LitShaderSource.Fragment(lights, spots, graded, unlit, perVertex));
+        var shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex(perVertex, lights, spots, textured),
+            LitShaderSource.Fragment(lights, spots, graded, unlit, perVertex, textured));
         // raylib answers a shader that does not compile or link with its own default one, which it counts as valid.
         if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException($"The lighting shader for {lights} lamps did not compile.");
@@ -122,6 +142,7 @@ public sealed unsafe class LitShader : IDisposable
             FogColor = Raylib.GetShaderLocation(shader, "fogColor"),
             FogFalloff = Raylib.GetShaderLocation(shader, "fogFalloff"),
             InverseScreen = Raylib.GetShaderLocation(shader, "inverseScreen"),
+            SurfaceMap = Raylib.GetShaderLocation(shader, "surfaceMap"),
         };
     }
 
@@ -131,7 +152,13 @@ public sealed unsafe class LitShader : IDisposable
     public void Dispose()
     {
         // A material owns its shader; unloading it unloads both.
+        // and its textures, save raylib's own white one: the surfaces' textures are their painter's to unload.
+        var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         foreach (var v in _variants)
-            if (v is not null) Raylib.UnloadMaterial(v.Material);
+        {
+            if (v is null) continue;
+            v.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = white;
+            Raylib.UnloadMaterial(v.Material);
+        }
     }
 }

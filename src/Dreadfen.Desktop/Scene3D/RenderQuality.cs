@@ -9,16 +9,17 @@ namespace Dreadfen.Desktop.Scene3D;
 /// <param name="Multisampling">Smoothed edges, where the window has multisampled buffers (a GPU).</param>
 /// <param name="ResolutionScale">The 3D scene is drawn at this share of the window's pixels and stretched to it.</param>
 /// <param name="DetailedPixels">Figures at least this many pixels tall show hands, feet and pelvis; infinity for none.</param>
-public sealed record RenderQuality(bool Shadows, int Lamps, bool Multisampling, float ResolutionScale, float DetailedPixels)
+/// <param name="Dressing">The share of the region's dressing drawn (its pieces are ranked; the fence always stays).</param>
+public sealed record RenderQuality(bool Shadows, int Lamps, bool Multisampling, float ResolutionScale, float DetailedPixels, float Dressing)
 {
     public static readonly IReadOnlyList<RenderQuality> Levels =
     [
-        new(Shadows: false, Lamps: 1, Multisampling: false, ResolutionScale: 0.5f, DetailedPixels: float.PositiveInfinity),
-        new(Shadows: false, Lamps: 2, Multisampling: false, ResolutionScale: 0.67f, DetailedPixels: float.PositiveInfinity),
-        new(Shadows: true, Lamps: 4, Multisampling: false, ResolutionScale: 0.75f, DetailedPixels: 140f),
-        new(Shadows: true, Lamps: 6, Multisampling: false, ResolutionScale: 1f, DetailedPixels: 100f),
-        new(Shadows: true, Lamps: 8, Multisampling: false, ResolutionScale: 1f, DetailedPixels: 70f),
-        new(Shadows: true, Lamps: 8, Multisampling: true, ResolutionScale: 1f, DetailedPixels: 70f),
+        new(Shadows: false, Lamps: 1, Multisampling: false, ResolutionScale: 0.5f, DetailedPixels: float.PositiveInfinity, Dressing: 0.25f),
+        new(Shadows: false, Lamps: 2, Multisampling: false, ResolutionScale: 0.67f, DetailedPixels: float.PositiveInfinity, Dressing: 0.4f),
+        new(Shadows: true, Lamps: 4, Multisampling: false, ResolutionScale: 0.75f, DetailedPixels: 140f, Dressing: 0.6f),
+        new(Shadows: true, Lamps: 6, Multisampling: false, ResolutionScale: 1f, DetailedPixels: 100f, Dressing: 0.8f),
+        new(Shadows: true, Lamps: 8, Multisampling: false, ResolutionScale: 1f, DetailedPixels: 70f, Dressing: 1f),
+        new(Shadows: true, Lamps: 8, Multisampling: true, ResolutionScale: 1f, DetailedPixels: 70f, Dressing: 1f),
     ];
 
     /// <summary>The level's settings; a level out of range reads as the nearest one.</summary>

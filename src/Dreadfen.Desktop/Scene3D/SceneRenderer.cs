@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dreadfen.content;
+using Dreadfen.Desktop.Art;
 using Dreadfen.Desktop.Host;
 using Dreadfen.Desktop.Scene3D.Figures;
 using Dreadfen.Platform.Core;
@@ -26,6 +27,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly SceneLighting _lighting = new();
     private readonly LitShader _shader = new();
     private readonly ScaledTarget _scaled = new();
+    private readonly ArenaArt _art = new();
     private RenderQuality _quality = RenderQuality.For(int.MaxValue);
 
     /// <summary>Under a figure: a flat dark disc just above the ground.</summary>
@@ -37,6 +39,9 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>Instances drawn in the last frame (diagnostics, benchmarks).</summary>
     public int LastInstanceCount { get; private set; }
+
+    /// <summary>Milliseconds the last newly entered region spent painting and placing its art.</summary>
+    public double ArtBuildMilliseconds => _art.LastBuildMilliseconds;
 
     /// <summary>Draws bare colours without light or fog: the reference a benchmark measures the lighting against.</summary>
     public bool Unlit { get; set; }
@@ -55,6 +60,11 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
         _quality = RenderQuality.For(engine.Device.GetQualityLevel());
+        if (_art.Follow(engine, Tuning.ArenaHalfSize))
+        {
+            _lightingBuilder.Day = _art.Look?.Day ?? Atmosphere.Day;
+            _lightingBuilder.Night = _art.Look?.Night ?? Atmosphere.Night;
+        }
         _lightingBuilder.MaxLamps = _quality.Lamps;
         _figures.DetailedPixels = _quality.DetailedPixels;
         Multisampling.Set(_quality.Multisampling);
@@ -85,6 +95,7 @@ public sealed class SceneRenderer : IDisposable
         // Pixels per unit of height at view depth z: focal length (the projection's y scale) · half the screen / z.
         float pixelsAtUnitDepth = view.Projection.M22 * screenHeight * 0.5f;
         _batches.Clear();
+        _batches.CullTo(view.ViewProjection);
         _figures.BeginFrame();
         var renderers = contents.Renderers;
         for (int i = 0; i < renderers.Count; i++)
@@ -105,11 +116,13 @@ public sealed class SceneRenderer : IDisposable
             var material = renderer.Material;
             int mesh = MeshLibrary.For(renderer.Mesh, AxisLengths(world));
             var albedo = material.Color;
+            int surface = _art.SurfaceOf(renderer, ref albedo);
             if (character is { } chest && OccluderFade.Blocks(world, view.Position, chest) && OccluderFade.MayHide(renderer.GameObject))
                 albedo = albedo with { A = MathF.Min(albedo.A, OccluderFade.Alpha) };
-            _batches.Add(mesh, world, albedo, material.GetColor(Material.EmissionProperty));
+            _batches.Add(mesh, world, albedo, material.GetColor(Material.EmissionProperty), surface);
         }
         _figures.EndFrame();
+        _art.AddDressing(_batches, _quality.Dressing);
         _props.EndFrame();
 
         var particles = contents.Particles;
@@ -121,8 +134,8 @@ public sealed class SceneRenderer : IDisposable
         var size = figure.Size;
         float width = ShadowWidth * MathF.Max(0.01f, size.Y) / FigureRig.HumanHeight * (size.X + size.Z) / 2f;
         var feet = figure.Transform.Position;
-        var world = Matrix4x4.CreateScale(width, 0.01f, width) * Matrix4x4.CreateTranslation(feet.X, feet.Y + ShadowLift, feet.Z);
-        _batches.Add(MeshLibrary.Cylinder, world, ShadowColour, Color.Black);
+        var world = Matrix4x4.CreateScale(width, 1f, width) * Matrix4x4.CreateTranslation(feet.X, feet.Y + ShadowLift, feet.Z);
+        _batches.Add(MeshLibrary.Disc, world, ShadowColour, Color.Black);
     }
 
     /// <summary>The world lengths of a placed mesh's unit axes.</summary>
@@ -138,20 +151,31 @@ public sealed class SceneRenderer : IDisposable
         _shader.Apply(_lighting, view.Position, graded, Unlit, targetSize);
         Rlgl.SetCullFace(0); // front faces: see CameraView
 
-        for (int mesh = 0; mesh < MeshLibrary.Count; mesh++) DrawBatch(mesh, _batches.Opaque(mesh));
+        DrawPass(transparent: false);
         Rlgl.DisableDepthMask();
-        for (int mesh = 0; mesh < MeshLibrary.Count; mesh++) DrawBatch(mesh, _batches.Transparent(mesh));
+        DrawPass(transparent: true);
         Rlgl.EnableDepthMask();
 
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
     }
 
-    private unsafe void DrawBatch(int mesh, InstanceBatches.Batch batch)
+    /// <summary>Plain colours first, then each surface texture in turn over the meshes that wear it.</summary>
+    private void DrawPass(bool transparent)
+    {
+        for (int surface = 0; surface < InstanceBatches.Surfaces; surface++)
+        {
+            bool textured = _art.TryGetSurface(surface, out var texture, out var map);
+            if (textured) _shader.UseSurface(texture, map);
+            for (int mesh = 0; mesh < MeshLibrary.Count; mesh++)
+                DrawBatch(mesh, transparent ? _batches.Transparent(mesh, surface) : _batches.Opaque(mesh, surface), textured);
+        }
+    }
+
+    private unsafe void DrawBatch(int mesh, InstanceBatches.Batch batch, bool textured)
     {
         if (batch.Count == 0) return;
-        var material = MeshLibrary.IsGrid(mesh) ? _shader.PerVertexMaterial : _shader.Material;
-        Raylib.DrawMeshInstanced(_meshes.Get(mesh), material, batch.Pointer, batch.Count);
+        Raylib.DrawMeshInstanced(_meshes.Get(mesh), _shader.MaterialFor(MeshLibrary.IsGrid(mesh), textured), batch.Pointer, batch.Count);
     }
 
     private static Raylib_cs.Color ToRaylib(Vector3 c) =>
@@ -160,6 +184,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _scaled.Dispose();
+        _art.Dispose();
         _shader.Dispose();
         _meshes.Dispose();
         _batches.Dispose();

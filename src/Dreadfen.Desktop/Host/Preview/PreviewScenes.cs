@@ -1,9 +1,11 @@
 using System.Numerics;
 using Dreadfen.content;
+using Dreadfen.content.Templates;
 using Dreadfen.enemies;
 using Dreadfen.mission;
 using Dreadfen.player;
 using Dreadfen.progress;
+using Dreadfen.support;
 using Dreadfen.Platform.Animation;
 using Dreadfen.Platform.Audio;
 using Dreadfen.Platform.Core;
@@ -19,7 +21,9 @@ namespace Dreadfen.Desktop.Host.Preview;
 /// poses, with particle effects), "crowd" (500 walking zombies in an arena, the frame-time benchmark) and "night"
 /// (the crowd without a sun, lit by lamps and the character's light); "arena", region 1's mission scene with
 /// its HUD and no mission to play (nothing spawns), the baseline that busy missions' frame times are compared with;
-/// "witcher", region 3's arena with one witcher sent at the idle character, to watch it cast; "cover" (a red
+/// "witcher", region 3's arena with one witcher sent at the idle character, to watch it cast; "blast" (a barrel
+/// going off before the character in region 2), "airplane" (an airplane strike on region 1's middle zone) and
+/// "death" (three zombies of region 4 killed where they stand before the character); "cover" (a red
 /// stand-in for the character behind a tall wall, seen from the mission camera: the wall must fade); and
 /// "characters" and "settings", the menu opened on those panels.
 /// </summary>
@@ -29,6 +33,9 @@ public static class PreviewScenes
     {
         if (name == "arena") return EmptyArena(seed, region: 1);
         if (name == "witcher") return LoneWitcher(seed);
+        if (name == "blast") return BarrelBlast(seed);
+        if (name == "airplane") return AirplaneStrike(seed);
+        if (name == "death") return Deaths(seed);
         if (name is "characters" or "settings") return MenuPanel(name, seed);
         Action<Scene> author = name switch
         {
@@ -65,6 +72,48 @@ public static class PreviewScenes
         return engine;
     }
 
+    /// <summary>A barrel 5 m ahead of the character, shot to pieces half a second in.</summary>
+    private static Engine BarrelBlast(int seed)
+    {
+        var engine = EmptyArena(seed, region: 2);
+        var feet = engine.FindWithTag(GameTags.Player)!.Transform.Position;
+        var barrel = PropTemplates.Barrel().Instantiate(engine.ActiveScene, feet + new Vector3(1.5f, 0, 5));
+        Cue(engine, 0.5f, () => barrel.GetComponent<health>()?.mineshealth(float.MaxValue));
+        return engine;
+    }
+
+    /// <summary>The airplane sets off from the middle zone's start point as the scene starts.</summary>
+    private static Engine AirplaneStrike(int seed)
+    {
+        var engine = EmptyArena(seed, region: 1);
+        var zone = engine.ActiveScene.Objects.Select(go => go.GetComponent<camera_changer>()).First(z => z is { nm: 0 })!;
+        var start = zone.starter!.Transform;
+        StrikeTemplates.Airplane().Instantiate(engine.ActiveScene, start.Position, start.Rotation).GetComponent<airplane>()!.Starter();
+        return engine;
+    }
+
+    /// <summary>Zombie templates 0–2 stand in a row 5 m ahead of the character and die together a second in.</summary>
+    private static Engine Deaths(int seed)
+    {
+        var engine = EmptyArena(seed, region: 4);
+        var scene = engine.ActiveScene;
+        var director = scene.Objects.Select(go => go.GetComponent<enemy_mngr>()).First(d => d is not null)!;
+        var character = engine.FindWithTag(GameTags.Player)!;
+        var victims = new List<health>();
+        for (int i = 0; i < 3; i++)
+        {
+            var zombie = director.zombi_prefab[i].Instantiate(scene).GetComponent<zombi>()!;
+            zombie.player = character;
+            zombie.agent?.Warp(character.Transform.Position + new Vector3((i - 1) * 2f, 0, 5));
+            victims.Add(zombie.GetComponent<health>()!);
+        }
+        Cue(engine, 1f, () => victims.ForEach(v => v.mineshealth(float.MaxValue)));
+        return engine;
+    }
+
+    private static void Cue(Engine engine, float seconds, Action act) =>
+        engine.ActiveScene.CreateObject("cue").Add(new PreviewCue { Seconds = seconds, Act = act });
+
     /// <summary>The menu on a store some missions into the game, opened on its character or settings panel.</summary>
     private static Engine MenuPanel(string name, int seed)
     {
@@ -94,7 +143,8 @@ public static class PreviewScenes
     private static void Cover(Scene scene)
     {
         var eye = Tuning.CameraOffset1;
-        AddCamera(scene, eye, eye + Vector3.Transform(Vector3.UnitZ, cam_controller.Euler(Tuning.CameraRotation1)), post: false);
+        var camera = AddCamera(scene, eye, eye + Vector3.Transform(Vector3.UnitZ, cam_controller.Euler(Tuning.CameraRotation1)), post: false);
+        camera.GetComponent<Camera>()!.FieldOfView = Tuning.CameraFieldOfView;
         AddSun(scene, Color.White);
         AddBox(scene, "ground", new Vector3(0, -0.05f, 0), new Vector3(30, 0.1f, 30), Color.FromBytes(110, 110, 105));
         AddBox(scene, "wall", new Vector3(0, 2.25f, -1.5f), new Vector3(6, 4.5f, 1), Color.FromBytes(150, 150, 150)).Tag = GameTags.block;

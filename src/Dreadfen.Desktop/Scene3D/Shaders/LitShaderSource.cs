@@ -20,12 +20,17 @@ internal static class LitShaderSource
     /// The vertex shader, lighting only by sun and sky (<paramref name="perVertex"/> false) or also by
     /// <paramref name="lights"/> lamps, the first <paramref name="spots"/> of them spots, and the fog.
     /// </summary>
-    public static string Vertex(bool perVertex, int lights = 0, int spots = 0) =>
+    /// <param name="textured">The colour is multiplied by a surface texture laid over the world (see <see cref="SurfaceTerm"/>).</param>
+    public static string Vertex(bool perVertex, int lights = 0, int spots = 0, bool textured = false) =>
         VertexHead.Replace("LAMP_COUNT", LampArraySize(lights), StringComparison.Ordinal)
         + (perVertex ? "" : PerPixelOutputs)
+        + (textured ? (perVertex ? "out vec2 fragUV;\nout float fragFog;\n" : "") + "out float fragShade;\n" + SurfaceUniforms : "")
         + "void main()\n{\n" + VertexBody
+        + (textured ? ContactShade : "")
         + (perVertex
-            ? "    vec3 color = fragLit;\n" + Lamps(lights, spots, "world.xyz", "n", "albedo") + Fog("world.xyz") + "    fragLit = color;\n"
+            ? "    vec3 color = fragLit;\n" + Lamps(lights, spots, "world.xyz", "n", "albedo")
+              + (textured ? FogShare("world.xyz") + "    fragUV = " + SurfaceUv("world.xyz", "n") + ";\n" : Fog("world.xyz"))
+              + "    fragLit = color;\n"
             : "    fragWorld = world.xyz;\n    fragNormal = n;\n")
         + "}\n";
 
@@ -36,27 +41,53 @@ internal static class LitShaderSource
     /// runs loops over uniform arrays many times slower. <paramref name="unlit"/> draws the bare colours, the
     /// reference the lighting's cost is measured against.
     /// </summary>
-    public static string Fragment(int lights, int spots, bool graded, bool unlit = false, bool perVertex = false)
+    public static string Fragment(int lights, int spots, bool graded, bool unlit = false, bool perVertex = false, bool textured = false)
     {
+        textured &= !unlit;
         var body = new StringBuilder();
         if (unlit) body.Append("    vec3 color = fragAlbedo.rgb;\n");
         else
         {
-            body.Append("    vec3 color = fragLit;\n");
+            if (textured)
+                body.Append("    vec3 surface = texture(texture0, ")
+                    .Append(perVertex ? "fragUV" : SurfaceUv("fragWorld", "fragNormal")).Append(").rgb * fragShade;\n");
+            body.Append(textured ? "    vec3 color = fragLit * surface;\n" : "    vec3 color = fragLit;\n");
             if (!perVertex)
             {
                 // Flat faces keep one normal and the lamps' light is wrapped and soft: the interpolated normal is
                 // used as it comes, without normalising it again.
-                body.Append(Lamps(lights, spots, "fragWorld", "fragNormal", "fragAlbedo.rgb"));
+                body.Append(Lamps(lights, spots, "fragWorld", "fragNormal", textured ? "fragAlbedo.rgb * surface" : "fragAlbedo.rgb"));
                 body.Append(Fog("fragWorld"));
             }
+            else if (textured) body.Append("    color = mix(fogColor, color, fragFog);\n");
         }
         if (graded) body.Append(GradeTerm);
         body.Append("    finalColor = vec4(color, fragAlbedo.a);\n");
         return FragmentHead.Replace("LAMP_COUNT", LampArraySize(lights), StringComparison.Ordinal)
             + (perVertex ? "" : "in vec3 fragWorld;\nin vec3 fragNormal;\n")
+            + (textured ? (perVertex ? "in vec2 fragUV;\nin float fragFog;\n" : "") + "in float fragShade;\n" + SurfaceUniforms : "")
             + "void main()\n{\n" + body + "}\n";
     }
+
+    /// <summary>
+    /// Where a surface texture lies on a face: seen from above on the ground plane, from the side on the vertical
+    /// plane the face turns most toward, scaled (surfaceMap.x) and shifted (surfaceMap.y) so a region's ground
+    /// texture covers its arena once and a wall's repeats every few metres.
+    /// </summary>
+    private static string SurfaceUv(string position, string normal) =>
+        $"(abs({normal}.y) > 0.7 ? {position}.xz : (abs({normal}.x) > abs({normal}.z) ? {position}.zy : {position}.xy)) * surfaceMap.x + surfaceMap.y";
+
+    private const string SurfaceUniforms = "uniform sampler2D texture0;\nuniform vec2 surfaceMap;\n";
+
+    // Upright faces darken toward their foot, where ground and object meet: occlusion without baking it per mesh.
+    private const string ContactShade = """
+            fragShade = abs(n.y) > 0.7 ? 1.0 : mix(0.55, 1.0, clamp(world.y * 1.4, 0.0, 1.0));
+
+        """;
+
+    /// <summary>The fog's share, as the per-vertex textured path passes it on for the fragment to apply after the texture.</summary>
+    private static string FogShare(string position) =>
+        $"    vec3 fromEye = viewPos - {position};\n    fragFog = exp2(-dot(fromEye, fromEye) * fogFalloff);\n";
 
     private static string LampArraySize(int lights) => Math.Max(lights, 1).ToString(CultureInfo.InvariantCulture);
 
@@ -90,9 +121,11 @@ internal static class LitShaderSource
         out vec3 fragLit;
         flat out vec4 fragAlbedo;
 
+        // The packed value is a whole number below 2^24, where a float still holds every whole number but no halves:
+        // rounding it up by a half would turn white (2^24 - 1) into 2^24, which reads as red.
         vec3 unpackRgb(float value)
         {
-            float v = floor(value + 0.5);
+            float v = floor(value + 0.25);
             float r = floor(v / 65536.0);
             float g = floor((v - r * 65536.0) / 256.0);
             float b = v - r * 65536.0 - g * 256.0;

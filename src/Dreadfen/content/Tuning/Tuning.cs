@@ -17,13 +17,16 @@ public static partial class Tuning
     /// <summary>Own gun of characters 1–4.</summary>
     public static readonly int[] OwnGun = [1, 1, 5, 4, 6];
 
-    // Camera views: view 1 high and behind, view 2 lower and closer for the tight corners.
-    public static readonly Vector3 CameraOffset1 = new(0, 12, -9);
+    // Camera views: view 1 high and behind, view 2 lower and closer for the tight corners. They were framed for a 55°
+    // lens; the 35° lens, which keeps pillars from leaning out of the picture, stands further back along the same
+    // line of sight, so as long a stretch of ground stays in view.
     public static readonly Vector3 CameraRotation1 = new(52, 0, 0);
-    public static readonly Vector3 CameraOffset2 = new(0, 9, -8);
+    public static readonly Vector3 CameraOffset1 = BackForNarrowerLens(new(0, 12, -9), CameraRotation1);
     public static readonly Vector3 CameraRotation2 = new(46, 0, 0);
+    public static readonly Vector3 CameraOffset2 = BackForNarrowerLens(new(0, 9, -8), CameraRotation2);
     public const float CameraSmoothSpeed = 6;
-    public const float CameraFieldOfView = 55;
+    public const float CameraFieldOfView = 35;
+    private const float FramedFieldOfView = 55;
 
     /// <summary>Half the side of the square arena, world units.</summary>
     public const float ArenaHalfSize = 30;

@@ -23,6 +23,24 @@ public class InstanceBatchesTests
         Assert.Equal(1f, m.M44);   // alpha
     }
 
+    /// <summary>A camera at the origin looking along +Z with a 60° lens: what lies behind or far to a side is left out.</summary>
+    [Theory]
+    [InlineData(0f, 0f, 10f, 1f, true)]      // straight ahead
+    [InlineData(0f, 0f, -5f, 1f, false)]     // behind the camera
+    [InlineData(30f, 0f, 10f, 1f, false)]    // far right of the picture
+    [InlineData(30f, 0f, 10f, 50f, true)]    // off to the right, but big enough to reach into it
+    [InlineData(0f, 0f, 2000f, 1f, false)]   // past the far plane
+    public void OnlyInstancesReachingIntoTheViewAreKept(float x, float y, float z, float size, bool kept)
+    {
+        var view = new CameraView(Vector3.Zero, Quaternion.Identity, 60f, 16f / 9f, 0.3f, 1000f);
+        var batches = new InstanceBatches();
+        batches.CullTo(view.ViewProjection);
+        batches.Add(MeshLibrary.Cube, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(x, y, z), Color.White, Color.Black);
+
+        Assert.Equal(kept ? 1 : 0, batches.Opaque(MeshLibrary.Cube).Count);
+        Assert.Equal(kept ? 0 : 1, batches.CulledCount);
+    }
+
     [Fact]
     public void SeeThroughInstancesGoToTheTransparentPass()
     {

@@ -20,7 +20,7 @@ public class RenderQualityTests
             RenderQuality below = RenderQuality.For(level - 1), here = RenderQuality.For(level);
             Assert.True(here.Lamps >= below.Lamps && here.ResolutionScale >= below.ResolutionScale
                 && here.DetailedPixels <= below.DetailedPixels && (here.Shadows || !below.Shadows)
-                && (here.Multisampling || !below.Multisampling), $"level {level} draws less than level {level - 1}");
+                && (here.Multisampling || !below.Multisampling) && here.Dressing >= below.Dressing, $"level {level} draws less than level {level - 1}");
         }
     }
 
@@ -28,10 +28,11 @@ public class RenderQualityTests
     public void TheTopLevelIsTheFullLookAndTheBottomGivesUpEachPart()
     {
         var top = RenderQuality.For(5);
-        Assert.Equal(new RenderQuality(Shadows: true, Lamps: SceneLighting.MaxLights, Multisampling: true, ResolutionScale: 1f, DetailedPixels: 70f), top);
+        Assert.Equal(new RenderQuality(Shadows: true, Lamps: SceneLighting.MaxLights, Multisampling: true, ResolutionScale: 1f, DetailedPixels: 70f, Dressing: 1f), top);
         var bottom = RenderQuality.For(0);
         Assert.False(bottom.Shadows || bottom.Multisampling);
-        Assert.True(bottom.Lamps < top.Lamps && bottom.ResolutionScale < 1f && float.IsPositiveInfinity(bottom.DetailedPixels));
+        Assert.True(bottom.Lamps < top.Lamps && bottom.ResolutionScale < 1f && float.IsPositiveInfinity(bottom.DetailedPixels)
+            && bottom.Dressing < top.Dressing);
     }
 
     [Theory]
