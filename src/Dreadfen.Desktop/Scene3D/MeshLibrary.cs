@@ -17,7 +17,10 @@ public sealed class MeshLibrary : IDisposable
     /// <summary>A coarse sphere for the many small parts of figures and particles.</summary>
     public const int LowSphere = 5;
 
-    private const int FirstCapsule = 6;
+    /// <summary>The rounded parts of figures (see <see cref="Figures.FigureMeshes"/>).</summary>
+    public const int Limb = 6, Torso = 7, Robe = 8;
+
+    private const int FirstCapsule = 9;
     private const float CapsuleStep = 0.25f;
     private const float MaxCapsuleAspect = 8f;
 
@@ -80,6 +83,9 @@ public sealed class MeshLibrary : IDisposable
         Plane => MeshShapes.Plane(),
         Cone => MeshShapes.Cone(),
         LowSphere => MeshShapes.Capsule(capHeight: 0.5f, slices: 7, rings: 4),
+        Limb => Figures.FigureMeshes.Limb(),
+        Torso => Figures.FigureMeshes.Torso(),
+        Robe => Figures.FigureMeshes.Robe(),
         _ when index >= FirstTiledPlane => MeshShapes.Plane(Cells((index - FirstTiledPlane) / GridLevels), Cells((index - FirstTiledPlane) % GridLevels)),
         _ when index >= FirstTiledBox => TiledBox(index - FirstTiledBox),
         _ => MeshShapes.Capsule(capHeight: 0.5f / (1f + (index - FirstCapsule) * CapsuleStep)),

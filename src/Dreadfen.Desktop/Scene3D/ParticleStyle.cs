@@ -91,6 +91,9 @@ public sealed record ParticleStyle
         Colour = Color.FromBytes(240, 240, 230), Glow = 0.8f,
     };
 
+    /// <summary>The witcher's flame: a jet that reaches the 5 m it burns.</summary>
+    public static readonly ParticleStyle WitcherFlame = Fire with { Count = 40, Life = 0.55f, Forward = 9.5f, Spread = 0.7f, Gravity = 1.5f, StartSize = 0.2f, EndSize = 0.75f };
+
     /// <summary>One blob of the flame thrower: a fat puff that swells and rises as it flies.</summary>
     public static readonly ParticleStyle FlameBlob = new()
     {
@@ -151,6 +154,7 @@ public sealed record ParticleStyle
         if (kind.Contains("flash")) return kind.Contains("heavy") ? MuzzleFlashHeavy : kind.Contains("wide") ? MuzzleFlashWide : MuzzleFlash;
         if (kind.Contains("discharge")) return Discharge;
         if (kind.Contains("blob")) return FlameBlob;
+        if (kind.Contains("witcher")) return WitcherFlame;
         if (kind.Contains("explo") || kind.Contains("blast")) return Explosion;
         if (kind.Contains("smoke") || kind.Contains("dust")) return Smoke;
         if (kind.Contains("fire") || kind.Contains("flame") || kind.Contains("burn")) return Fire;

@@ -22,6 +22,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly InstanceBatches _batches = new();
     private readonly FigureDrawer _figures = new();
     private readonly PropPoser _props = new();
+    private readonly CarriedGear _gear = new();
     private readonly LightingBuilder _lightingBuilder = new();
     private readonly SceneLighting _lighting = new();
     private readonly LitShader _shader = new();
@@ -92,7 +93,7 @@ public sealed class SceneRenderer : IDisposable
             var renderer = renderers[i];
             if (!renderer.IsVisible) continue;
             var local = Matrix4x4.CreateTranslation(renderer.Offset);
-            if (_props.TryPose(renderer, dt, out var pose)) local *= pose;
+            if (_props.TryPose(renderer, dt, out var pose) || _gear.TryPose(renderer, dt, out pose)) local *= pose;
             var placed = local * renderer.Transform.LocalToWorld;
             if (renderer.Mesh == MeshKind.Figure)
             {
@@ -111,6 +112,7 @@ public sealed class SceneRenderer : IDisposable
         }
         _figures.EndFrame();
         _props.EndFrame();
+        _gear.EndFrame();
 
         var particles = contents.Particles;
         for (int i = 0; i < particles.Count; i++) ParticleDrawer.Draw(particles[i], _batches);

@@ -39,6 +39,7 @@ public sealed class FigureDrawer
         var size = renderer.Size;
         float height = MathF.Max(0.01f, size.Y);
         var pose = FigurePoser.Pose(look, motion, FindAnimator(renderer), dt, height / FigureRig.HumanHeight);
+        pose.Sunk = SinkShare * Sinking(renderer);
 
         var material = renderer.Material;
         var shirt = material.HasColor(Material.ColorProperty) ? material.Color : look.Shirt;
@@ -56,6 +57,19 @@ public sealed class FigureDrawer
             if (!renderer.IsAlive || _frame - motion.LastSeenFrame > ForgetAfterFrames) _gone.Add(renderer);
         foreach (var renderer in _gone) _motions.Remove(renderer);
         _gone.Clear();
+    }
+
+    /// <summary>How deep a corpse has sunk when it is removed, as a share of its standing height: below a lying body's thickness.</summary>
+    public const float SinkShare = 0.25f;
+
+    /// <summary>0 until the last second before the figure's object is removed, then easing to 1 as it goes.</summary>
+    public static float Sinking(Renderer renderer)
+    {
+        double due = double.PositiveInfinity;
+        for (var t = renderer.Transform; t is not null; t = t.Parent) due = Math.Min(due, t.GameObject.DestroyDue);
+        if (double.IsPositiveInfinity(due)) return 0f;
+        float s = Math.Clamp(1f - (float)(due - renderer.GameObject.Scene.Engine.Clock.Time), 0f, 1f);
+        return s * s * (3f - 2f * s);
     }
 
     private static Animator? FindAnimator(Renderer renderer)
