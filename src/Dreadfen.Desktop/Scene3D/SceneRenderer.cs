@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dreadfen.content;
 using Dreadfen.Desktop.Host;
+using Dreadfen.Desktop.Scene3D.Effects;
 using Dreadfen.Desktop.Scene3D.Figures;
 using Dreadfen.Platform.Core;
 using Dreadfen.Platform.Rendering;
@@ -23,6 +24,9 @@ public sealed class SceneRenderer : IDisposable
     private readonly FigureDrawer _figures = new();
     private readonly PropPoser _props = new();
     private readonly CarriedGear _gear = new();
+    private readonly SpriteInstances _sprites = new();
+    private readonly SpriteRenderer _spriteRenderer = new();
+    private ParticleBudget _particleBudget = ParticleBudget.For(int.MaxValue);
     private readonly LightingBuilder _lightingBuilder = new();
     private readonly SceneLighting _lighting = new();
     private readonly LitShader _shader = new();
@@ -56,6 +60,7 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
         _quality = RenderQuality.For(engine.Device.GetQualityLevel());
+        _particleBudget = ParticleBudget.For(engine.Device.GetQualityLevel());
         _lightingBuilder.MaxLamps = _quality.Lamps;
         _figures.DetailedPixels = _quality.DetailedPixels;
         Multisampling.Set(_quality.Multisampling);
@@ -64,7 +69,7 @@ public sealed class SceneRenderer : IDisposable
         var view = ViewOf(camera, width, height);
         _lightingBuilder.Build(contents.Lights, view, _lighting);
         Collect(contents, engine.Clock.DeltaTime, view, height, CharacterChest(engine));
-        LastInstanceCount = _batches.InstanceCount;
+        LastInstanceCount = _batches.InstanceCount + _sprites.Count;
 
         var target = drawWidth != width || drawHeight != height ? _scaled : null;
         target?.Begin(drawWidth, drawHeight);
@@ -114,8 +119,10 @@ public sealed class SceneRenderer : IDisposable
         _props.EndFrame();
         _gear.EndFrame();
 
+        _sprites.Clear();
+        _sprites.Cap = _particleBudget.Cap;
         var particles = contents.Particles;
-        for (int i = 0; i < particles.Count; i++) ParticleDrawer.Draw(particles[i], _batches);
+        for (int i = 0; i < particles.Count; i++) ParticleDrawer.Draw(particles[i], _sprites, _particleBudget.Density);
     }
 
     private void AddShadow(Renderer figure)
@@ -144,10 +151,15 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         for (int mesh = 0; mesh < MeshLibrary.Count; mesh++) DrawBatch(mesh, _batches.Transparent(mesh));
         Rlgl.EnableDepthMask();
+        _spriteRenderer.Draw(_sprites, view, Unlit ? Vector3.One : SpriteLight(_lighting));
 
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
     }
+
+    /// <summary>The light that smoke and blood take: the sky's and some of the sun's, never brighter than full.</summary>
+    private static Vector3 SpriteLight(SceneLighting lighting) =>
+        Vector3.Min(lighting.AmbientSky * 0.6f + lighting.AmbientGround * 0.4f + lighting.SunColor * 0.6f, Vector3.One);
 
     private unsafe void DrawBatch(int mesh, InstanceBatches.Batch batch)
     {
@@ -162,6 +174,8 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _scaled.Dispose();
+        _spriteRenderer.Dispose();
+        _sprites.Dispose();
         _shader.Dispose();
         _meshes.Dispose();
         _batches.Dispose();
