@@ -93,7 +93,8 @@ public sealed record ParticleStyle
     public static readonly ParticleStyle Explosion = new()
     {
         Count = 16, Life = 0.7f, Burst = true, Spread = 3.2f, Gravity = 2f, StartSize = 1.1f, EndSize = 1.7f,
-        Colour = Color.FromBytes(255, 120, 30), Glow = 1.2f, Sprite = ParticleSprite.Flame, Spin = 0.6f,
+        // Many overlap in the fireball's heart: each adds little, so the heart is yellow-white and the rim orange.
+        Colour = Color.FromBytes(255, 110, 25), Glow = 0.5f, Sprite = ParticleSprite.Flame, Spin = 0.6f,
         With = [BlastSparks, BlastDebris, BlastSmoke],
     };
 

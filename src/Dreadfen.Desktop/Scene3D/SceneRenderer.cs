@@ -4,6 +4,7 @@ using Dreadfen.Desktop.Host;
 using Dreadfen.Desktop.Scene3D.Effects;
 using Dreadfen.Desktop.Scene3D.Figures;
 using Dreadfen.Platform.Core;
+using Dreadfen.Platform.Effects;
 using Dreadfen.Platform.Rendering;
 using Raylib_cs;
 using Camera = Dreadfen.Platform.Rendering.Camera;
@@ -26,6 +27,9 @@ public sealed class SceneRenderer : IDisposable
     private readonly CarriedGear _gear = new();
     private readonly SpriteInstances _sprites = new();
     private readonly SpriteRenderer _spriteRenderer = new();
+    private readonly DecalPool _decals = new();
+    private readonly HashSet<ParticleEffect> _scorched = [];
+    private readonly List<ParticleEffect> _burntOut = [];
     private ParticleBudget _particleBudget = ParticleBudget.For(int.MaxValue);
     private readonly LightingBuilder _lightingBuilder = new();
     private readonly SceneLighting _lighting = new();
@@ -68,7 +72,7 @@ public sealed class SceneRenderer : IDisposable
         bool graded = Graded ?? camera.GetComponent<PostEffect>() is { Enabled: true };
         var view = ViewOf(camera, width, height);
         _lightingBuilder.Build(contents.Lights, view, _lighting);
-        Collect(contents, engine.Clock.DeltaTime, view, height, CharacterChest(engine));
+        Collect(contents, engine.Clock.DeltaTime, engine.Clock.Time, view, height, CharacterChest(engine));
         LastInstanceCount = _batches.InstanceCount + _sprites.Count;
 
         var target = drawWidth != width || drawHeight != height ? _scaled : null;
@@ -86,7 +90,7 @@ public sealed class SceneRenderer : IDisposable
     private static Vector3? CharacterChest(Engine engine) =>
         engine.FindWithTag(GameTags.Player)?.Transform.Position is { } feet ? feet + new Vector3(0, 1.1f, 0) : null;
 
-    private void Collect(SceneContents contents, float dt, in CameraView view, int screenHeight, Vector3? character)
+    private void Collect(SceneContents contents, float dt, double now, in CameraView view, int screenHeight, Vector3? character)
     {
         // Pixels per unit of height at view depth z: focal length (the projection's y scale) · half the screen / z.
         float pixelsAtUnitDepth = view.Projection.M22 * screenHeight * 0.5f;
@@ -103,7 +107,8 @@ public sealed class SceneRenderer : IDisposable
             if (renderer.Mesh == MeshKind.Figure)
             {
                 float depth = Vector3.Transform(renderer.Transform.Position, view.View).Z;
-                _figures.Draw(renderer, placed, dt, depth > 0.01f ? pixelsAtUnitDepth / depth : float.MaxValue, _batches);
+                if (_figures.Draw(renderer, placed, dt, depth > 0.01f ? pixelsAtUnitDepth / depth : float.MaxValue, _batches))
+                    _decals.Add(DecalPool.Kind.Blood, renderer.Transform.Position, BloodPoolSize * renderer.Size.Y / FigureRig.HumanHeight, now);
                 if (_quality.Shadows) AddShadow(renderer);
                 continue;
             }
@@ -122,7 +127,28 @@ public sealed class SceneRenderer : IDisposable
         _sprites.Clear();
         _sprites.Cap = _particleBudget.Cap;
         var particles = contents.Particles;
+        ScorchUnder(particles, now);
+        _decals.Cap = _particleBudget.Decals;
+        _decals.Emit(_sprites, now);
         for (int i = 0; i < particles.Count; i++) ParticleDrawer.Draw(particles[i], _sprites, _particleBudget.Density);
+    }
+
+    private const float BloodPoolSize = 1.5f, ScorchSize = 3.2f, ScorchAbove = 1.5f;
+
+    /// <summary>Each blast near the ground leaves one scorch, in the frame its explosion is first seen.</summary>
+    private void ScorchUnder(List<ParticleEffect> playing, double now)
+    {
+        foreach (var effect in _scorched)
+            if (!effect.IsPlaying || !effect.IsAlive) _burntOut.Add(effect);
+        foreach (var effect in _burntOut) _scorched.Remove(effect);
+        _burntOut.Clear();
+        for (int i = 0; i < playing.Count; i++)
+        {
+            var effect = playing[i];
+            var at = effect.Transform.Position;
+            if (ParticleStyle.For(effect.Kind) != ParticleStyle.Explosion || at.Y > ScorchAbove || !_scorched.Add(effect)) continue;
+            _decals.Add(DecalPool.Kind.Scorch, at, ScorchSize * MathF.Max(0.5f, effect.Transform.LossyScale.X) / 1.5f, now);
+        }
     }
 
     private void AddShadow(Renderer figure)

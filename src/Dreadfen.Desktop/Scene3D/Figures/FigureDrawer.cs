@@ -27,7 +27,8 @@ public sealed class FigureDrawer
     /// <param name="figureToWorld">The renderer's Offset and its object's transform (not its Size: a figure reads
     /// Size.Y as its standing height and the mean of Size.X and Size.Z as a width factor).</param>
     /// <param name="pixelsPerUnit">How many pixels tall one unit at the figure's place looks, for the level of detail.</param>
-    public void Draw(Renderer renderer, in Matrix4x4 figureToWorld, float dt, float pixelsPerUnit, InstanceBatches batches)
+    /// <returns>True in the frame the figure starts to fall dead.</returns>
+    public bool Draw(Renderer renderer, in Matrix4x4 figureToWorld, float dt, float pixelsPerUnit, InstanceBatches batches)
     {
         if (!_motions.TryGetValue(renderer, out var motion))
             _motions[renderer] = motion = new FigureMotion(Seed(renderer));
@@ -35,6 +36,7 @@ public sealed class FigureDrawer
 
         var transform = renderer.Transform;
         motion.Observe(transform.Position, transform.Rotation, dt);
+        bool wasDead = motion.DeadFor >= 0f;
         var look = FigureLooks.For(renderer.FigureKind);
         var size = renderer.Size;
         float height = MathF.Max(0.01f, size.Y);
@@ -45,6 +47,7 @@ public sealed class FigureDrawer
         var shirt = material.HasColor(Material.ColorProperty) ? material.Color : look.Shirt;
         FigureRig.Emit(look, pose, figureToWorld, height, (size.X + size.Z) / 2f, shirt, material.GetColor(Material.EmissionProperty),
             motion.Age, detailed: height * pixelsPerUnit >= DetailedPixels, batches);
+        return !wasDead && motion.DeadFor >= 0f;
     }
 
     /// <summary>

@@ -9,7 +9,7 @@ namespace Dreadfen.Desktop.Scene3D.Shaders;
 internal static class SpriteShaderSource
 {
     // Each instance's matrix, as rows: (streak half-axis xyz, size), (spin, atlas cell, additive 0/1, alpha),
-    // (tint rgb, unused), (centre xyz, 1).
+    // (tint rgb, 1 to lie flat on the ground), (centre xyz, 1).
     public const string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -32,14 +32,19 @@ internal static class SpriteShaderSource
             float size = m[0].w;
             vec3 across;
             vec3 along;
-            if (dot(axis, axis) > 1e-8)
+            float c = cos(m[1].x), s = sin(m[1].x);
+            if (m[2].w > 0.5)
+            {
+                along = vec3(c, 0.0, s) * size;
+                across = vec3(-s, 0.0, c) * size;
+            }
+            else if (dot(axis, axis) > 1e-8)
             {
                 along = axis * 2.0;
                 across = normalize(cross(axis, viewPos - centre)) * size;
             }
             else
             {
-                float c = cos(m[1].x), s = sin(m[1].x);
                 along = (cameraRight * c + cameraUp * s) * size;
                 across = (cameraUp * c - cameraRight * s) * size;
             }
