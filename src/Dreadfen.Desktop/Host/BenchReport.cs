@@ -12,6 +12,9 @@ public sealed record BenchReport(
     /// <summary>Collections of the oldest generation during the measured frames.</summary>
     public int Gen2Count { get; init; }
 
+    /// <summary>Mean frame time of the slowest second of consecutive measured frames.</summary>
+    public double WorstSecondMs { get; init; }
+
     /// <summary>Milliseconds from the process's start to the end of its first frame.</summary>
     public double FirstFrameMs { get; init; }
 

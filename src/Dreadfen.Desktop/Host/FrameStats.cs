@@ -66,7 +66,25 @@ public sealed class FrameStats
         {
             SteadyAllocBytesPerFrame = BytesPerFrame(n / 2),
             Gen2Count = _started ? GC.CollectionCount(2) - _gen2AtStart : 0,
+            WorstSecondMs = Round(WorstSecond()),
         };
+    }
+
+    /// <summary>
+    /// The mean frame time of the slowest run of consecutive measured frames that lasts a second: a burst of heavy
+    /// frames that the percentiles of a long run would hide. Over fewer than a second of frames, their mean.
+    /// </summary>
+    private double WorstSecond()
+    {
+        double sum = 0, worst = 0;
+        int first = 0;
+        for (int i = 0; i < _frameMs.Count; i++)
+        {
+            sum += _frameMs[i];
+            while (sum - _frameMs[first] >= 1000) sum -= _frameMs[first++];
+            if (sum >= 1000) worst = Math.Max(worst, sum / (i - first + 1));
+        }
+        return worst > 0 || _frameMs.Count == 0 ? worst : sum / _frameMs.Count;
     }
 
     /// <summary>Mean bytes allocated per frame from measured frame <paramref name="first"/> on.</summary>

@@ -12,6 +12,9 @@ public sealed class MeshData
     public List<Vector3> Normals { get; } = [];
     public List<ushort> Indices { get; } = [];
 
+    /// <summary>Baked light of each vertex (occlusion, value jitter), 1 for full; empty when the mesh bakes none.</summary>
+    public List<float> Shades { get; } = [];
+
     public int AddVertex(Vector3 position, Vector3 normal)
     {
         if (Positions.Count == ushort.MaxValue) throw new InvalidOperationException("A mesh holds at most 65535 vertices.");

@@ -20,7 +20,10 @@ public sealed class MeshLibrary : IDisposable
     /// <summary>A flat twelve-sided disc facing up: blob shadows, a sixth of a cylinder's triangles.</summary>
     public const int Disc = 6;
 
-    private const int FirstCapsule = 7;
+    /// <summary>The rounded parts of figures (see <see cref="Figures.FigureMeshes"/>).</summary>
+    public const int Limb = 7, Torso = 8, Robe = 9;
+
+    private const int FirstCapsule = 10;
     private const float CapsuleStep = 0.25f;
     private const float MaxCapsuleAspect = 8f;
 
@@ -84,6 +87,9 @@ public sealed class MeshLibrary : IDisposable
         Cone => MeshShapes.Cone(),
         LowSphere => MeshShapes.Capsule(capHeight: 0.5f, slices: 7, rings: 4),
         Disc => MeshShapes.Disc(12),
+        Limb => Figures.FigureMeshes.Limb(),
+        Torso => Figures.FigureMeshes.Torso(),
+        Robe => Figures.FigureMeshes.Robe(),
         _ when index >= FirstTiledPlane => MeshShapes.Plane(Cells((index - FirstTiledPlane) / GridLevels), Cells((index - FirstTiledPlane) % GridLevels)),
         _ when index >= FirstTiledBox => TiledBox(index - FirstTiledBox),
         _ => MeshShapes.Capsule(capHeight: 0.5f / (1f + (index - FirstCapsule) * CapsuleStep)),

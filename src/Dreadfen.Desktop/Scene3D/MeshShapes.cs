@@ -103,6 +103,26 @@ public static class MeshShapes
         return m;
     }
 
+    /// <summary>
+    /// A surface of revolution about Y through <paramref name="profile"/> (radius, height) points listed from the top
+    /// down, each point's normal square to the outline there; <paramref name="shade"/> bakes each vertex's light from
+    /// its position and normal.
+    /// </summary>
+    public static MeshData Turned(IReadOnlyList<Vector2> profile, int slices, Func<Vector3, Vector3, float> shade)
+    {
+        var rows = new (float Y, float Radius, float NormalY, float NormalR)[profile.Count];
+        for (int i = 0; i < profile.Count; i++)
+        {
+            // The outline runs downward, so its outward normal is the edge direction turned a quarter toward +radius.
+            var along = profile[Math.Min(i + 1, profile.Count - 1)] - profile[Math.Max(i - 1, 0)];
+            rows[i] = (profile[i].Y, profile[i].X, along.X, -along.Y);
+        }
+        var m = new MeshData();
+        AddLathe(m, rows, slices);
+        for (int i = 0; i < m.Positions.Count; i++) m.Shades.Add(shade(m.Positions[i], m.Normals[i]));
+        return m;
+    }
+
     /// <summary>A surface of revolution about Y through the given rows (height, radius, normal's y and radial parts).</summary>
     private static void AddLathe(MeshData m, IReadOnlyList<(float Y, float Radius, float NormalY, float NormalR)> rows, int slices = Slices)
     {

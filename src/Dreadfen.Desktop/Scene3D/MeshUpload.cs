@@ -12,12 +12,22 @@ internal static class MeshUpload
         mesh.AllocNormals();
         mesh.AllocTexCoords();
         mesh.AllocIndices();
+        if (data.Shades.Count > 0) mesh.AllocColors();
         var vertices = mesh.VerticesAs<System.Numerics.Vector3>();
         var normals = mesh.NormalsAs<System.Numerics.Vector3>();
         for (int i = 0; i < data.Positions.Count; i++)
         {
             vertices[i] = data.Positions[i];
             normals[i] = data.Normals[i];
+        }
+        if (data.Shades.Count > 0)
+        {
+            var colours = mesh.ColorsAs<Color>();
+            for (int i = 0; i < data.Shades.Count; i++)
+            {
+                byte v = (byte)MathF.Round(Math.Clamp(data.Shades[i], 0f, 1f) * 255f);
+                colours[i] = new Color(v, v, v, (byte)255);
+            }
         }
         mesh.TexCoordsAs<System.Numerics.Vector2>().Clear();
         var indices = mesh.IndicesAs<ushort>();

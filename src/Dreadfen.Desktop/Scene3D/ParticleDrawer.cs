@@ -1,29 +1,39 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Dreadfen.Desktop.Scene3D.Effects;
 using Dreadfen.Platform.Effects;
-using Dreadfen.Platform.Rendering;
 
 namespace Dreadfen.Desktop.Scene3D;
 
 /// <summary>
-/// Draws playing particle effects as small glowing spheres. Particles keep no state: each one's birth, direction
-/// and size follow from the effect's age and a hash of its index, so thousands cost only arithmetic.
+/// Draws playing particle effects as camera-facing sprites. Particles keep no state: each one's birth, direction and
+/// size follow from the effect's age and a hash of its index, so thousands cost only arithmetic. Every particle grows
+/// or shrinks and fades over its life; glowing ones add light, the others blend over the scene.
 /// </summary>
 public static class ParticleDrawer
 {
-    private const float BurstPause = 0.4f;
+    private const float BurstPause = 0.4f, GroundRest = 0.03f;
 
-    public static void Draw(ParticleEffect effect, InstanceBatches batches)
+    /// <param name="density">The share of each style's particles drawn (the quality level sets it); at least one.</param>
+    public static void Draw(ParticleEffect effect, SpriteInstances sprites, float density = 1f)
     {
         var style = ParticleStyle.For(effect.Kind);
+        uint seed = (uint)RuntimeHelpers.GetHashCode(effect);
+        Draw(style, effect, seed, sprites, density);
+        for (int layer = 0; layer < style.With.Count; layer++) Draw(style.With[layer], effect, seed * 31u + (uint)layer, sprites, density);
+    }
+
+    private static void Draw(ParticleStyle style, ParticleEffect effect, uint seed, SpriteInstances sprites, float density)
+    {
         var transform = effect.Transform;
         var origin = transform.Position;
         var forward = transform.Forward;
         float scale = MathF.Max(0.05f, transform.LossyScale.X);
         float age = effect.Age;
-        uint seed = (uint)RuntimeHelpers.GetHashCode(effect);
+        int count = style.Count <= 1 ? style.Count : Math.Max(1, (int)MathF.Round(style.Count * density));
+        bool additive = style.Glow > 0f;
 
-        for (int i = 0; i < style.Count; i++)
+        for (int i = 0; i < count; i++)
         {
             float born;
             uint cycle;
@@ -32,11 +42,11 @@ public static class ParticleDrawer
                 // A looping burst goes off again after a short pause.
                 float period = style.Life + BurstPause;
                 cycle = effect.Looping ? (uint)(age / period) : 0;
-                born = cycle * period + i * 0.1f / style.Count;
+                born = cycle * period + i * 0.1f / count;
             }
             else
             {
-                float offset = i * style.Life / style.Count;
+                float offset = i * style.Life / count;
                 if (age < offset) continue;
                 cycle = (uint)((age - offset) / style.Life);
                 born = offset + cycle * style.Life;
@@ -49,22 +59,28 @@ public static class ParticleDrawer
             var spread = new Vector3(Unit(h), Unit(Hash(h + 1)), Unit(Hash(h + 2)));
             var velocity = (forward * style.Forward + spread * style.Spread) * (0.6f + 0.4f * Unit01(Hash(h + 3)));
             var position = origin + (velocity * t + new Vector3(0, 0.5f * style.Gravity * t * t, 0)) * scale;
+            // What falls comes to rest on the ground (debris, blood, sparks), and nothing shows through it.
+            position.Y = MathF.Max(position.Y, GroundRest);
 
             float k = t / style.Life;
-            float size = (style.StartSize + (style.EndSize - style.StartSize) * k) * scale;
-            var world = style.Streak > 0f
-                ? Matrix4x4.CreateScale(size, size, style.Streak * scale) * Matrix4x4.CreateFromQuaternion(transform.Rotation)
-                  * Matrix4x4.CreateTranslation(position + forward * (0.5f * style.Streak * scale))
-                : Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(position);
-            // Glowing particles are nearly all emission, so light and fog do not wash out their colour.
-            var lit = style.Glow > 0f ? Scale(style.Colour, 0.15f) : style.Colour;
-            var colour = lit.WithAlpha(style.Alpha * (style.Alpha < 1f ? 1f - k : 1f));
-            var glow = style.Glow > 0f ? Scale(style.Colour, style.Glow * (1f - 0.6f * k)) : Color.Black;
-            batches.Add(MeshLibrary.LowSphere, world, colour, glow);
+            float size = (style.StartSize + (style.EndSize - style.StartSize) * k) * scale * (0.8f + 0.4f * Unit01(Hash(h + 4)));
+            float spin = Unit(Hash(h + 5)) * MathF.PI + style.Spin * MathF.Tau * t;
+            var colour = new Vector3(style.Colour.R, style.Colour.G, style.Colour.B);
+            float alpha;
+            if (additive)
+            {
+                colour *= style.Glow * (1f - 0.6f * k);
+                alpha = 1f - k * k;
+            }
+            else alpha = style.Alpha * (1f - k * k * k);
+            if (style.Streak > 0f)
+            {
+                var half = forward * (0.5f * style.Streak * scale);
+                sprites.Add(style.Sprite, position + half, half, size, 0f, colour, alpha, additive);
+            }
+            else sprites.Add(style.Sprite, position, size, spin, colour, alpha, additive);
         }
     }
-
-    private static Color Scale(Color c, float k) => new(c.R * k, c.G * k, c.B * k);
 
     private static uint Hash(uint x)
     {

@@ -2,8 +2,10 @@ using System.Numerics;
 using Dreadfen.content;
 using Dreadfen.Desktop.Art;
 using Dreadfen.Desktop.Host;
+using Dreadfen.Desktop.Scene3D.Effects;
 using Dreadfen.Desktop.Scene3D.Figures;
 using Dreadfen.Platform.Core;
+using Dreadfen.Platform.Effects;
 using Dreadfen.Platform.Rendering;
 using Raylib_cs;
 using Camera = Dreadfen.Platform.Rendering.Camera;
@@ -23,6 +25,13 @@ public sealed class SceneRenderer : IDisposable
     private readonly InstanceBatches _batches = new();
     private readonly FigureDrawer _figures = new();
     private readonly PropPoser _props = new();
+    private readonly CarriedGear _gear = new();
+    private readonly SpriteInstances _sprites = new();
+    private readonly SpriteRenderer _spriteRenderer = new();
+    private readonly DecalPool _decals = new();
+    private readonly HashSet<ParticleEffect> _scorched = [];
+    private readonly List<ParticleEffect> _burntOut = [];
+    private ParticleBudget _particleBudget = ParticleBudget.For(int.MaxValue);
     private readonly LightingBuilder _lightingBuilder = new();
     private readonly SceneLighting _lighting = new();
     private readonly LitShader _shader = new();
@@ -65,6 +74,7 @@ public sealed class SceneRenderer : IDisposable
             _lightingBuilder.Day = _art.Look?.Day ?? Atmosphere.Day;
             _lightingBuilder.Night = _art.Look?.Night ?? Atmosphere.Night;
         }
+        _particleBudget = ParticleBudget.For(engine.Device.GetQualityLevel());
         _lightingBuilder.MaxLamps = _quality.Lamps;
         _figures.DetailedPixels = _quality.DetailedPixels;
         Multisampling.Set(_quality.Multisampling);
@@ -72,8 +82,8 @@ public sealed class SceneRenderer : IDisposable
         bool graded = Graded ?? camera.GetComponent<PostEffect>() is { Enabled: true };
         var view = ViewOf(camera, width, height);
         _lightingBuilder.Build(contents.Lights, view, _lighting);
-        Collect(contents, engine.Clock.DeltaTime, view, height, CharacterChest(engine));
-        LastInstanceCount = _batches.InstanceCount;
+        Collect(contents, engine.Clock.DeltaTime, engine.Clock.Time, view, height, CharacterChest(engine));
+        LastInstanceCount = _batches.InstanceCount + _sprites.Count;
 
         var target = drawWidth != width || drawHeight != height ? _scaled : null;
         target?.Begin(drawWidth, drawHeight);
@@ -90,7 +100,7 @@ public sealed class SceneRenderer : IDisposable
     private static Vector3? CharacterChest(Engine engine) =>
         engine.FindWithTag(GameTags.Player)?.Transform.Position is { } feet ? feet + new Vector3(0, 1.1f, 0) : null;
 
-    private void Collect(SceneContents contents, float dt, in CameraView view, int screenHeight, Vector3? character)
+    private void Collect(SceneContents contents, float dt, double now, in CameraView view, int screenHeight, Vector3? character)
     {
         // Pixels per unit of height at view depth z: focal length (the projection's y scale) · half the screen / z.
         float pixelsAtUnitDepth = view.Projection.M22 * screenHeight * 0.5f;
@@ -103,12 +113,13 @@ public sealed class SceneRenderer : IDisposable
             var renderer = renderers[i];
             if (!renderer.IsVisible) continue;
             var local = Matrix4x4.CreateTranslation(renderer.Offset);
-            if (_props.TryPose(renderer, dt, out var pose)) local *= pose;
+            if (_props.TryPose(renderer, dt, out var pose) || _gear.TryPose(renderer, dt, out pose)) local *= pose;
             var placed = local * renderer.Transform.LocalToWorld;
             if (renderer.Mesh == MeshKind.Figure)
             {
                 float depth = Vector3.Transform(renderer.Transform.Position, view.View).Z;
-                _figures.Draw(renderer, placed, dt, depth > 0.01f ? pixelsAtUnitDepth / depth : float.MaxValue, _batches);
+                if (_figures.Draw(renderer, placed, dt, depth > 0.01f ? pixelsAtUnitDepth / depth : float.MaxValue, _batches))
+                    _decals.Add(DecalPool.Kind.Blood, renderer.Transform.Position, BloodPoolSize * renderer.Size.Y / FigureRig.HumanHeight, now);
                 if (_quality.Shadows) AddShadow(renderer);
                 continue;
             }
@@ -124,9 +135,33 @@ public sealed class SceneRenderer : IDisposable
         _figures.EndFrame();
         _art.AddDressing(_batches, _quality.Dressing);
         _props.EndFrame();
+        _gear.EndFrame();
 
+        _sprites.Clear();
+        _sprites.Cap = _particleBudget.Cap;
         var particles = contents.Particles;
-        for (int i = 0; i < particles.Count; i++) ParticleDrawer.Draw(particles[i], _batches);
+        ScorchUnder(particles, now);
+        _decals.Cap = _particleBudget.Decals;
+        _decals.Emit(_sprites, now);
+        for (int i = 0; i < particles.Count; i++) ParticleDrawer.Draw(particles[i], _sprites, _particleBudget.Density);
+    }
+
+    private const float BloodPoolSize = 1.5f, ScorchSize = 3.2f, ScorchAbove = 1.5f;
+
+    /// <summary>Each blast near the ground leaves one scorch, in the frame its explosion is first seen.</summary>
+    private void ScorchUnder(List<ParticleEffect> playing, double now)
+    {
+        foreach (var effect in _scorched)
+            if (!effect.IsPlaying || !effect.IsAlive) _burntOut.Add(effect);
+        foreach (var effect in _burntOut) _scorched.Remove(effect);
+        _burntOut.Clear();
+        for (int i = 0; i < playing.Count; i++)
+        {
+            var effect = playing[i];
+            var at = effect.Transform.Position;
+            if (ParticleStyle.For(effect.Kind) != ParticleStyle.Explosion || at.Y > ScorchAbove || !_scorched.Add(effect)) continue;
+            _decals.Add(DecalPool.Kind.Scorch, at, ScorchSize * MathF.Max(0.5f, effect.Transform.LossyScale.X) / 1.5f, now);
+        }
     }
 
     private void AddShadow(Renderer figure)
@@ -155,6 +190,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         DrawPass(transparent: true);
         Rlgl.EnableDepthMask();
+        _spriteRenderer.Draw(_sprites, view, Unlit ? Vector3.One : SpriteLight(_lighting));
 
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
@@ -172,6 +208,10 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>The light that smoke and blood take: the sky's and some of the sun's, never brighter than full.</summary>
+    private static Vector3 SpriteLight(SceneLighting lighting) =>
+        Vector3.Min(lighting.AmbientSky * 0.6f + lighting.AmbientGround * 0.4f + lighting.SunColor * 0.6f, Vector3.One);
+
     private unsafe void DrawBatch(int mesh, InstanceBatches.Batch batch, bool textured)
     {
         if (batch.Count == 0) return;
@@ -185,6 +225,8 @@ public sealed class SceneRenderer : IDisposable
     {
         _scaled.Dispose();
         _art.Dispose();
+        _spriteRenderer.Dispose();
+        _sprites.Dispose();
         _shader.Dispose();
         _meshes.Dispose();
         _batches.Dispose();

@@ -108,12 +108,16 @@ public sealed class GameObject
         RefreshActivity();
     }
 
+    /// <summary>Game time at which a delayed <see cref="Destroy"/> removes the object (the earliest asked); infinity for none.</summary>
+    public double DestroyDue { get; private set; } = double.PositiveInfinity;
+
     /// <summary>Destroys the object and its children at the end of this frame, or after <paramref name="delay"/> game seconds.</summary>
     public void Destroy(float delay = 0f)
     {
         if (!IsAlive || IsDestroying) return;
         if (delay > 0f)
         {
+            DestroyDue = Math.Min(DestroyDue, Scene.Engine.Clock.Time + delay);
             Scene.DestroyLater(this, delay);
             return;
         }

@@ -18,6 +18,9 @@ public sealed class ghool : Behaviour
 {
     private const float StrikeSeconds = 1.2f, RoarSeconds = 3.9f, StaggerSeconds = 8, FlameDamage = 100;
 
+    /// <summary>The witcher's wind-up and its flame, as its figure reads them.</summary>
+    public const string CastParameter = "cast", FlameParameter = "fire";
+
     public ObjectTemplate? prefab_punch;
     public GameObject? punchpos;
     public Renderer? model_render;
@@ -193,17 +196,22 @@ public sealed class ghool : Behaviour
     private IEnumerator<Wait> _attack_witcher()
     {
         i_want_attack = true;
+        // The caster rears up and its hands kindle first; the flame that hurts comes only after, where it then faces.
+        myanim?.SetBool(CastParameter, true);
+        yield return Wait.Seconds(Tuning.WitcherWindUpSeconds);
+        myanim?.SetBool(CastParameter, false);
         if (flame is not null)
         {
+            myanim?.SetBool(FlameParameter, true);
             flame.Play();
             flame_sound?.Play();
             var from = flame.Transform;
-            if (Scene.Physics.Raycast(from.Position, from.Forward, out var hit, layerMask: Layers.GunRayMask))
+            // It burns as far as it is seen to reach, and no farther.
+            if (Scene.Physics.Raycast(from.Position, from.Forward, out var hit, distance_attack, Layers.GunRayMask))
                 hit.Collider.GameObject.GetComponent<charcontroller>()?.applydamage(FlameDamage);
         }
         yield return Wait.Seconds(StrikeSeconds);
-        flame?.Stop();
-        flame_sound?.Stop();
+        StopFlame();
         i_want_attack = false;
     }
 
@@ -216,8 +224,15 @@ public sealed class ghool : Behaviour
     {
         StopAllRoutines();
         SetBlow(false);
+        myanim?.SetBool(CastParameter, false);
+        StopFlame();
+    }
+
+    private void StopFlame()
+    {
         flame?.Stop();
         flame_sound?.Stop();
+        myanim?.SetBool(FlameParameter, false);
     }
 
     private void SetVisible(bool visible)

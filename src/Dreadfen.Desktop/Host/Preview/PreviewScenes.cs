@@ -182,7 +182,7 @@ public static class PreviewScenes
         [
             ("ghoul", a => a.SetBool("vahshi", true)),
             ("ghoul_stone", _ => { }),
-            ("witcher", a => a.SetBool("big_damage", true)),
+            ("witcher", a => a.SetBool("cast", true)),
             ("zombie", a => { a.SetBool("dead", true); a.SetInteger("nmdead", 1); }),
         ];
         for (int i = 0; i < back.Length; i++)

@@ -26,6 +26,7 @@ public sealed class FigureMotion(float seed)
     public float RisingFor = -1f;
     public float StrikeFor = -1f;
     public float LeapFor = -1f;
+    public float CastFor = -1f;
 
     public int LastSeenFrame;
 

@@ -26,4 +26,10 @@ public struct FigurePose
 
     /// <summary>Height of a leap above the ground.</summary>
     public float Lift;
+
+    /// <summary>How far a corpse has sunk into the ground, as a share of its height.</summary>
+    public float Sunk;
+
+    /// <summary>0..1: how brightly a caster's hands burn (its wind-up and flame).</summary>
+    public float HandGlow;
 }

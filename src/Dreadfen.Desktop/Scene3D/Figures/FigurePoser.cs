@@ -35,19 +35,20 @@ public static class FigurePoser
             case FigureStyle.Zombie: Zombie(ref pose, look, motion, p, animator, dt); break;
             case FigureStyle.Ghoul: Ghoul(ref pose, look, motion, p, animator, dt); break;
         }
+        if (look.Caster) Cast(ref pose, motion, p, dt);
         return pose;
     }
 
     /// <summary>The parameters the figures answer to; unknown names read false / 0.</summary>
     private readonly record struct Params(
         float Speed, float X, float Y, bool Dead, int DeathVariant, bool InWar, bool Fire,
-        bool Attack, bool Crew, bool Kick, bool Run, bool Roar, bool Stagger)
+        bool Attack, bool Crew, bool Kick, bool Run, bool Roar, bool Stagger, bool Cast)
     {
         public static Params Read(Animator? a) => a is null
-            ? new Params(1f, 0, 0, false, 0, false, false, false, false, false, false, false, false)
+            ? new Params(1f, 0, 0, false, 0, false, false, false, false, false, false, false, false, false)
             : new Params(a.Speed, a.GetFloat(Names.X), a.GetFloat(Names.Y), a.GetBool(Names.Dead), a.GetInteger(Names.DeathVariant),
                 a.GetBool(Names.InWar), a.GetBool(Names.Fire), a.GetBool(Names.Attack), a.GetBool(Names.Crew), a.GetBool(Names.Kick),
-                a.GetBool(Names.Run), a.GetBool(Names.Roar), a.GetBool(Names.Stagger));
+                a.GetBool(Names.Run), a.GetBool(Names.Roar), a.GetBool(Names.Stagger), a.GetBool(Names.Cast));
     }
 
     /// <summary>The game's parameter and trigger names, resolved once for every figure and frame.</summary>
@@ -56,7 +57,7 @@ public static class FigurePoser
         public static readonly AnimatorParameter X = Of("x"), Y = Of("y"), Dead = Of("dead"), DeathVariant = Of("nmdead"),
             InWar = Of("is_in_war"), Fire = Of("fire"), Attack = Of("attack"), Crew = Of("crew"), Kick = Of("kick"),
             Run = Of("run"), Roar = Of("vahshi"), Stagger = Of("big_damage"),
-            Reload = Of("reload"), Swing = Of("swing"), Jump = Of("jump");
+            Reload = Of("reload"), Swing = Of("swing"), Jump = Of("jump"), Cast = Of("cast");
 
         private static AnimatorParameter Of(string name) => AnimatorParameter.Of(name);
     }
@@ -256,6 +257,37 @@ public static class FigurePoser
         }
     }
 
+    /// <summary>
+    /// A caster's wind-up ("cast"): it rears back, both hands raised over its head and kindling brighter; then its flame
+    /// ("fire"): it leans into it, the burning hand thrust out toward the victim.
+    /// </summary>
+    private static void Cast(ref FigurePose pose, FigureMotion motion, Params p, float dt)
+    {
+        pose.HandGlow = 0.15f;
+        if (Advance(ref motion.CastFor, p.Cast, dt))
+        {
+            float t = MathF.Min(1f, motion.CastFor / 0.35f);
+            float shake = 0.04f * MathF.Sin(motion.Age * 37f);
+            pose.Lean = -0.35f * t + shake;
+            pose.HeadPitch = -0.3f * t;
+            pose.LeftShoulderPitch = pose.RightShoulderPitch = -2.7f * t;
+            pose.LeftShoulderRoll = -0.35f * t;
+            pose.RightShoulderRoll = 0.35f * t;
+            pose.LeftElbow = pose.RightElbow = -0.4f * t;
+            pose.HandGlow = 0.15f + 0.85f * t;
+        }
+        else if (p.Fire)
+        {
+            pose.Lean = 0.25f;
+            pose.HeadPitch = 0.05f;
+            pose.RightShoulderPitch = -1.55f;
+            pose.RightShoulderRoll = 0.05f;
+            pose.RightElbow = 0f;
+            pose.LeftShoulderPitch = -0.6f;
+            pose.HandGlow = 1f;
+        }
+    }
+
     /// <summary>Runs a one-off action's timer (started by setting it to 0); true while it lasts.</summary>
     private static bool Tick(ref float timer, float length, float dt)
     {
@@ -271,13 +303,28 @@ public static class FigurePoser
         float t = Math.Clamp(deadFor / 0.6f, 0f, 1f);
         pose.Fallen = t * t;
         pose.FallDirection = Math.Abs(variant) % 3;
-        // Limbs go slack and spread as it lands.
+        // Limbs go slack and spread as it lands, always along the ground: a spread across the fall would lift a leg.
+        bool sideways = pose.FallDirection == 2;
         pose.LeftShoulderRoll = -0.9f * t;
         pose.RightShoulderRoll = 0.9f * t;
         pose.LeftShoulderPitch = pose.RightShoulderPitch = -0.3f * t;
-        pose.LeftThighRoll = -0.2f * t;
-        pose.RightThighRoll = 0.2f * t;
-        pose.LeftKnee = 0.3f * t;
+        if (sideways)
+        {
+            pose.LeftThighPitch = -0.35f * t;
+            pose.RightThighPitch = 0.2f * t;
+            pose.LeftShoulderRoll = pose.RightShoulderRoll = 0f;
+            pose.LeftShoulderPitch = -1.2f * t;
+            pose.RightShoulderPitch = 0.4f * t;
+        }
+        else
+        {
+            pose.LeftThighRoll = -0.2f * t;
+            pose.RightThighRoll = 0.2f * t;
+        }
+        // A knee bends the shin backward: into the ground under a body on its back, up into the air under one face
+        // down, so a face-down body keeps its legs nearly straight.
+        float knee = pose.FallDirection == 1 ? 0.05f : 0.3f;
+        pose.LeftKnee = knee * t;
         pose.RightKnee = 0.1f;
         pose.HeadYaw = 0.4f * t;
     }

@@ -109,6 +109,8 @@ internal static class LitShaderSource
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        // A mesh without colours reads white: raylib gives the attribute its default.
+        in vec4 vertexColor;
         in mat4 instanceTransform;
 
         uniform mat4 mvp;
@@ -148,7 +150,7 @@ internal static class LitShaderSource
                                        1.0 / max(dot(basis[1], basis[1]), 1e-8),
                                        1.0 / max(dot(basis[2], basis[2]), 1e-8));
             vec3 n = normalize(basis * (vertexNormal * inverseSquared));
-            vec3 albedo = unpackRgb(extra.x);
+            vec3 albedo = unpackRgb(extra.x) * vertexColor.rgb;
             vec3 sky = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + sunColor * max(dot(n, sunToward), 0.0);
             // The colour as the sun and the sky light it, with its own glow.
             fragLit = albedo * sky + unpackRgb(extra.y) * extra.z;

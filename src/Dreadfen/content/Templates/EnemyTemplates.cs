@@ -133,7 +133,7 @@ public static class EnemyTemplates
             hand.Transform.LocalPosition = new(0.35f, 1.5f, 0.45f);
             hand.Add(new Renderer(MeshKind.Sphere, new Material("witcher_orb") { Color = new Color(1f, 0.45f, 0.1f) }) { Size = new(0.25f, 0.25f, 0.25f) });
             // In front of the body, so the flame's ray starts outside the witcher's own collider.
-            flame = Effect(scene, root, "flame", new(0, 1.4f, GhoulRadius + 0.3f), looping: true, duration: 1.2f);
+            flame = Effect(scene, root, "witcher_flame", new(0, 1.4f, GhoulRadius + 0.3f), looping: true, duration: 1.2f);
             flameSound = flame.GameObject.Add(new AudioSource { Clip = Clips.Flame, Loop = true });
         }
         else blow = Blow(scene, root, GhoulRadius + stats.Reach - 0.2f, 1.2f, Tuning.GhoulBlowDamage);

@@ -36,6 +36,9 @@ public static partial class Tuning
 
     /// <summary>Wind-up before a blow (the player's moment to step back) and how long the blow can land.</summary>
     public const float ZombieWindUpSeconds = 0.45f, ZombieBlowSeconds = 0.25f;
+    /// <summary>Seconds a witcher rears up with its hands aflame before its flame comes, so a player can see it coming.</summary>
+    public const float WitcherWindUpSeconds = 0.5f;
+
     public const float GhoulWindUpSeconds = 0.5f, GhoulBlowSeconds = 0.25f;
 
     /// <summary>A bomber's carried bomb: radius and damage to the character and to other enemies.</summary>
@@ -50,5 +53,5 @@ public static partial class Tuning
 
     /// <summary>How long a hit lights the body up, and with what.</summary>
     public const float HitFlashSeconds = 0.075f;
-    public static readonly Color HitFlashColor = new(0.9f, 0.85f, 0.8f);
+    public static readonly Color HitFlashColor = new(0.38f, 0.24f, 0.15f);
 }

@@ -89,6 +89,63 @@ public class FigureTests
         Assert.True(reach > 1.2f, $"the body lies only {reach} from the feet");
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void NoDeathPoseLiftsALegIntoTheAir(int variant)
+    {
+        var (renderer, animator) = Figure("zombie");
+        animator.SetBool("dead", true);
+        animator.SetInteger("nmdead", variant);
+        var (_, max) = Draw(renderer, frames: 90);
+        // Lying down, no part's centre is higher than a body is thick.
+        Assert.True(max.Y < 0.4f, $"a part stands {max.Y} above the ground");
+    }
+
+    [Fact]
+    public void ACorpseSinksIntoTheGroundOverItsLastSecond()
+    {
+        var (renderer, animator) = Figure("zombie");
+        animator.SetBool("dead", true);
+        renderer.GameObject.Destroy(10f);
+        Draw(renderer, frames: 60);
+        Run(8.9f);
+        var (_, lying) = Draw(renderer);
+        Assert.Equal(0f, FigureDrawer.Sinking(renderer));
+        Run(0.6f);
+        var (_, sinking) = Draw(renderer);
+        Run(0.45f);
+        var (_, gone) = Draw(renderer);
+        Assert.True(sinking.Y < lying.Y - 0.05f, $"half-way it is still at {sinking.Y} (lying {lying.Y})");
+        Assert.True(gone.Y < 0f, $"at its removal its highest part is still at {gone.Y}");
+        Assert.True(renderer.IsAlive);
+    }
+
+    private void Run(float seconds)
+    {
+        for (float t = 0; t < seconds - 1e-4f; t += 0.05f) _engine.Advance(MathF.Min(0.05f, seconds - t));
+    }
+
+    [Fact]
+    public void TheDeadCharactersGunFallsToTheGroundAndLiesOnItsSide()
+    {
+        var (figure, animator) = Figure("character1");
+        var gun = _scene.CreateObject("gun1", figure.Transform);
+        gun.Transform.LocalPosition = new(0.22f, 1.2f, 0.45f);
+        var model = gun.Add(new Renderer(MeshKind.Cube, new Material("gun1")) { Size = new(0.15f, 0.2f, 0.8f) });
+        var gear = new CarriedGear();
+        Assert.False(gear.TryPose(model, Frame, out _));
+
+        animator.SetBool("dead", true);
+        Matrix4x4 pose = default;
+        for (int i = 0; i < 40; i++) Assert.True(gear.TryPose(model, Frame, out pose));
+        var world = pose * model.Transform.LocalToWorld;
+        Assert.InRange(world.Translation.Y, 0f, 0.15f);
+        // Its up axis now lies along the ground.
+        Assert.True(MathF.Abs(Vector3.Normalize(new Vector3(world.M21, world.M22, world.M23)).Y) < 0.1f);
+    }
+
     [Fact]
     public void LegsSwingWhileTheFigureMovesAndRestWhileItStands()
     {
@@ -180,16 +237,11 @@ public class FigureTests
     private float SpreadOfLowParts()
     {
         // Feet are the lowest parts: their spread along Z shows the stride.
-        var feet = new List<float>();
-        var batch = _batches.Opaque(MeshLibrary.Cube);
-        for (int i = 0; i < batch.Count; i++)
-            if (batch.Transforms[i].M24 < 0.1f) feet.Add(batch.Transforms[i].M34);
+        var feet = Snapshot().Where(m => m.M24 < 0.1f).Select(m => m.M34).ToList();
         return feet.Count < 2 ? 0 : feet.Max() - feet.Min();
     }
 
-    private Matrix4x4[] Snapshot()
-    {
-        var batch = _batches.Opaque(MeshLibrary.Cube);
-        return batch.Transforms.ToArray();
-    }
+    /// <summary>Every opaque part of the last frame, mesh by mesh.</summary>
+    private Matrix4x4[] Snapshot() =>
+        Enumerable.Range(0, MeshLibrary.Count).SelectMany(mesh => _batches.Opaque(mesh).Transforms.ToArray()).ToArray();
 }

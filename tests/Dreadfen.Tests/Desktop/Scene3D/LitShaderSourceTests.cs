@@ -41,6 +41,22 @@ public sealed class LitShaderSourceTests
         finally { Directory.Delete(folder, recursive: true); }
     }
 
+    [SkippableFact]
+    public void TheParticleSpriteShaderCompilesAndLinks()
+    {
+        Skip.IfNot(File.Exists(Validator), "glslang-tools is not installed");
+        string folder = Directory.CreateTempSubdirectory("dreadfen-glsl").FullName;
+        try
+        {
+            string vertex = Path.Combine(folder, "sprite.vert"), fragment = Path.Combine(folder, "sprite.frag");
+            File.WriteAllText(vertex, SpriteShaderSource.Vertex);
+            File.WriteAllText(fragment, SpriteShaderSource.Fragment);
+            var (code, output) = Validate(vertex, fragment);
+            Assert.True(code == 0, output);
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
+
     private static (int Code, string Output) Validate(string vertex, string fragment)
     {
         var start = new ProcessStartInfo(Validator) { RedirectStandardOutput = true, RedirectStandardError = true };

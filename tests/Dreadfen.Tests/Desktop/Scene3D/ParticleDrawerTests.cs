@@ -1,4 +1,6 @@
+using System.Numerics;
 using Dreadfen.Desktop.Scene3D;
+using Dreadfen.Desktop.Scene3D.Effects;
 using Dreadfen.Platform.Core;
 using Dreadfen.Platform.Effects;
 
@@ -15,11 +17,18 @@ public class ParticleDrawerTests
         return effect;
     }
 
-    private static int Drawn(ParticleEffect effect)
+    private static int Drawn(ParticleEffect effect, float density = 1f)
     {
-        var batches = new InstanceBatches();
-        ParticleDrawer.Draw(effect, batches);
-        return batches.InstanceCount;
+        using var sprites = new SpriteInstances();
+        ParticleDrawer.Draw(effect, sprites, density);
+        return sprites.Count;
+    }
+
+    /// <summary>Every particle a style and its layers can show at once.</summary>
+    private static int MostOf(string kind)
+    {
+        var style = ParticleStyle.For(kind);
+        return style.Count + style.With.Sum(layer => layer.Count);
     }
 
     [Theory]
@@ -30,7 +39,7 @@ public class ParticleDrawerTests
     {
         var effect = Effect(kind, looping: false);
         int count = Drawn(effect);
-        Assert.InRange(count, 1, ParticleStyle.For(kind).Count);
+        Assert.InRange(count, 1, MostOf(kind));
         _engine.Run(1.5);
         Assert.True(effect.IsPlaying);
         Assert.Equal(0, Drawn(effect));
@@ -80,15 +89,43 @@ public class ParticleDrawerTests
     public void ATracerIsOneStreakLaidAlongTheBarrel()
     {
         var effect = Effect("tracer", looping: false);
-        effect.Transform.Rotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, MathF.PI / 2);
-        var batches = new InstanceBatches();
-        ParticleDrawer.Draw(effect, batches);
+        effect.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        using var sprites = new SpriteInstances();
+        ParticleDrawer.Draw(effect, sprites);
 
-        Assert.Equal(1, batches.InstanceCount);
-        var world = System.Numerics.Matrix4x4.Transpose(batches.Opaque(MeshLibrary.LowSphere).Transforms[0]);
-        var along = new System.Numerics.Vector3(world.M31, world.M32, world.M33); // the mesh's own z axis in the world
-        Assert.Equal(ParticleStyle.Tracer.Streak, along.Length(), 3);
-        Assert.True(along.X > 0.99f * along.Length()); // the barrel faces world +x
-        Assert.True(new System.Numerics.Vector3(world.M11, world.M12, world.M13).Length() < 0.1f);
+        Assert.Equal(1, sprites.Count);
+        // The shader's first column: half the streak, and the sprite's width.
+        var packed = Matrix4x4.Transpose(sprites.Batch.Transforms[0]);
+        var half = new Vector3(packed.M11, packed.M12, packed.M13);
+        Assert.Equal(ParticleStyle.Tracer.Streak / 2, half.Length(), 3);
+        Assert.True(half.X > 0.99f * half.Length()); // the barrel faces world +x
+        Assert.True(packed.M14 < 0.2f);
+    }
+
+    [Fact]
+    public void AnExplosionThrowsSparksAndDebrisThatComeToRestOnTheGround()
+    {
+        var effect = Effect("explosion", looping: false);
+        _engine.Run(0.85);
+        using var sprites = new SpriteInstances();
+        ParticleDrawer.Draw(effect, sprites);
+        var heights = Enumerable.Range(0, sprites.Count).Select(i => Matrix4x4.Transpose(sprites.Batch.Transforms[i]).M42).ToList();
+        Assert.NotEmpty(heights);
+        Assert.All(heights, y => Assert.True(y >= 0f, $"a particle at {y} fell through the ground"));
+        Assert.Contains(heights, y => y < 0.05f);
+    }
+
+    [Fact]
+    public void TheQualityLevelThinsEveryEffectAndTheCapBoundsAFrame()
+    {
+        var effect = Effect("electro_discharge", looping: false);
+        int full = Drawn(effect);
+        Assert.InRange(Drawn(effect, ParticleBudget.For(0).Density), 1, full * 0.6);
+
+        using var sprites = new SpriteInstances { Cap = 20 };
+        for (int i = 0; i < 10; i++) ParticleDrawer.Draw(effect, sprites);
+        Assert.Equal(20, sprites.Count);
+        Assert.True(sprites.Dropped > 0);
+        Assert.True(ParticleBudget.For(0).Cap < ParticleBudget.For(5).Cap);
     }
 }

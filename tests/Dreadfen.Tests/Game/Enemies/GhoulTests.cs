@@ -187,19 +187,47 @@ public class GhoulTests
     }
 
     [Fact]
-    public void A_witcher_in_reach_turns_and_flames_the_character_for_100_every_1_2_seconds()
+    public void A_witcher_in_reach_turns_rears_up_for_half_a_second_then_flames_the_character_for_100()
     {
         var f = new Fight();
         var enemy = f.Spawn("ghoul_witcher", new(0, 0, 5));
         var g = enemy.GetComponent<ghool>()!;
+        var anim = g.myanim!;
         Assert.True(g.IsInvoking(nameof(ghool.logic_witcher)));
         f.Run(0.05);
-        Assert.True(g.flame!.IsPlaying);
-        Assert.True(g.flame_sound!.IsPlaying);
         Assert.True(Vector3.Dot(enemy.Transform.Forward, -Vector3.UnitZ) > 0.99f);
+        // The wind-up: seen, heard not yet, and harmless.
+        Assert.True(anim.GetBool(ghool.CastParameter));
+        Assert.False(g.flame!.IsPlaying);
+        f.Run(0.4);
+        Assert.Equal(f.Character.max_health, f.Character.health);
+        Assert.False(anim.GetBool(ghool.FlameParameter));
+
+        f.Run(0.1);
+        Assert.False(anim.GetBool(ghool.CastParameter));
+        Assert.True(anim.GetBool(ghool.FlameParameter));
+        Assert.True(g.flame.IsPlaying);
+        Assert.True(g.flame_sound!.IsPlaying);
         Assert.Equal(f.Character.max_health - 100, f.Character.health);
-        f.Run(1.45);
+        // Each flame after the next wind-up: 0.5 + 1.2 s apart, plus up to a tick of the 0.2 s logic.
+        f.Run(1.95);
         Assert.Equal(f.Character.max_health - 200, f.Character.health);
+    }
+
+    [Theory]
+    [InlineData(4.5f, true)]
+    [InlineData(7f, false)]
+    public void The_witchers_flame_hurts_only_as_far_as_it_reaches(float stepBackTo, bool hurt)
+    {
+        var f = new Fight();
+        var g = f.Spawn("ghoul_witcher", new(0, 0, 4.5f)).GetComponent<ghool>()!;
+        g.agent!.Enabled = false;
+        f.Run(0.05);
+        Assert.True(g.myanim!.GetBool(ghool.CastParameter));
+        // The character steps straight back along the flame's line during the wind-up.
+        f.Character.Transform.Position = new(0, 0, 4.5f - stepBackTo);
+        f.Run(0.5);
+        Assert.Equal(hurt, f.Character.health < f.Character.max_health);
     }
 
     [Fact]
@@ -222,10 +250,11 @@ public class GhoulTests
     {
         var f = new Fight();
         var g = f.Spawn("ghoul_witcher", new(0, 0, 5)).GetComponent<ghool>()!;
-        f.Run(0.05);
+        f.Run(0.55);
         Assert.True(g.flame!.IsPlaying);
         g.myhealth!.mineshealth(100_000);
         Assert.False(g.flame.IsPlaying);
+        Assert.False(g.myanim!.GetBool(ghool.FlameParameter));
         Assert.False(g.flame_sound!.IsPlaying);
         Assert.False(g.gooy!.ActiveSelf);
         Assert.True(g.myhealth.point!.ActiveSelf);

@@ -1,0 +1,56 @@
+using System.Numerics;
+
+namespace Dreadfen.Desktop.Scene3D.Effects;
+
+/// <summary>
+/// This frame's particle sprites, packed for the sprite shader (each instance's matrix columns as it reads them) and capped: past <see cref="Cap"/> a frame's further
+/// particles are left out, so no burst can cost more than the cap. The room is kept from frame to frame (native
+/// memory, as the instance batches'), so a fight adds no garbage.
+/// </summary>
+public sealed class SpriteInstances : IDisposable
+{
+    private readonly InstanceBatches.Batch _batch = new();
+
+    /// <summary>Most sprites a frame draws (the quality level sets it).</summary>
+    public int Cap { get; set; } = int.MaxValue;
+
+    public int Count => _batch.Count;
+
+    /// <summary>Particles left out this frame for the cap.</summary>
+    public int Dropped { get; private set; }
+
+    public InstanceBatches.Batch Batch => _batch;
+
+    public void Clear()
+    {
+        _batch.Clear();
+        Dropped = 0;
+    }
+
+    /// <summary>A round sprite facing the camera.</summary>
+    public void Add(ParticleSprite sprite, Vector3 centre, float size, float spin, Vector3 tint, float alpha, bool additive) =>
+        Add(sprite, centre, Vector3.Zero, size, spin, tint, alpha, additive);
+
+    /// <summary>A sprite lying flat on the ground (a decal), turned by <paramref name="spin"/>.</summary>
+    public void AddFlat(ParticleSprite sprite, Vector3 centre, float size, float spin, Vector3 tint, float alpha) =>
+        Add(sprite, centre, Vector3.Zero, size, spin, tint, alpha, additive: false, flat: true);
+
+    /// <param name="halfAxis">Half the streak it is stretched along, or zero for a round sprite.</param>
+    public void Add(ParticleSprite sprite, Vector3 centre, Vector3 halfAxis, float size, float spin, Vector3 tint, float alpha, bool additive,
+        bool flat = false)
+    {
+        if (_batch.Count >= Cap)
+        {
+            Dropped++;
+            return;
+        }
+        // raylib hands the GPU a matrix's transpose (see InstanceBatches): written transposed, the rows arrive as the columns.
+        _batch.Add(Matrix4x4.Transpose(new Matrix4x4(
+            halfAxis.X, halfAxis.Y, halfAxis.Z, size,
+            spin, (float)sprite, additive ? 1f : 0f, Math.Clamp(alpha, 0f, 1f),
+            tint.X, tint.Y, tint.Z, flat ? 1f : 0f,
+            centre.X, centre.Y, centre.Z, 1f)));
+    }
+
+    public void Dispose() => _batch.Free();
+}
