@@ -35,6 +35,9 @@ public sealed record LaunchOptions
     /// <summary>One of the benchmark's variants drawn for the whole run (to look at it in a screenshot).</summary>
     public string? Look { get; init; }
 
+    /// <summary>Folder where the music bus, the effects bus and the master are written as WAV files on the way out.</summary>
+    public string? AudioStemsDir { get; init; }
+
     public bool PrintStore { get; init; }
     public bool Headless { get; init; }
     public bool Autoplay { get; init; }

@@ -29,9 +29,10 @@ public static class WindowedRun
         var preferences = options.DataDir is { } folder && options.Preview is null
             ? Preferences.OpenIn(folder, errors, KeyNames.IsKeyName)
             : Preferences.InMemory();
-        // The game starts (store, first scene) and the clips are synthesised while the window opens: together they
-        // are most of the time before the first frame.
-        var clips = Task.Run(ClipLibrary.Synthesise);
+        // The game starts (store, first scene) while the window opens; the clips are synthesised in the background
+        // from now on, each one at once if it is wanted before its turn.
+        var clips = ClipLibrary.Create();
+        clips.PrepareInBackground();
         var starting = Task.Run(() => GameStartup.Create(options, errors, preferences));
         bool vsyncAllowed = options.BenchSeconds is null;
         var size = preferences.Window ?? new WindowPlacement(0, 0, GameWindow.Width, GameWindow.Height);
@@ -45,7 +46,7 @@ public static class WindowedRun
             engine = starting.GetAwaiter().GetResult();
             if (!windowOpen) return ExitCodes.Failure;
             using var closeSignals = new CloseSignals();
-            using var sound = SoundSystem.Open(clips.GetAwaiter().GetResult());
+            using var sound = SoundSystem.Open(clips, options.AudioStemsDir);
             using var renderer = new SceneRenderer();
             using var covered = new CoveredScreen();
             return Loop(engine, options, closeSignals, sound, renderer, covered, window, output, errors);
@@ -79,6 +80,7 @@ public static class WindowedRun
         TextWriter output, TextWriter errors)
     {
         var contents = new SceneContents();
+        var mood = new MoodReader();
         var promo = engine.Ads is DesktopAdService ads ? new Promo.PromoScreen(ads, engine) : null;
         var stats = new BenchAlternation(options.BenchVs);
         var crowd = new List<GameObject>();
@@ -118,7 +120,7 @@ public static class WindowedRun
 
             contents.Gather(engine);
             sound.Sync.Sync(contents.AudioSources, engine.Clock.RealTime, paused: engine.Clock.TimeScale == 0,
-                engine.Preferences.MusicGain, engine.Preferences.EffectsGain);
+                engine.Preferences.MusicGain, engine.Preferences.EffectsGain, mood.Read(engine));
 
             ui.Gather(engine, width, height);
             // The menu has no scene to spare, and its rain must keep falling under its dimmed messages.
