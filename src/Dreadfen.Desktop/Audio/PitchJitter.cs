@@ -7,13 +7,7 @@ namespace Dreadfen.Desktop.Audio;
 public sealed class PitchJitter
 {
     public const float Range = 0.05f;
-    private uint _state = 0x9E3779B9;
+    private XorShift _random = new(0x9E3779B9);
 
-    public float Next()
-    {
-        _state ^= _state << 13;
-        _state ^= _state >> 17;
-        _state ^= _state << 5;
-        return (_state / (float)uint.MaxValue * 2 - 1) * Range;
-    }
+    public float Next() => (_random.Next() / (float)uint.MaxValue * 2 - 1) * Range;
 }

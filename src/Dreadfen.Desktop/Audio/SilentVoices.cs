@@ -7,9 +7,8 @@ public sealed class SilentVoices : VoicePool
 
     public SilentVoices(ClipLibrary clips) : base(clips) => _endsAt = new double[SlotCount];
 
-    protected override void PlaySlot(int slot, float volume, bool loop) =>
-        _endsAt[slot] = loop ? double.PositiveInfinity : Now + ClipOf(slot).Duration;
-    protected override void PauseSlot(int slot, bool paused) { }
+    protected override void PlaySlot(int slot, SynthClip clip, float volume, bool loop, float pitch) =>
+        _endsAt[slot] = loop ? double.PositiveInfinity : Now + clip.Duration;
     protected override void StopSlot(int slot) => _endsAt[slot] = 0;
     protected override bool SlotPlaying(int slot) => _endsAt[slot] > Now;
     protected override void SetSlotVolume(int slot, float volume) { }

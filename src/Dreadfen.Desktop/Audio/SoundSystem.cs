@@ -3,45 +3,48 @@ using Raylib_cs;
 namespace Dreadfen.Desktop.Audio;
 
 /// <summary>
-/// The game's sound: synthesises the clips, opens the audio device and plays the sources every frame.
-/// Without a working device it runs silent, still timing each clip so sources finish as they would.
+/// The game's sound: opens the audio device and the game's own mix into one stream, and plays the sources every
+/// frame. Without a working device it runs silent, still timing each clip so sources finish as they would.
 /// </summary>
 public sealed class SoundSystem : IDisposable
 {
     private readonly VoicePool _voices;
-    private readonly bool _deviceOpen;
+    private readonly DeviceStream? _stream;
+    private readonly StemRecorder? _stems;
 
-    private SoundSystem(ClipLibrary clips, VoicePool voices, bool deviceOpen)
+    private SoundSystem(ClipLibrary clips, VoicePool voices, IMusicOutput music, DeviceStream? stream, StemRecorder? stems)
     {
         _voices = voices;
-        _deviceOpen = deviceOpen;
-        Sync = new AudioSync(clips, voices);
+        _stream = stream;
+        _stems = stems;
+        Sync = new AudioSync(clips, voices, music);
     }
 
     public AudioSync Sync { get; }
 
     /// <summary>True when sound reaches a device.</summary>
-    public bool IsAudible => _deviceOpen;
+    public bool IsAudible => _stream is not null;
 
-    /// <summary>Opens the default audio device with the clips (synthesised here when not given), or runs silent without one.</summary>
-    public static SoundSystem Open(ClipLibrary? clips = null)
+    /// <summary>Opens the default audio device, or runs silent without one.</summary>
+    /// <param name="stemsFolder">Where to write the buses' recordings on the way out, to measure the mix (or null).</param>
+    public static SoundSystem Open(ClipLibrary clips, string? stemsFolder = null)
     {
-        clips ??= ClipLibrary.Synthesise();
         if (!AudioEnvironment.MayHaveDevice()) return Silent(clips);
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady()) return Silent(clips);
-        return new SoundSystem(clips, new RaylibVoices(clips), deviceOpen: true);
+        var voices = new MixerVoices(clips, new MusicLibrary());
+        var stems = stemsFolder is null ? null : new StemRecorder(stemsFolder);
+        voices.Mixer.Stems = stems;
+        return new SoundSystem(clips, voices, voices.Mixer, new DeviceStream(voices.Mixer), stems);
     }
 
-    public static SoundSystem Silent(ClipLibrary? clips = null)
-    {
-        clips ??= ClipLibrary.Synthesise();
-        return new SoundSystem(clips, new SilentVoices(clips), deviceOpen: false);
-    }
+    public static SoundSystem Silent(ClipLibrary clips) => new(clips, new SilentVoices(clips), new SilentMusic(), null, null);
 
     public void Dispose()
     {
+        _stream?.Dispose();
         _voices.Dispose();
-        if (_deviceOpen) Raylib.CloseAudioDevice();
+        if (_stream is not null) Raylib.CloseAudioDevice();
+        _stems?.Write();
     }
 }

@@ -2,14 +2,14 @@ using System.Buffers.Binary;
 
 namespace Dreadfen.Desktop.Audio;
 
-/// <summary>A clip as a mono 16-bit PCM WAV file, the form raylib's streams decode.</summary>
+/// <summary>Mono samples as a 16-bit PCM WAV file at the mixer's rate.</summary>
 public static class WavFile
 {
     private const int HeaderSize = 44;
 
-    public static byte[] Encode(SynthClip clip)
+    public static byte[] Encode(float[] samples)
     {
-        int dataSize = clip.Samples.Length * sizeof(short);
+        int dataSize = samples.Length * sizeof(short);
         var file = new byte[HeaderSize + dataSize];
         var span = file.AsSpan();
         "RIFF"u8.CopyTo(span);
@@ -24,8 +24,8 @@ public static class WavFile
         BinaryPrimitives.WriteInt16LittleEndian(span[34..], 16);
         "data"u8.CopyTo(span[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataSize);
-        for (int i = 0; i < clip.Samples.Length; i++)
-            BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderSize + i * 2)..], clip.Samples[i]);
+        for (int i = 0; i < samples.Length; i++)
+            BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderSize + i * 2)..], (short)Math.Clamp(samples[i] * short.MaxValue, short.MinValue, short.MaxValue));
         return file;
     }
 }

@@ -2,7 +2,7 @@ namespace Dreadfen.Desktop.Audio;
 
 /// <summary>
 /// A float sample buffer that the clip recipes mix into, with the few building blocks they share
-/// (deterministic noise, a one-pole low-pass, envelopes), then quantised to 16 bits.
+/// (deterministic noise, a one-pole low-pass, envelopes), then scaled to the clip's peak.
 /// </summary>
 internal sealed class WaveWriter
 {
@@ -44,19 +44,70 @@ internal sealed class WaveWriter
 
     public static float Saw(float phase) => 2f * (phase - MathF.Floor(phase + 0.5f));
 
-    /// <summary>Scales the loudest sample to <paramref name="peak"/>, fades the edges against clicks and quantises.</summary>
+    /// <summary>
+    /// A sawtooth without the aliasing a plain one folds back at this rate (a polynomial step at each wrap);
+    /// <paramref name="phase"/> runs 0–1 and is advanced by <paramref name="hz"/>.
+    /// </summary>
+    public static float SmoothSaw(ref float phase, float hz)
+    {
+        float step = hz / Rate;
+        phase += step;
+        if (phase >= 1f) phase -= MathF.Floor(phase);
+        float value = 2f * phase - 1f;
+        if (phase < step)
+        {
+            float t = phase / step;
+            value -= t + t - t * t - 1f;
+        }
+        else if (phase > 1f - step)
+        {
+            float t = (phase - 1f) / step;
+            value -= t * t + t + t + 1f;
+        }
+        return value;
+    }
+
+    /// <summary>The buffer as it stands, for parts mixed at their own level (the music's bars).</summary>
+    public SynthClip ToClipAsIs(string id) => new(id, _buffer);
+
+    /// <summary>Adds <paramref name="value"/> at <paramref name="i"/>, or nothing past the end (a note's tail cut by the bar).</summary>
+    public void Add(int i, float value)
+    {
+        if ((uint)i < (uint)_buffer.Length) _buffer[i] += value;
+    }
+
+    /// <summary>
+    /// A clip that loops without a seam: its last <paramref name="overlapSeconds"/> are faded over its start and cut
+    /// off, so the end leads into the beginning.
+    /// </summary>
+    public SynthClip ToLoop(string id, float peak, float overlapSeconds)
+    {
+        int overlap = (int)(overlapSeconds * Rate), length = _buffer.Length - overlap;
+        var loop = new float[length];
+        for (int i = 0; i < length; i++)
+        {
+            float blend = i < overlap ? i / (float)overlap : 1f;
+            loop[i] = _buffer[i] * blend + (i < overlap ? _buffer[length + i] * (1f - blend) : 0f);
+        }
+        float max = 1e-6f;
+        foreach (float s in loop) max = MathF.Max(max, MathF.Abs(s));
+        for (int i = 0; i < length; i++) loop[i] *= peak / max;
+        return new SynthClip(id, loop);
+    }
+
+    /// <summary>Scales the loudest sample to <paramref name="peak"/> and fades the edges against clicks.</summary>
     public SynthClip ToClip(string id, float peak = 0.8f, float fadeSeconds = 0.004f)
     {
         float max = 1e-6f;
         foreach (float s in _buffer) max = MathF.Max(max, MathF.Abs(s));
         float gain = peak / max;
         int fade = Math.Min(_buffer.Length / 2, (int)(fadeSeconds * Rate));
-        var samples = new short[_buffer.Length];
         for (int i = 0; i < _buffer.Length; i++)
         {
-            float edge = fade == 0 ? 1f : MathF.Min(1f, MathF.Min(i, _buffer.Length - 1 - i) / (float)fade);
-            samples[i] = (short)Math.Clamp(_buffer[i] * gain * edge * short.MaxValue, short.MinValue, short.MaxValue);
+            // The start only loses the step from silence; a transient's first milliseconds are the sound.
+            float edge = fade == 0 ? 1f : MathF.Min(1f, MathF.Min(i / 16f, (_buffer.Length - 1 - i) / (float)fade));
+            _buffer[i] *= gain * edge;
         }
-        return new SynthClip(id, samples);
+        return new SynthClip(id, _buffer);
     }
 }

@@ -7,7 +7,7 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: Dreadfen.Desktop [--data-dir DIR] [--region R --mission M [--char C]] [--seed N] " +
-        "[--screenshot FILE --after S] [--dump-ui FILE] [--bench S [--bench-vs MODE]] [--look MODE] [--preview NAME] " +
+        "[--screenshot FILE --after S] [--dump-ui FILE] [--bench S [--bench-vs MODE]] [--look MODE] [--preview NAME] [--audio-stems DIR] " +
         "[--print-store] [--headless] [--autoplay] [--record FILE] [--replay FILE] [--version] [--write-icons DIR] [--help]";
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -61,6 +61,10 @@ public static class CommandLine
                     if (value!.Length == 0) error = $"{name} needs a file name";
                     else options = name == "--record" ? options with { RecordFile = value } : options with { ReplayFile = value };
                     break;
+                case "--audio-stems":
+                    if (value!.Length == 0) error = "--audio-stems needs a folder";
+                    else options = options with { AudioStemsDir = value };
+                    break;
                 case "--print-store": options = options with { PrintStore = true }; break;
                 case "--headless": options = options with { Headless = true }; break;
                 case "--autoplay": options = options with { Autoplay = true }; break;
@@ -82,7 +86,7 @@ public static class CommandLine
 
     private static bool TakesValue(string name) => name is "--data-dir" or "--region" or "--mission" or "--char"
         or "--seed" or "--screenshot" or "--dump-ui" or "--after" or "--bench" or "--bench-vs" or "--look" or "--preview"
-        or "--write-icons" or "--record" or "--replay";
+        or "--write-icons" or "--record" or "--replay" or "--audio-stems";
 
     private static string? Validate(LaunchOptions o)
     {

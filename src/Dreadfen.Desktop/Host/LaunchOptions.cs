@@ -41,6 +41,9 @@ public sealed record LaunchOptions
     /// <summary>--replay: the replay file played back instead of a run of its own.</summary>
     public string? ReplayFile { get; init; }
 
+    /// <summary>Folder where the music bus, the effects bus and the master are written as WAV files on the way out.</summary>
+    public string? AudioStemsDir { get; init; }
+
     public bool PrintStore { get; init; }
     public bool Headless { get; init; }
     public bool Autoplay { get; init; }

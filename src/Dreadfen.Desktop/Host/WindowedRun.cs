@@ -31,9 +31,10 @@ public static class WindowedRun
         var preferences = options.DataDir is { } folder && options.Preview is null
             ? Preferences.OpenIn(folder, errors, KeyNames.IsKeyName)
             : Preferences.InMemory();
-        // The game starts (store, first scene) and the clips are synthesised while the window opens: together they
-        // are most of the time before the first frame.
-        var clips = Task.Run(ClipLibrary.Synthesise);
+        // The game starts (store, first scene) while the window opens; the clips are synthesised in the background
+        // from now on, each one at once if it is wanted before its turn.
+        var clips = ClipLibrary.Create();
+        clips.PrepareInBackground();
         var starting = Task.Run(() => replay is null ? GameStartup.Create(options, errors, preferences) : ReplayPlayback.Create(replay.Header));
         var viewer = replay is null ? null : new ReplayViewer(replay);
         bool vsyncAllowed = options.BenchSeconds is null;
@@ -52,7 +53,7 @@ public static class WindowedRun
             if (!windowOpen) return ExitCodes.Failure;
             if (options.RecordFile is { } record) window.Acted = (recording = new WindowRecording(record, engine)).Act;
             using var closeSignals = new CloseSignals();
-            using var sound = SoundSystem.Open(clips.GetAwaiter().GetResult());
+            using var sound = SoundSystem.Open(clips, options.AudioStemsDir);
             using var renderer = new SceneRenderer();
             using var covered = new CoveredScreen();
             int exit = Loop(engine, options, closeSignals, sound, renderer, covered, window, viewer, recording, output, errors);
@@ -89,6 +90,7 @@ public static class WindowedRun
         IUiLayer ui, IInputLayer input, TextWriter output, TextWriter errors)
     {
         var contents = new SceneContents();
+        var mood = new MoodReader();
         var promo = engine.Ads is DesktopAdService ads ? new Promo.PromoScreen(ads, engine) : null;
         var stats = new BenchAlternation(options.BenchVs);
         var crowd = new List<GameObject>();
@@ -134,7 +136,7 @@ public static class WindowedRun
 
             contents.Gather(engine);
             sound.Sync.Sync(contents.AudioSources, engine.Clock.RealTime, paused: engine.Clock.TimeScale == 0,
-                engine.Preferences.MusicGain, engine.Preferences.EffectsGain);
+                engine.Preferences.MusicGain, engine.Preferences.EffectsGain, mood.Read(engine));
 
             ui.Gather(engine, width, height);
             // The menu has no scene to spare, and its rain must keep falling under its dimmed messages.

@@ -21,6 +21,8 @@ public static class Clips
 
     /// <summary>Each region has its own piece: "music1" to "music4".</summary>
     public static string MusicOf(int region) => Music + region;
+
+    public const string MusicMenu = "music_menu";
     public const string ZombieHit = "zombie_hit";
     public const string ZombieDeath = "zombie_death";
     public const string GhoulRoar = "ghoul_roar";
@@ -35,4 +37,10 @@ public static class Clips
     public const string PoliceRotor = "police_rotor";
     public const string MissileLaunch = "missile_launch";
     public const string ElectricBomb = "electric_bomb";
+    public const string ZombieWindUp = "zombie_windup";
+    public const string UiHover = "ui_hover";
+    public const string UiPress = "ui_press";
+    public const string UiBack = "ui_back";
+    public const string UiLocked = "ui_locked";
+    public const string UiPurchase = "ui_purchase";
 }

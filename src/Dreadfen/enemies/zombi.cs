@@ -125,6 +125,7 @@ public sealed class zombi : Behaviour
         {
             // Arms up first, so the player sees the blow coming; the damaging volume is live only for the swing.
             myanim?.SetTrigger("swing");
+            myhealth?.snd?.PlayOneShot(Clips.ZombieWindUp); // heard as well as seen
             yield return Wait.Seconds(Tuning.ZombieWindUpSeconds);
             SetBlow(true);
             yield return Wait.Seconds(Tuning.ZombieBlowSeconds);

@@ -1,9 +1,10 @@
 using Dreadfen.content.Scenes.Menu;
+using Dreadfen.Platform.Audio;
 using Dreadfen.Platform.Core;
 
 namespace Dreadfen.content.Scenes;
 
-/// <summary>Build index 0: the main menu's canvas, one panel after another; later panels draw on top.</summary>
+/// <summary>Build index 0: the main menu's canvas, one panel after another (later panels draw on top), and its theme.</summary>
 public static class MenuScene
 {
     public static void Author(Scene scene)
@@ -22,5 +23,8 @@ public static class MenuScene
         MessagePanel.Author(m);
         ExitPanel.Author(m);
         LoadingPanel.Author(m);
+        var music = scene.CreateObject("music");
+        music.Tag = GameTags.music;
+        music.Add(new AudioSource { Clip = Clips.MusicMenu, Loop = true, PlayOnAwake = true, Volume = 0.5f });
     }
 }

@@ -6,7 +6,7 @@ namespace Dreadfen.Tests.Desktop.Audio;
 
 public class AudioSyncTests
 {
-    private static readonly ClipLibrary Clips = ClipLibrary.Synthesise();
+    private static readonly ClipLibrary Clips = ClipLibrary.Create();
 
     /// <summary>Counts what the sync asks of the voices, timing them like the silent device does.</summary>
     private sealed class CountingVoices : VoicePool
@@ -16,19 +16,16 @@ public class AudioSyncTests
         public CountingVoices(ClipLibrary clips) : base(clips) => _endsAt = new double[SlotCount];
 
         public List<string> Started { get; } = [];
+        public List<float> Pitches { get; } = [];
+        public List<float> Volumes { get; } = [];
         public int Stops { get; private set; }
-        public List<bool> Holds { get; } = [];
 
-        protected override void PlaySlot(int slot, float volume, bool loop)
+        protected override void PlaySlot(int slot, SynthClip clip, float volume, bool loop, float pitch)
         {
-            Started.Add(ClipOf(slot).Id);
-            _endsAt[slot] = loop ? double.PositiveInfinity : Now + ClipOf(slot).Duration;
-        }
-
-        /// <summary>Changes of the hold only, as the device would feel them.</summary>
-        protected override void PauseSlot(int slot, bool paused)
-        {
-            if (paused != (Holds.Count > 0 && Holds[^1])) Holds.Add(paused);
+            Started.Add(clip.Id);
+            Pitches.Add(pitch);
+            Volumes.Add(volume);
+            _endsAt[slot] = loop ? double.PositiveInfinity : Now + clip.Duration;
         }
 
         protected override void StopSlot(int slot)
@@ -38,33 +35,55 @@ public class AudioSyncTests
         }
 
         protected override bool SlotPlaying(int slot) => _endsAt[slot] > Now;
-        protected override void SetSlotVolume(int slot, float volume) { }
+        protected override void SetSlotVolume(int slot, float volume) => Volumes.Add(volume);
+    }
+
+    /// <summary>What the sync asks of the music: the pieces started, the stops, and each change of the hold.</summary>
+    private sealed class RecordingMusic : IMusicOutput
+    {
+        public List<string> Played { get; } = [];
+        public int Stops { get; private set; }
+        public List<bool> Holds { get; } = [];
+        public MusicMood Mood { get; private set; }
+
+        public void Play(string pieceId, float volume) => Played.Add(pieceId);
+        public void SetVolume(float volume) { }
+        public void Stop() => Stops++;
+
+        public void Frame(MusicMood mood, bool paused, float musicVolume, float effectsVolume)
+        {
+            Mood = mood;
+            if (paused != (Holds.Count > 0 && Holds[^1])) Holds.Add(paused);
+        }
     }
 
     private readonly CountingVoices _voices = new(Clips);
+    private readonly RecordingMusic _music = new();
     private readonly AudioSync _sync;
     private readonly Scene _scene;
     private double _time;
 
     public AudioSyncTests()
     {
-        _sync = new AudioSync(Clips, _voices);
+        _sync = new AudioSync(Clips, _voices, _music);
         var engine = new Engine(new SceneCatalog().Add(0, "test", _ => { }));
         _scene = engine.LoadScene(0);
     }
 
-    private AudioSource Source(string clip, bool loop = false) =>
-        _scene.CreateObject("speaker").Add(new AudioSource { Clip = clip, Loop = loop });
+    private AudioSource Source(string clip, bool loop = false, string name = "speaker") =>
+        _scene.CreateObject(name).Add(new AudioSource { Clip = clip, Loop = loop });
 
     private void Frames(double seconds, params AudioSource[] sources) => Frames(seconds, paused: false, sources);
 
-    private void Frames(double seconds, bool paused, params AudioSource[] sources)
+    private void Frames(double seconds, bool paused, params AudioSource[] sources) => Frames(seconds, paused, default, sources);
+
+    private void Frames(double seconds, bool paused, MusicMood mood, params AudioSource[] sources)
     {
         var live = sources.Where(s => s.IsAlive && s.GameObject.ActiveInHierarchy && s.Enabled).ToList();
         for (double t = 0; t < seconds; t += 1.0 / 60)
         {
             _time += 1.0 / 60;
-            _sync.Sync(live, _time, paused);
+            _sync.Sync(live, _time, paused, mood: mood);
         }
     }
 
@@ -95,12 +114,12 @@ public class AudioSyncTests
     }
 
     [Fact]
-    public void StopSilencesAndALoopStartsOverWhenItRunsOut()
+    public void ALoopPlaysOnByItselfUntilStopped()
     {
         var loop = Source("airplane_engine", loop: true);
         loop.Play();
-        Frames(Clips.Resolve("airplane_engine").Duration + 0.5, loop);
-        Assert.Equal(["airplane_engine", "airplane_engine"], _voices.Started);
+        Frames(Clips.Resolve("airplane_engine").Variant(0).Duration * 3, loop);
+        Assert.Equal(["airplane_engine"], _voices.Started); // looped by the voice, never restarted with a gap
         Assert.True(loop.IsPlaying);
 
         loop.Stop();
@@ -109,18 +128,31 @@ public class AudioSyncTests
     }
 
     [Fact]
-    public void TheMusicIsOneSeamlessLoopThatHoldsWhileTheGameIsPausedAndGoesOnAfter()
+    public void TheMusicIsStartedOnceThenHoldsWhileTheGameIsPausedAndGoesOnAfter()
     {
         var music = Source("music2", loop: true);
         music.Play();
-        Frames(MusicLengthPlus(9.0), music);
-        Assert.Equal(["music2"], _voices.Started); // looped by the voice itself, never restarted with a gap
+        Frames(40, music);
+        Assert.Equal(["music2"], _music.Played);
+        Assert.Empty(_voices.Started);
 
         Frames(1.0, paused: true, music);
         Frames(1.0, music);
-        Assert.Equal([true, false], _voices.Holds);
-        Assert.Equal(["music2"], _voices.Started);
-        Assert.Equal(0, _voices.Stops);
+        Assert.Equal([true, false], _music.Holds);
+        Assert.Equal(["music2"], _music.Played);
+        Assert.Equal(0, _music.Stops);
+    }
+
+    [Fact]
+    public void TheMusicStopsWithItsSourceAndHearsTheMissionsMood()
+    {
+        var music = Source("music1", loop: true);
+        music.Play();
+        Frames(0.1, paused: false, new MusicMood(Night: true, ClockEnded: false), music);
+        Assert.Equal(new MusicMood(true, false), _music.Mood);
+
+        Frames(0.05);
+        Assert.Equal(1, _music.Stops);
     }
 
     [Fact]
@@ -152,13 +184,41 @@ public class AudioSyncTests
     public void RapidFireOverlapsUpToTheVoiceLimitThenTakesTheOldest()
     {
         var sources = Enumerable.Range(0, 10).Select(_ => Source("shot")).ToArray();
-        foreach (var s in sources) s.Play();
-        Frames(0.02, sources);
+        foreach (var s in sources)
+        {
+            s.Play();
+            Frames(0.01, sources);
+        }
         Assert.Equal(10, _voices.Started.Count);
-        // Eight voices for shots: the two newest playings took over the two oldest, which report finished.
+        // Six voices for shots: the four newest playings took over the four oldest, which report finished.
         Frames(0.02, sources);
-        Assert.Equal(2, sources.Count(s => !s.IsPlaying));
+        Assert.Equal(4, sources.Count(s => !s.IsPlaying));
     }
 
-    private static double MusicLengthPlus(double seconds) => Clips.Resolve("music1").Duration + seconds;
+    [Fact]
+    public void ManyHitsInOneFrameAreOneVoiceOnlySomewhatLouder()
+    {
+        var sources = Enumerable.Range(0, 12).Select(_ => Source("zombie_hit")).ToArray();
+        foreach (var s in sources) s.Play();
+        Frames(0.01, sources);
+        Assert.Single(_voices.Started);
+        Assert.True(_voices.Volumes[^1] > _voices.Volumes[0]);
+        Assert.True(_voices.Volumes.Max() <= VoicePool.MaxMergedGain * _voices.Volumes[0]);
+        Assert.All(sources, s => Assert.True(s.IsPlaying));
+    }
+
+    [Fact]
+    public void EachEnemyKindCriesInItsOwnPitch()
+    {
+        var plain = Source("zombie_cry", name: "zombie");
+        var quick = Source("zombie_cry", name: "zombie_speeder");
+        var stone = Source("zombie_cry", name: "ghoul_stone");
+        plain.Play();
+        Frames(0.02, plain, quick, stone);
+        quick.Play();
+        Frames(0.02, plain, quick, stone);
+        stone.Play();
+        Frames(0.02, plain, quick, stone);
+        Assert.True(_voices.Pitches[1] > _voices.Pitches[0] && _voices.Pitches[2] < _voices.Pitches[0]);
+    }
 }

@@ -27,7 +27,7 @@ public sealed record MenuParts(UiBuilder B, GameObject Canvas, menu.menu Menu)
         var menu = canvas.Add(new menu.menu
         {
             src_efffect = canvas.Add(new AudioSource()),
-            snd_effect_menu = Clips.Click,
+            snd_effect_menu = Clips.UiPress,
             color1 = Slate,
             color2 = Selected,
         });
