@@ -7,7 +7,9 @@
 #
 # Defaults: region 1, missions 1-24, seeds 1-5, 8 parallel jobs, results in a fresh temp folder. Each run gets
 # its own data folder (a fresh store), so runs never share progress and a seed always replays the same run. The
-# raw JSON lines are kept in OUT_DIR/runs.jsonl, the table in OUT_DIR/table.txt. The game is built in Release first.
+# raw JSON lines are kept in OUT_DIR/runs.jsonl, the table in OUT_DIR/table.txt, and the replay of every run that was
+# lost in OUT_DIR/losses/r-m-s.dfr, named in its line as "replay" (watch it with --replay FILE). The game is built in
+# Release first.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -27,21 +29,29 @@ while getopts "r:m:s:j:o:" opt; do
   esac
 done
 out=${out:-$(mktemp -d -t dreadfen-sweep-XXXX)}
-mkdir -p "$out/data"
+mkdir -p "$out/data" "$out/losses"
 
 dotnet build -c Release src/Dreadfen.Desktop -v q -nologo >/dev/null
 game=src/Dreadfen.Desktop/bin/Release/net10.0/Dreadfen.Desktop.dll
 
-# One run: the JSON line with the stored score appended, so a win can be checked against score_temp.
+# One run: the JSON line with the stored score appended, so a win can be checked against score_temp; a lost run
+# keeps its replay and names it.
 play() {
   local game=$1 out=$2 region=$3 mission=$4 seed=$5
-  local data="$out/data/r$region-m$mission-s$seed"
+  local name="r$region-m$mission-s$seed"
+  local data="$out/data/$name"
   rm -rf "$data"
   local line
-  line=$(dotnet "$game" --data-dir "$data" --headless --region "$region" --mission "$mission" --seed "$seed" 2>>"$out/errors.txt") || true
+  line=$(dotnet "$game" --data-dir "$data" --headless --region "$region" --mission "$mission" --seed "$seed" \
+    --record "$data/replay.dfr" 2>>"$out/errors.txt") || true
   local score
   score=$(dotnet "$game" --data-dir "$data" --print-store 2>/dev/null | grep -o '"score":-\?[0-9]*' | cut -d: -f2 || true)
-  echo "${line%\}},\"score\":${score:-0}}"
+  local replay=""
+  if [[ $line == *'"outcome":"lost"'* && -f "$data/replay.dfr" ]]; then
+    mv "$data/replay.dfr" "$out/losses/$name.dfr"
+    replay=",\"replay\":\"losses/$name.dfr\""
+  fi
+  echo "${line%\}},\"score\":${score:-0}$replay}"
 }
 export -f play
 

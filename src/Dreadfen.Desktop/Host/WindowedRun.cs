@@ -122,7 +122,7 @@ public static class WindowedRun
             window.Frame(engine, engine.Clock.RealTime);
             float dt = Raylib.GetFrameTime();
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-            if (viewer is not null) viewer.Frame(engine, dt);
+            if (viewer is not null) viewer.Frame(engine, dt, ReplayViewer.Keys.FromKeyboard());
             else
             {
                 engine.Screen.Resize(width, height);
@@ -152,7 +152,7 @@ public static class WindowedRun
                 covered.EndRenewal(cover, width, height);
             }
             ui.DrawAbove(engine, height);
-            if (viewer is not null) Raylib.DrawText(viewer.Status, 12, 12, 20, Color.RayWhite);
+            if (viewer is not null) Raylib.DrawText(viewer.Status, 12, height - 28, 20, Color.RayWhite); // clear of the HUD's panels
             promo?.Drawn();
             if (!screenshotDone && sinceFirstFrame.Elapsed.TotalSeconds >= options.ScreenshotAfter)
             {

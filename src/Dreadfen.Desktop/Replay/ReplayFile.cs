@@ -58,7 +58,8 @@ public sealed class ReplayFile
 
         var (length, packedLength, hash) = Guarded(() => (clear.ReadInt32(), clear.ReadInt32(), clear.ReadBytes(HashBytes)));
         if (hash.Length < HashBytes) throw new ReplayRefused("the replay is truncated: it ends in the middle");
-        if (length < 0 || length > MaxBodyBytes) throw new ReplayRefused($"the replay is damaged: it claims {length} bytes (at most {MaxBodyBytes})");
+        if (length < 0 || length > MaxBodyBytes || packedLength < 0)
+            throw new ReplayRefused($"the replay is damaged: it claims {length} bytes, {packedLength} packed (at most {MaxBodyBytes})");
         long left = file.Length - file.Position;
         if (left < packedLength) throw new ReplayRefused($"the replay is truncated: it holds {left} of its {packedLength} packed bytes");
         if (left > packedLength) throw new ReplayRefused("the replay is damaged: there is data after its end");

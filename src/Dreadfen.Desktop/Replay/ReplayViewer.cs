@@ -25,12 +25,26 @@ public sealed class ReplayViewer(ReplayFile replay)
     public bool Paused { get; private set; }
     public bool Ended => _played >= replay.FrameCount;
 
+    /// <summary>Recorded frames played so far.</summary>
+    public int Played => _played;
+
     /// <summary>The screen the run was recorded on: the window opens at that size, and the game keeps it throughout.</summary>
     public (int Width, int Height) Screen => Peek() ? (_next.ScreenWidth, _next.ScreenHeight) : (1280, 720);
 
-    public void Frame(Engine engine, float realSeconds)
+    /// <summary>This window frame's presses of the viewer's keys.</summary>
+    public readonly record struct Keys(bool Pause, bool Faster, bool Slower)
     {
-        ReadKeys();
+        public static Keys FromKeyboard() => new(
+            Raylib.IsKeyPressed(KeyboardKey.Space),
+            Raylib.IsKeyPressed(KeyboardKey.Right) || Raylib.IsKeyPressed(KeyboardKey.Up),
+            Raylib.IsKeyPressed(KeyboardKey.Left) || Raylib.IsKeyPressed(KeyboardKey.Down));
+    }
+
+    public void Frame(Engine engine, float realSeconds, Keys keys)
+    {
+        if (keys.Pause) Paused = !Paused;
+        if (keys.Faster) SpeedIndex = Math.Min(SpeedIndex + 1, Speeds.Length - 1);
+        if (keys.Slower) SpeedIndex = Math.Max(SpeedIndex - 1, 0);
         var (width, height) = Screen;
         engine.Screen.Resize(width, height);
         if (Paused || Ended) return;
@@ -46,13 +60,6 @@ public sealed class ReplayViewer(ReplayFile replay)
 
     /// <summary>One short line for the corner of the window.</summary>
     public string Status => $"replay {Speeds[SpeedIndex]:0.#}x" + (Ended ? "  end" : Paused ? "  paused" : "");
-
-    private void ReadKeys()
-    {
-        if (Raylib.IsKeyPressed(KeyboardKey.Space)) Paused = !Paused;
-        if (Raylib.IsKeyPressed(KeyboardKey.Right) || Raylib.IsKeyPressed(KeyboardKey.Up)) SpeedIndex = Math.Min(SpeedIndex + 1, Speeds.Length - 1);
-        if (Raylib.IsKeyPressed(KeyboardKey.Left) || Raylib.IsKeyPressed(KeyboardKey.Down)) SpeedIndex = Math.Max(SpeedIndex - 1, 0);
-    }
 
     private bool Peek()
     {
