@@ -4,8 +4,9 @@
 #   - each archive stays under 28 MiB and holds what it must (the executable, raylib's library, the font, the settings);
 #   - no file names this machine's paths (the repository, /work, /root, the home folder) and no pdb is shipped;
 #   - the Linux game, unpacked into an empty folder and run with no dotnet on PATH and DOTNET_ROOT unset (nothing but
-#     HOME, PATH and DISPLAY are set), prints its version, wins and saves a headless mission in the default data
-#     folder, and in a window under Xvfb (named Dreadfen, with its icon) reaches the menu and exits 0 on SIGTERM;
+#     HOME, PATH and DISPLAY are set; where a mount namespace can be had, the .NET installation is hidden as well),
+#     prints its version, wins and saves a headless mission in the default data folder, and in a window under Xvfb
+#     (named Dreadfen, with its icon) reaches the menu and exits 0 on SIGTERM;
 #   - install.sh puts the menu entry, icons and metainfo (valid, where desktop-file-validate and appstreamcli are
 #     installed) under a prefix, and uninstall.sh removes all of it but the saves.
 # Running the Windows game is out of reach here: its archive's layout is all that is checked.
@@ -67,6 +68,12 @@ say "no file names a path of this machine, no pdb"
 # The game runs from an empty folder with only HOME, PATH (an empty folder: no dotnet) and DISPLAY set.
 mkdir -p "$work/home" "$work/no-programs" "$work/elsewhere"
 clean=(env -i -C "$work/elsewhere" HOME="$work/home" PATH="$work/no-programs")
+# Where this machine lets it, the .NET installation is hidden from the game too, as on a machine that never had it.
+dotnet_dir=$(dirname "$(readlink -f "$(command -v dotnet)")" 2>/dev/null || true)
+if [ -d "$dotnet_dir" ] && unshare -m true 2>/dev/null; then
+  clean=(unshare -m sh -c 'mount -t tmpfs none "$0" && exec "$@"' "$dotnet_dir" "${clean[@]}")
+  say "the game runs with $dotnet_dir hidden"
+fi
 
 printed=$("${clean[@]}" "$game/Dreadfen.Desktop" --version) || fail "--version exited $?"
 [ "$printed" = "$version" ] || fail "--version printed '$printed', not $version"
