@@ -45,7 +45,7 @@ start_instance() {
 
 fresh_postgres() {
   local name=load_$1
-  psql -q "host=$postgres_dir port=$((base_port + 50)) user=postgres dbname=postgres" -c "DROP DATABASE IF EXISTS $name" -c "CREATE DATABASE $name"
+  PGOPTIONS="-c client_min_messages=warning" psql -q "host=$postgres_dir port=$((base_port + 50)) user=postgres dbname=postgres" -c "DROP DATABASE IF EXISTS $name" -c "CREATE DATABASE $name"
   echo "${postgres_server/Database=postgres/Database=$name}"
 }
 
@@ -54,7 +54,7 @@ fresh_postgres() {
 start_balancer() {
   cat >"$work/haproxy.cfg" <<CONFIG
 global
-  maxconn 40000
+  maxconn 8000
 defaults
   mode http
   timeout connect 2s

@@ -19,7 +19,10 @@ public static class ServerLoadRun
 {
     private enum Kind : byte { Probe, News, Upload, Restore }
 
-    private readonly record struct Sample(double Start, float Milliseconds, bool Ok, Kind Kind);
+    private readonly record struct Sample(double Start, float Milliseconds, bool Ok, Kind Kind)
+    {
+        public double End => Start + Milliseconds / 1000.0;
+    }
 
     private sealed record Options(Uri[] Targets, int Devices, double Seconds, double Pace, double Warmup, string Label,
         List<(double At, string Command)> Events);
@@ -138,8 +141,9 @@ public static class ServerLoadRun
         var afterEvents = events.Select((e, i) =>
         {
             double until = i + 1 < events.Length ? events[i + 1].At : ran;
-            var failed = samples.Where(s => !s.Ok && s.Start >= e.At && s.Start < until).ToList();
-            double lastFailure = failed.Count == 0 ? 0 : failed.Max(s => s.Start) - e.At;
+            // A request fails when it ends: one sent just before the event and answered after it counts after it.
+            var failed = samples.Where(s => !s.Ok && s.End >= e.At && s.End < until).ToList();
+            double lastFailure = failed.Count == 0 ? 0 : failed.Max(s => s.End) - e.At;
             return F($"{{\"at_s\": {e.At:F1}, \"command\": \"{e.Command.Replace("\"", "'")}\", \"exit\": {e.ExitCode}, \"failed_after\": {failed.Count}, \"last_failure_after_s\": {lastFailure:F1}}}");
         });
         return F($"{{\"label\": \"{options.Label}\", \"devices\": {options.Devices}, \"targets\": {options.Targets.Length}, \"seconds\": {options.Seconds}, \"pace\": {options.Pace}, ") +

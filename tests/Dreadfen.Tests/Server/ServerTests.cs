@@ -141,6 +141,25 @@ public abstract class ServerTests(DatabaseKind kind) : ServerTestBase(kind)
         for (int i = 0; i < 10; i++) Assert.Equal(HttpStatusCode.NoContent, (await Fetch(server.BaseUrl + "probe")).Status);
     }
 
+    [SkippableTheory]
+    [InlineData(true, "203.0.113.7", HttpStatusCode.OK)]
+    [InlineData(true, "203.0.113.5", HttpStatusCode.TooManyRequests)]
+    [InlineData(false, "203.0.113.7", HttpStatusCode.TooManyRequests)]
+    public async Task Behind_a_trusted_balancer_the_address_limit_counts_the_forwarded_client(bool trusted, string secondClient, HttpStatusCode second)
+    {
+        await using var server = await StartServer(options => options with { AddressLimit = 1, TrustedProxy = trusted ? IPAddress.Loopback : null });
+        async Task<HttpStatusCode> From(string client, string device)
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Get, $"{server.BaseUrl}news.php?stuff=havenews&sckey={Key}&system={device}");
+            request.Headers.Add("X-Forwarded-For", client);
+            using var response = await Client.SendAsync(request);
+            return response.StatusCode;
+        }
+
+        Assert.Equal(HttpStatusCode.OK, await From("203.0.113.5", "dev1"));
+        Assert.Equal(second, await From(secondClient, "dev2"));
+    }
+
     private string[] DatabaseArguments => Server.Target.Kind == DatabaseKind.Postgres
         ? ["--postgres", Server.Target.ConnectionString]
         : ["--db", Server.Target.Display];
