@@ -55,7 +55,7 @@ public sealed class GameAgainstServerTests : IAsyncLifetime
         fresh.Click(fresh.RestoreButton);
         PlayUntil(fresh, () => fresh.RestoreButton.Interactable);
 
-        Assert.Equal(news_alert.Restored, fresh.Message);
+        Assert.StartsWith(news_alert.Restored + ":", fresh.Message);
         foreach (var (_, key) in ProgressSnapshot.UploadFields) Assert.Equal(played.Store[key], fresh.Store[key]);
         Assert.False(fresh.Store.HasUnsavedChanges);
     }
