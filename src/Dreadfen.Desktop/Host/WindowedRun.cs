@@ -36,7 +36,7 @@ public static class WindowedRun
         bool vsyncAllowed = options.BenchSeconds is null;
         var size = preferences.Window ?? new WindowPlacement(0, 0, GameWindow.Width, GameWindow.Height);
         bool windowOpen = GameWindow.TryOpen(vsyncAllowed && preferences.Vsync, size.Width, size.Height, errors);
-        var window = new WindowPreferences(preferences, vsyncAllowed);
+        var window = new WindowPreferences(preferences, vsyncAllowed, personPlays: !options.Autoplay && options.BenchSeconds is null);
         if (windowOpen) window.Place();
 
         Engine? engine = null;
