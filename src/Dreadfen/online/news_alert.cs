@@ -38,6 +38,9 @@ public sealed class news_alert : Behaviour
     public string link = "";
     public Button? btn_get_data;
     public IMenuMessages? menu;
+    public GameObject? btn_website;
+    public GameObject? btn_telegram;
+    public GameObject? btn_instagram;
 
     private GameSettings Settings => Engine.Settings;
 
@@ -45,6 +48,10 @@ public sealed class news_alert : Behaviour
     {
         if (keyc.Length == 0) keyc = Engine.InstallationKey;
         if (link.Length == 0) link = Settings.WebsiteUrl;
+        // A button whose address the settings leave empty (or not https) would do nothing at a press.
+        btn_website?.SetActive(NewsItem.IsSafeLink(Settings.WebsiteUrl));
+        btn_telegram?.SetActive(NewsItem.IsSafeLink(Settings.TelegramUrl));
+        btn_instagram?.SetActive(NewsItem.IsSafeLink(Settings.InstagramUrl));
     }
 
     protected override void Start()

@@ -91,6 +91,21 @@ public sealed class NewsAndRestoreTests
     }
 
     [Fact]
+    public void A_link_button_shows_only_when_its_address_would_open()
+    {
+        var game = new OnlineMenu(); // a web site and a Telegram page on https, an Instagram page on plain http
+        Assert.True(game.News.btn_website!.ActiveSelf);
+        Assert.True(game.News.btn_telegram!.ActiveSelf);
+        Assert.False(game.News.btn_instagram!.ActiveSelf);
+
+        var shipped = new Dreadfen.Tests.Game.Menu.MenuRun(); // settings with every address empty, as the shipped ones
+        var news = shipped.Engine.ActiveScene.Objects.First(o => o.Name == "news_alert").GetComponent<news_alert>()!;
+        Assert.False(news.btn_website!.ActiveSelf);
+        Assert.False(news.btn_telegram!.ActiveSelf);
+        Assert.False(news.btn_instagram!.ActiveSelf);
+    }
+
+    [Fact]
     public void Links_open_only_https_addresses()
     {
         var game = WithNews("no");
