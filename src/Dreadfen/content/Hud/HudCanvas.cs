@@ -72,7 +72,7 @@ public static class HudCanvas
         var background = b.Image(canvas, tag, corner, position, new(230, 230), new Color(1, 1, 1, 0.22f), Sprites.StickBase, raycast: true);
         background.GameObject.Tag = tag;
         b.Image(background.GameObject, "knob", Anchor.Center, Vector2.Zero, new(96, 96), new Color(1, 1, 1, 0.6f), Sprites.StickKnob);
-        background.GameObject.Add(new VirtualJoystick { is_gun = isGun });
+        background.GameObject.Add(new VirtualJoystick { is_gun = isGun, show_only_held = true });
     }
 
     private static void TopLeft(UiBuilder b, GameObject canvas, ui hud)
