@@ -21,6 +21,17 @@ public static class OccluderFade
     /// <summary>Opacity of cover that stands in the way.</summary>
     public const float Alpha = 0.3f;
 
+    /// <summary>Heights on the character that must stay in sight, feet up: a thin pole or a passing plane can cover one alone.</summary>
+    private static readonly float[] SightHeights = [0.3f, 1.1f, 1.8f];
+
+    /// <summary>Whether the mesh placed by <paramref name="world"/> stands between the eye and any sight height of the character at <paramref name="feet"/>.</summary>
+    public static bool HidesCharacter(in Matrix4x4 world, Vector3 eye, Vector3 feet)
+    {
+        foreach (float height in SightHeights)
+            if (Blocks(world, eye, feet + new Vector3(0, height, 0))) return true;
+        return false;
+    }
+
     /// <summary>Whether the segment <paramref name="from"/>→<paramref name="to"/> passes through the unit mesh placed by <paramref name="world"/>.</summary>
     public static bool Blocks(in Matrix4x4 world, Vector3 from, Vector3 to)
     {

@@ -62,7 +62,7 @@ public sealed class SceneRenderer : IDisposable
         bool graded = Graded ?? camera.GetComponent<PostEffect>() is { Enabled: true };
         var view = ViewOf(camera, width, height);
         _lightingBuilder.Build(contents.Lights, view, _lighting);
-        Collect(contents, engine.Clock.DeltaTime, view, height, CharacterChest(engine));
+        Collect(contents, engine.Clock.DeltaTime, view, height, engine.FindWithTag(GameTags.Player)?.Transform.Position);
         LastInstanceCount = _batches.InstanceCount;
 
         var target = drawWidth != width || drawHeight != height ? _scaled : null;
@@ -76,9 +76,6 @@ public sealed class SceneRenderer : IDisposable
 
     public static CameraView ViewOf(Camera camera, int width, int height) =>
         new(camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, (float)width / height, camera.Near, camera.Far);
-
-    private static Vector3? CharacterChest(Engine engine) =>
-        engine.FindWithTag(GameTags.Player)?.Transform.Position is { } feet ? feet + new Vector3(0, 1.1f, 0) : null;
 
     private void Collect(SceneContents contents, float dt, in CameraView view, int screenHeight, Vector3? character)
     {
@@ -105,7 +102,7 @@ public sealed class SceneRenderer : IDisposable
             var material = renderer.Material;
             int mesh = MeshLibrary.For(renderer.Mesh, AxisLengths(world));
             var albedo = material.Color;
-            if (character is { } chest && OccluderFade.Blocks(world, view.Position, chest) && OccluderFade.MayHide(renderer.GameObject))
+            if (character is { } feet && OccluderFade.HidesCharacter(world, view.Position, feet) && OccluderFade.MayHide(renderer.GameObject))
                 albedo = albedo with { A = MathF.Min(albedo.A, OccluderFade.Alpha) };
             _batches.Add(mesh, world, albedo, material.GetColor(Material.EmissionProperty));
         }
