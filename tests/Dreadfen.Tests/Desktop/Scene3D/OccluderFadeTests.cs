@@ -34,6 +34,17 @@ public class OccluderFadeTests
         Assert.Equal(hides, OccluderFade.HidesCharacter(bar, eye, Vector3.Zero));
     }
 
+    [Theory]
+    [InlineData(0.25f, true)]  // a lamp post before the character's shoulder: the middle of it stays in sight
+    [InlineData(-0.25f, true)]
+    [InlineData(0.9f, false)]  // one beside the character
+    public void A_thin_post_before_the_side_of_the_character_fades(float across, bool hides)
+    {
+        var eye = new Vector3(0, 12, -9);
+        var post = Matrix4x4.CreateScale(0.15f, 5, 0.15f) * Matrix4x4.CreateTranslation(across, 2.5f, -1);
+        Assert.Equal(hides, OccluderFade.HidesCharacter(post, eye, Vector3.Zero));
+    }
+
     [Fact]
     public void Walls_and_barrels_may_fade_but_never_what_the_character_carries()
     {
