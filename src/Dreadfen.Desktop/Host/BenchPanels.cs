@@ -36,10 +36,14 @@ public static class BenchPanels
         }
     }
 
-    /// <summary>The win panel with a sample region's reward on it.</summary>
+    /// <summary>The win panel with a sample region's reward on it, and the way on to the mission the store leads to.</summary>
     private static void Win(ui hud, bool on)
     {
-        if (on) hud.showmoney(1000);
+        if (on)
+        {
+            hud.showmoney(1000);
+            hud.set_next_mission();
+        }
         hud.panel_win?.SetActive(on);
     }
 }

@@ -9,9 +9,10 @@ namespace Dreadfen.Desktop.Host;
 /// Keeps the window as the preferences say: placed where it was last left, full screen and vsync switched when they
 /// change (from the settings panel or F11), its last windowed placement remembered at the end of the run, a mission
 /// paused when the window loses focus, and the file written at most once a second while something changed, never in
-/// the middle of a drag.
+/// the middle of a drag. The focus pause is for a person at the window: a run the built-in player or a benchmark
+/// drives plays on, or windows side by side would freeze each other for good.
 /// </summary>
-public sealed class WindowPreferences(Preferences preferences, bool vsyncAllowed)
+public sealed class WindowPreferences(Preferences preferences, bool vsyncAllowed, bool personPlays)
 {
     private const double SaveEverySeconds = 1;
 
@@ -52,7 +53,7 @@ public sealed class WindowPreferences(Preferences preferences, bool vsyncAllowed
         if (!_fullscreen && !Raylib.IsWindowMinimized()) _placement = CurrentPlacement();
 
         bool focused = Raylib.IsWindowFocused();
-        if (_focused && !focused && preferences.PauseOnFocusLoss)
+        if (_focused && !focused && personPlays && preferences.PauseOnFocusLoss)
         {
             DirectAct.PauseForFocusLoss.Perform(engine);
             Acted?.Invoke(DirectAct.PauseForFocusLoss);

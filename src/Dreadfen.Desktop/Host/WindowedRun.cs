@@ -41,7 +41,7 @@ public static class WindowedRun
         // The stored size waits until the screens are known (see Place): one far larger than the screen ends the
         // window library's start in an X error.
         bool windowOpen = GameWindow.TryOpen(vsyncAllowed && preferences.Vsync, errors);
-        var window = new WindowPreferences(preferences, vsyncAllowed);
+        var window = new WindowPreferences(preferences, vsyncAllowed, personPlays: !options.Autoplay && options.BenchSeconds is null);
         if (windowOpen && viewer is { Screen: var (w, h) }) Raylib.SetWindowSize(w, h);
         else if (windowOpen) window.Place();
 

@@ -21,6 +21,28 @@ public static class OccluderFade
     /// <summary>Opacity of cover that stands in the way.</summary>
     public const float Alpha = 0.3f;
 
+    /// <summary>
+    /// Points on the character that must stay in sight: legs, chest and head, each in the middle and at both sides
+    /// as the camera sees them. A thin pole or a passing plane can cover one of them alone.
+    /// </summary>
+    private static readonly float[] SightHeights = [0.3f, 1.1f, 1.8f], SightSides = [-0.3f, 0f, 0.3f];
+
+    /// <summary>Whether the mesh placed by <paramref name="world"/> stands between the eye and any sight point of the character at <paramref name="feet"/>.</summary>
+    public static bool HidesCharacter(in Matrix4x4 world, Vector3 eye, Vector3 feet)
+    {
+        if (!Matrix4x4.Invert(world, out var toLocal)) return false;
+        var look = new Vector3(feet.X - eye.X, 0, feet.Z - eye.Z);
+        var side = look.LengthSquared() > 1e-6f ? Vector3.Normalize(new Vector3(look.Z, 0, -look.X)) : Vector3.UnitX;
+        var a = Vector3.Transform(eye, toLocal);
+        foreach (float height in SightHeights)
+            foreach (float across in SightSides)
+            {
+                var b = Vector3.Transform(feet + new Vector3(0, height, 0) + side * across, toLocal);
+                if (SegmentHitsUnitBox(a, b - a)) return true;
+            }
+        return false;
+    }
+
     /// <summary>Whether the segment <paramref name="from"/>→<paramref name="to"/> passes through the unit mesh placed by <paramref name="world"/>.</summary>
     public static bool Blocks(in Matrix4x4 world, Vector3 from, Vector3 to)
     {

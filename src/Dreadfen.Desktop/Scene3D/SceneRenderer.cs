@@ -82,7 +82,7 @@ public sealed class SceneRenderer : IDisposable
         bool graded = Graded ?? camera.GetComponent<PostEffect>() is { Enabled: true };
         var view = ViewOf(camera, width, height);
         _lightingBuilder.Build(contents.Lights, view, _lighting);
-        Collect(contents, engine.Clock.DeltaTime, engine.Clock.Time, view, height, CharacterChest(engine));
+        Collect(contents, engine.Clock.DeltaTime, engine.Clock.Time, view, height, engine.FindWithTag(GameTags.Player)?.Transform.Position);
         LastInstanceCount = _batches.InstanceCount + _sprites.Count;
 
         var target = drawWidth != width || drawHeight != height ? _scaled : null;
@@ -96,9 +96,6 @@ public sealed class SceneRenderer : IDisposable
 
     public static CameraView ViewOf(Camera camera, int width, int height) =>
         new(camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, (float)width / height, camera.Near, camera.Far);
-
-    private static Vector3? CharacterChest(Engine engine) =>
-        engine.FindWithTag(GameTags.Player)?.Transform.Position is { } feet ? feet + new Vector3(0, 1.1f, 0) : null;
 
     private void Collect(SceneContents contents, float dt, double now, in CameraView view, int screenHeight, Vector3? character)
     {
@@ -128,7 +125,7 @@ public sealed class SceneRenderer : IDisposable
             int mesh = MeshLibrary.For(renderer.Mesh, AxisLengths(world));
             var albedo = material.Color;
             int surface = _art.SurfaceOf(renderer, ref albedo);
-            if (character is { } chest && OccluderFade.Blocks(world, view.Position, chest) && OccluderFade.MayHide(renderer.GameObject))
+            if (character is { } feet && OccluderFade.HidesCharacter(world, view.Position, feet) && OccluderFade.MayHide(renderer.GameObject))
                 albedo = albedo with { A = MathF.Min(albedo.A, OccluderFade.Alpha) };
             _batches.Add(mesh, world, albedo, material.GetColor(Material.EmissionProperty), surface);
         }

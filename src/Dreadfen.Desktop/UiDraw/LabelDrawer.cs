@@ -39,14 +39,18 @@ internal sealed class LabelDrawer(TextRenderer text, TextTextures textures)
             DrawCaret(label, rect, size, textLeft, textRight, tint);
     }
 
-    /// <summary>The text of a label on an object without a rectangle, at its world position; nothing when behind the camera.</summary>
-    public void DrawInWorld(TextLabel label, Camera camera, Vector2 screenSize)
+    /// <summary>
+    /// The text of a label on an object without a rectangle, at its world position; nothing when behind the camera
+    /// or where it would show through a box of the HUD.
+    /// </summary>
+    public void DrawInWorld(TextLabel label, Camera camera, Vector2 screenSize, WorldLabels hud)
     {
         if (label.Text.Length == 0 || label.FontSize < 1) return;
         var point = camera.WorldToScreenPoint(label.Transform.Position, screenSize);
         if (!(point.Z > 0f)) return;
         var bitmap = text.Render(new TextStyle(label.FontSize, label.Bold, 0f, TextAlign.Center), label.Text);
         if (bitmap.IsEmpty) return;
+        if (hud.UnderHud(new Rect(point.X - bitmap.Width / 2f, point.Y - bitmap.Height / 2f, bitmap.Width, bitmap.Height))) return;
         var centre = new Vector2(point.X, screenSize.Y - point.Y);
         Raylib.DrawTextureV(textures.Get(bitmap), TextPlacement.Centred(centre, bitmap.Width, bitmap.Height),
             PremultipliedColor.From(label.Color));

@@ -50,7 +50,10 @@ public sealed class UiLayer : IUiLayer, IDisposable
     {
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         if (engine.MainCamera is { } camera)
-            foreach (var label in _worldLabels.Find(engine)) _labels.DrawInWorld(label, camera, engine.Screen.Size);
+        {
+            _worldLabels.FindHudBoxes(_graphics, engine.Screen.Size);
+            foreach (var label in _worldLabels.Find(engine)) _labels.DrawInWorld(label, camera, engine.Screen.Size, _worldLabels);
+        }
         DrawGraphics(engine, 0, _cover < 0 ? _graphics.Count : _cover + 1, screenHeight);
         Raylib.EndBlendMode();
     }

@@ -27,7 +27,7 @@ public sealed class Preferences
     private readonly TextWriter _errors;
     private bool _refused, _saveFailing;
     private int _musicVolume = DefaultVolume, _effectsVolume = DefaultVolume, _screenShake = MaxPercent;
-    private bool _fullscreen, _vsync = true, _pauseOnFocusLoss = true, _controlsHintSeen;
+    private bool _fullscreen, _vsync = true, _pauseOnFocusLoss = true, _controlsHintSeen, _showFps;
     private WindowPlacement? _window;
 
     private Preferences(string? path, TextWriter errors)
@@ -64,6 +64,9 @@ public sealed class Preferences
     public bool Fullscreen { get => _fullscreen; set => Change(ref _fullscreen, value); }
     public bool Vsync { get => _vsync; set => Change(ref _vsync, value); }
     public bool PauseOnFocusLoss { get => _pauseOnFocusLoss; set => Change(ref _pauseOnFocusLoss, value); }
+
+    /// <summary>The mission HUD shows the frame-rate counter; off unless the player asks for it.</summary>
+    public bool ShowFps { get => _showFps; set => Change(ref _showFps, value); }
 
     /// <summary>The first controls hint was dismissed and never shows again.</summary>
     public bool ControlsHintSeen { get => _controlsHintSeen; set => Change(ref _controlsHintSeen, value); }
@@ -125,6 +128,7 @@ public sealed class Preferences
             w.WriteBoolean("vsync", _vsync);
             w.WriteBoolean("pauseOnFocusLoss", _pauseOnFocusLoss);
             w.WriteBoolean("controlsHintSeen", _controlsHintSeen);
+            w.WriteBoolean("showFps", _showFps);
             w.WriteStartObject("keys");
             foreach (var (action, _) in KeyBindings.Defaults) w.WriteString(action, Keys.KeyOf(action));
             w.WriteEndObject();
@@ -192,6 +196,7 @@ public sealed class Preferences
             case "vsync": _vsync = Flag(property, true); break;
             case "pauseOnFocusLoss": _pauseOnFocusLoss = Flag(property, true); break;
             case "controlsHintSeen": _controlsHintSeen = Flag(property, false); break;
+            case "showFps": _showFps = Flag(property, false); break;
             case "window": _window = Placement(property); break;
             case "keys" when value.ValueKind == JsonValueKind.Object:
                 foreach (var entry in value.EnumerateObject()) ReadKey(entry, isKeyName);

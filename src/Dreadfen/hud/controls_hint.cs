@@ -7,8 +7,8 @@ using Dreadfen.Platform.UI;
 namespace Dreadfen.hud;
 
 /// <summary>
-/// The first controls hint: walk, aim and fire, and pause as they are bound, for keyboard and mouse or for the pad,
-/// whichever was used last. It shows in the player's first mission until the first step or a few seconds, and once
+/// The first controls hint: what wins a mission in one line, then walk, aim and fire, pause and the four powers as
+/// they are bound, for keyboard and mouse or for the pad, whichever was used last. It shows in the player's first mission until the first step or a few seconds, and once
 /// gone it never shows again.
 /// </summary>
 public sealed class controls_hint : Behaviour
@@ -20,9 +20,13 @@ public sealed class controls_hint : Behaviour
     public const string MouseFire = "دکمه ی چپ موس یا ";
     public const string MouseAim = "دکمه ی راست موس یا ";
     public const string PadWalk = "دسته ی چپ", PadAimFire = "دسته ی راست", PadPause = "Start";
+    public const string Goal = "تا پایان زمان دوام بیاور، بعد بقیه را بکش";
+    public const string Bomb = "بمب: ", Airplane = "هواپیما: ", Police = "پلیس: ", ElectricBomb = "بمب برقی: ";
+    public const string PadPowers = "بمب، هواپیما، پلیس و بمب برقی: D-pad و A";
+    private const string Gap = "    ";
 
     public GameObject? panel;
-    public TextLabel? walk_txt, fire_txt, aim_txt, pause_txt;
+    public TextLabel? goal_txt, walk_txt, fire_txt, aim_txt, pause_txt, powers1_txt, powers2_txt;
 
     private double _shownAt;
     private bool? _shownForPad;
@@ -65,5 +69,10 @@ public sealed class controls_hint : Behaviour
         // The pad has no way to aim without firing, so its hint has a line less.
         if (aim_txt is not null) aim_txt.Text = pad ? "" : AimOnly + MouseAim + Key(KeyBindings.Aim);
         if (pause_txt is not null) pause_txt.Text = Pause + (pad ? PadPause : Key(KeyBindings.Pause));
+        if (powers1_txt is not null)
+            powers1_txt.Text = pad ? PadPowers : Bomb + Key(KeyBindings.Bomb) + Gap + Airplane + Key(KeyBindings.Airplane);
+        if (powers2_txt is not null)
+            powers2_txt.Text = pad ? "" : Police + Key(KeyBindings.Police) + Gap + ElectricBomb + Key(KeyBindings.ElectricBomb);
+        if (goal_txt is not null) goal_txt.Text = Goal;
     }
 }

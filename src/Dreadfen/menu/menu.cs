@@ -154,13 +154,7 @@ public sealed partial class menu : Behaviour
         check_selected_char();
     }
 
-    /// <summary>Missions won over the four regions; a key outside 1–25 counts as the nearest valid value.</summary>
-    private int CompletedMissions()
-    {
-        int won = 0;
-        for (int region = 1; region <= 4; region++) won += MissionKey(region) - 1;
-        return won;
-    }
+    private int CompletedMissions() => Completion.MissionsWon(Store);
 
     /// <summary>The stored mission key of region 1–4 (missions won + 1), read as the nearest value in 1–25.</summary>
     private int MissionKey(int region) => Math.Clamp(Store[MaxChildMap(region)!], 1, Missions + 1);

@@ -6,8 +6,8 @@ using static Dreadfen.progress.ProgressKeys;
 namespace Dreadfen.online;
 
 /// <summary>
-/// A restore answer checked as a whole: only the progress keys the upload carries, each once, with a plain
-/// decimal value in its range. Anything else refuses the whole answer, so a damaged or hostile body writes nothing.
+/// A restore answer read pair by pair: only the progress keys the upload carries, each once, with a plain decimal
+/// value in its range. Any other field is skipped and counted, so one bad field costs only itself.
 /// </summary>
 public sealed class ProgressSnapshot
 {
@@ -31,60 +31,84 @@ public sealed class ProgressSnapshot
         [char1_lvl] = (1, 10), [char2_lvl] = (1, 10), [char3_lvl] = (1, 10),
     };
 
-    /// <summary>Keys that only ever grow in play: a snapshot below the store in any of them is an older save.</summary>
-    private static readonly string[] Advancing =
-        [maxmap, maxchar, maxchildmap1, maxchildmap2, maxchildmap3, maxchildmap4, char1_lvl, char2_lvl, char3_lvl];
+    /// <summary>
+    /// Keys that only ever grow in play: a restore keeps the larger of the device's value and the cloud's, so a
+    /// little progress on a new install never shuts out the save, nor the save that progress.
+    /// </summary>
+    public static readonly IReadOnlySet<string> OnlyGrow = new HashSet<string>
+        { maxmap, maxchar, maxchildmap1, maxchildmap2, maxchildmap3, maxchildmap4, char1_lvl, char2_lvl, char3_lvl };
 
     /// <summary>The answer of a server that holds nothing for this device.</summary>
     public const string NoSave = "no save";
 
     private readonly List<KeyValuePair<string, int>> _pairs;
 
-    private ProgressSnapshot(List<KeyValuePair<string, int>> pairs) => _pairs = pairs;
+    private ProgressSnapshot(List<KeyValuePair<string, int>> pairs, int skipped)
+    {
+        _pairs = pairs;
+        Skipped = skipped;
+    }
+
+    /// <summary>The readable pairs in the order received.</summary>
+    public IReadOnlyList<KeyValuePair<string, int>> Pairs => _pairs;
+
+    /// <summary>Fields of the answer that were not part of a readable pair.</summary>
+    public int Skipped { get; }
 
     /// <summary>
-    /// Restores from a server answer that arrived: "no save", a snapshot behind <paramref name="store"/> and one that
-    /// holds what the store holds already (the usual case once the upload has run) write nothing; a snapshot that fails any check is refused and writes nothing; otherwise it is written and saved once.
+    /// Restores from a server answer that arrived: each readable pair is merged into <paramref name="store"/> (see
+    /// <see cref="WriteTo"/>), the rest skipped; the outcome says whether all, part or none of it could be read.
     /// </summary>
     public static RestoreOutcome Restore(string body, ProgressStore store)
     {
         if (body == NoSave) return RestoreOutcome.NothingToRestore;
-        if (Parse(body) is not { } snapshot) return RestoreOutcome.Refused;
-        if (snapshot.IsBehind(store) || snapshot._pairs.TrueForAll(pair => store[pair.Key] == pair.Value)) return RestoreOutcome.NothingToRestore;
-        snapshot.WriteTo(store);
-        return RestoreOutcome.Restored;
+        var snapshot = Parse(body);
+        if (snapshot._pairs.Count == 0) return RestoreOutcome.Unreadable;
+        bool changed = snapshot.WriteTo(store);
+        return snapshot.Skipped > 0 ? RestoreOutcome.PartlyRestored
+            : changed ? RestoreOutcome.Restored
+            : RestoreOutcome.UpToDate;
     }
 
-    /// <summary>The pairs in the order received.</summary>
-    public IReadOnlyList<KeyValuePair<string, int>> Pairs => _pairs;
-
-    /// <summary>The snapshot in <paramref name="body"/>, or null when any part of it is not acceptable.</summary>
-    public static ProgressSnapshot? Parse(string body)
+    /// <summary>The readable pairs of <paramref name="body"/>: a known key not seen before, with a value in its range.</summary>
+    public static ProgressSnapshot Parse(string body)
     {
-        if (body.Length is 0 or > IHttp.MaxBodyBytes) return null;
+        if (body.Length > IHttp.MaxBodyBytes) return new([], skipped: 1);
         string[] fields = body.Split('*');
-        if (fields.Length % 2 != 0 || fields.Length > 2 * Ranges.Count) return null;
-
-        var pairs = new List<KeyValuePair<string, int>>(fields.Length / 2);
+        var pairs = new List<KeyValuePair<string, int>>(Math.Min(fields.Length / 2, Ranges.Count));
+        int skipped = 0;
         for (int i = 0; i < fields.Length; i += 2)
         {
+            if (i + 1 == fields.Length)
+            {
+                skipped++; // a key without its value
+                break;
+            }
             string key = fields[i];
-            if (!Ranges.TryGetValue(key, out var range) || pairs.Exists(p => p.Key == key)) return null;
-            if (!TryParseValue(fields[i + 1], out int value) || value < range.Min || value > range.Max) return null;
-            pairs.Add(new(key, value));
+            if (Ranges.TryGetValue(key, out var range) && !pairs.Exists(p => p.Key == key)
+                && TryParseValue(fields[i + 1], out int value) && value >= range.Min && value <= range.Max)
+                pairs.Add(new(key, value));
+            else skipped += 2;
         }
-        return new ProgressSnapshot(pairs);
+        return new ProgressSnapshot(pairs, skipped);
     }
 
-    /// <summary>True when the store has got further than this snapshot in any key that only grows.</summary>
-    public bool IsBehind(ProgressStore store) =>
-        _pairs.Exists(pair => Array.IndexOf(Advancing, pair.Key) >= 0 && pair.Value < store[pair.Key]);
-
-    /// <summary>Writes every pair and saves once.</summary>
-    public void WriteTo(ProgressStore store)
+    /// <summary>
+    /// Merges into <paramref name="store"/>: a key that only grows takes the larger of the two values, every other
+    /// key (money included) the cloud's. Saves once when anything changed; true then.
+    /// </summary>
+    public bool WriteTo(ProgressStore store)
     {
-        foreach (var (key, value) in _pairs) store[key] = value;
-        store.Save();
+        bool changed = false;
+        foreach (var (key, cloud) in _pairs)
+        {
+            int value = OnlyGrow.Contains(key) ? Math.Max(store[key], cloud) : cloud;
+            if (store[key] == value) continue;
+            store[key] = value;
+            changed = true;
+        }
+        if (changed) store.Save();
+        return changed;
     }
 
     // Plain ASCII decimal digits only: no sign, spaces, separators or other scripts' digits.

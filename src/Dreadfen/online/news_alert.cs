@@ -17,6 +17,9 @@ public sealed class news_alert : Behaviour
     public const string ConnectionError = "خطا در برقرای اتصال به سرور";
     public const string NothingToRestore = "اطلاعاتی برای شما وجود ندارد";
     public const string Restored = "اطلاعات دریافت شد";
+    public const string PartlyRestored = "بخشی از اطلاعات دریافت شد";
+    public const string UpToDate = "اطلاعات شما به روز است";
+    public const string Unreadable = "اطلاعات سرور خوانا نبود";
     public const string Unread = "1";
     public const string TelegramApp = "org.telegram.messenger";
     public const string InstagramApp = "com.instagram.android";
@@ -35,6 +38,9 @@ public sealed class news_alert : Behaviour
     public string link = "";
     public Button? btn_get_data;
     public IMenuMessages? menu;
+    public GameObject? btn_website;
+    public GameObject? btn_telegram;
+    public GameObject? btn_instagram;
 
     private GameSettings Settings => Engine.Settings;
 
@@ -42,6 +48,10 @@ public sealed class news_alert : Behaviour
     {
         if (keyc.Length == 0) keyc = Engine.InstallationKey;
         if (link.Length == 0) link = Settings.WebsiteUrl;
+        // A button whose address the settings leave empty (or not https) would do nothing at a press.
+        btn_website?.SetActive(NewsItem.IsSafeLink(Settings.WebsiteUrl));
+        btn_telegram?.SetActive(NewsItem.IsSafeLink(Settings.TelegramUrl));
+        btn_instagram?.SetActive(NewsItem.IsSafeLink(Settings.InstagramUrl));
     }
 
     protected override void Start()
@@ -118,15 +128,18 @@ public sealed class news_alert : Behaviour
             : Task.FromResult(HttpResult.Failure("offline"));
         yield return Wait.For(request);
 
-        var outcome = request.Result.Ok ? ProgressSnapshot.Restore(request.Result.Body, Engine.Store) : RestoreOutcome.Refused;
+        var outcome = request.Result.Ok ? ProgressSnapshot.Restore(request.Result.Body, Engine.Store) : RestoreOutcome.NoAnswer;
         Say(outcome switch
         {
-            RestoreOutcome.Restored => Restored,
+            RestoreOutcome.Restored => Restored + WhatIsStored(),
+            RestoreOutcome.PartlyRestored => PartlyRestored + WhatIsStored(),
+            RestoreOutcome.UpToDate => UpToDate,
             RestoreOutcome.NothingToRestore => NothingToRestore,
+            RestoreOutcome.Unreadable => Unreadable,
             _ => ConnectionError,
         });
-        if (outcome == RestoreOutcome.Restored) FindMenu()?.refresh_progress();
-        if (outcome == RestoreOutcome.Refused) yield return Wait.Seconds(Tuning.RestoreErrorPause);
+        if (outcome is RestoreOutcome.Restored or RestoreOutcome.PartlyRestored) FindMenu()?.refresh_progress();
+        if (outcome == RestoreOutcome.NoAnswer) yield return Wait.Seconds(Tuning.RestoreErrorPause);
         if (btn_get_data is not null) btn_get_data.Interactable = true;
     }
 
@@ -151,6 +164,12 @@ public sealed class news_alert : Behaviour
     }
 
     private void Say(string msg) => FindMenu()?.show_msg(msg);
+
+    /// <summary>What the player now has, so a restore says what it brought back: missions won and money.</summary>
+    private string WhatIsStored() =>
+        $": {progress.Completion.MissionsWon(Engine.Store)} {MissionsWord}، {Engine.Store[money]} {MoneyWord}";
+
+    private const string MissionsWord = "مرحله", MoneyWord = "لوتی";
 
     private IMenuMessages? FindMenu()
     {

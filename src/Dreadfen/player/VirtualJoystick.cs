@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dreadfen.content;
 using Dreadfen.Platform.Core;
+using Dreadfen.Platform.Rendering;
 using Dreadfen.Platform.UI;
 
 namespace Dreadfen.player;
@@ -18,6 +19,11 @@ public sealed class VirtualJoystick : Behaviour, IPointerDownHandler, IDragHandl
     public bool is_gun;
     public charcontroller? player;
 
+    /// <summary>Drawn only while a finger is on it (editor): with a mouse and keys, a stick always on screen only hides the arena.</summary>
+    public bool show_only_held;
+
+    private Color _bgColour, _knobColour;
+
     public Vector3 InputDirection { get; set; }
 
     /// <summary>A finger (or the mouse button standing in for one) is on the stick.</summary>
@@ -30,7 +36,19 @@ public sealed class VirtualJoystick : Behaviour, IPointerDownHandler, IDragHandl
         GameObject.GetComponentsInChildren(images, includeInactive: true);
         bgImg ??= images.Count > 0 ? images[0] : null;
         jsImg ??= images.Count > 1 ? images[1] : null;
+        _bgColour = bgImg?.Color ?? default;
+        _knobColour = jsImg?.Color ?? default;
         InputDirection = Vector3.Zero;
+        ShowIfHeld();
+    }
+
+    /// <summary>An unseen stick still takes a press where it stands: only its colour goes.</summary>
+    private void ShowIfHeld()
+    {
+        if (!show_only_held) return;
+        float shown = IsHeld ? 1 : 0;
+        if (bgImg is not null) bgImg.Color = _bgColour with { A = _bgColour.A * shown };
+        if (jsImg is not null) jsImg.Color = _knobColour with { A = _knobColour.A * shown };
     }
 
     public float Horizontal() => InputDirection.X != 0 ? InputDirection.X : Engine.Input.GetAxis("Horizontal");
@@ -68,6 +86,7 @@ public sealed class VirtualJoystick : Behaviour, IPointerDownHandler, IDragHandl
     public void OnPointerDown(PointerEventData e)
     {
         IsHeld = true;
+        ShowIfHeld();
         OnDrag(e);
     }
 
@@ -91,6 +110,7 @@ public sealed class VirtualJoystick : Behaviour, IPointerDownHandler, IDragHandl
     public void OnPointerUp(PointerEventData e)
     {
         IsHeld = false;
+        ShowIfHeld();
         InputDirection = Vector3.Zero;
         SetKnob(Vector2.Zero);
         if (is_gun) Shooter()?.stopshoot();

@@ -4,7 +4,7 @@ using Dreadfen.Platform.UI;
 
 namespace Dreadfen.player;
 
-/// <summary>Frame-rate counter: averages time-scaled frames per second over each interval.</summary>
+/// <summary>Frame-rate counter: averages time-scaled frames per second over each interval, behind the <c>showFps</c> preference.</summary>
 public sealed class advanced_fps : Behaviour
 {
     public float updateInterval = 0.5f;
@@ -17,6 +17,8 @@ public sealed class advanced_fps : Behaviour
 
     protected override void Update()
     {
+        // Shown only when the player asked for it; it counts on either way, so it reads true the moment it shows.
+        if (txt is not null) txt.Enabled = Engine.Preferences.ShowFps;
         // Real frame time, so the counter still reads (0 FPS) while the game is paused.
         float dt = Clock.UnscaledDeltaTime;
         if (dt <= 0) return;

@@ -3,6 +3,7 @@ using Dreadfen.content;
 using Dreadfen.player;
 using Dreadfen.Platform.Core;
 using Dreadfen.Platform.Rendering;
+using Dreadfen.Platform.Storage;
 using Dreadfen.Platform.UI;
 using static Dreadfen.progress.ProgressKeys;
 
@@ -146,6 +147,24 @@ public class CameraRigTests
         Assert.Equal(text, label!.Text);
         var expected = colour switch { "green" => Color.Green, "yellow" => Color.Yellow, _ => Color.Red };
         Assert.Equal(expected, label.Color);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_mission_hud_shows_the_frame_counter_only_when_the_preference_asks(bool showFps)
+    {
+        var preferences = Preferences.InMemory();
+        preferences.ShowFps = showFps;
+        var m = new Mission(preferences: preferences);
+        m.Run(1);
+        var counter = m.Engine.FindWithTag(GameTags.ui)!.FindChild("fps")!.GetComponent<TextLabel>()!;
+        Assert.Equal(showFps, counter.IsDrawn);
+        Assert.EndsWith(" FPS", counter.Text); // it counts either way
+
+        preferences.ShowFps = !showFps; // switched during play
+        m.Run(Mission.Frame);
+        Assert.Equal(!showFps, counter.IsDrawn);
     }
 
     private sealed class Close : IEqualityComparer<Vector3>

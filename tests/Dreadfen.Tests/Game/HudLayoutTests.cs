@@ -39,6 +39,36 @@ public class HudLayoutTests
 
     [Theory]
     [MemberData(nameof(Windows))]
+    public void The_streak_at_its_largest_stays_clear_of_the_character_in_either_view(int width, int height)
+    {
+        var m = InPlay();
+        m.Hud.rampage_txt!.FontSize = 120;
+        m.Engine.Screen.Resize(width, height);
+        var rig = m.Engine.MainCamera!.GetComponent<Dreadfen.player.cam_controller>()!;
+        foreach (int view in new[] { 0, 1 })
+        {
+            rig.changerote(view);
+            m.Run(2);
+            var streak = m.Hud.rampage_txt.RectTransform!.GetScreenRect();
+            var character = OnScreen(m, m.PlayerObject.Transform.Position);
+            bool apart = streak.Max.X <= character.X || character.Max.X <= streak.X || streak.Max.Y <= character.Y || character.Max.Y <= streak.Y;
+            Assert.True(apart, $"view {view + 1}: the streak {streak} covers the character {character}");
+        }
+    }
+
+    /// <summary>The screen box of a body standing at <paramref name="feet"/>: 0.5 m either side, up to 2 m.</summary>
+    private static Rect OnScreen(Mission m, System.Numerics.Vector3 feet)
+    {
+        var camera = m.Engine.MainCamera!;
+        var size = m.Engine.Screen.Size;
+        var corners = new[] { (-0.5f, 0f), (0.5f, 0f), (-0.5f, 2f), (0.5f, 2f) }
+            .Select(c => camera.WorldToScreenPoint(feet + new System.Numerics.Vector3(c.Item1, c.Item2, 0), size)).ToArray();
+        float left = corners.Min(p => p.X), right = corners.Max(p => p.X), low = corners.Min(p => p.Y), high = corners.Max(p => p.Y);
+        return new Rect(left, low, right - left, high - low);
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
     public void Every_panel_fits_the_window_and_its_buttons_stay_apart(int width, int height)
     {
         var m = new Mission();

@@ -83,6 +83,21 @@ public sealed class PreferencesInPlayTests
     }
 
     [Fact]
+    public void The_first_hint_says_what_wins_and_names_every_power_key_as_bound()
+    {
+        var preferences = Preferences.InMemory();
+        preferences.Keys.Bind(KeyBindings.Airplane, "Z");
+        preferences.Keys.Bind(KeyBindings.ElectricBomb, "G");
+        var m = new Mission(preferences: preferences);
+        m.Run(0.1);
+        string Line(string name) => Hint(m).FindChild(name)!.GetComponent<TextLabel>()!.Text;
+
+        Assert.Equal(controls_hint.Goal, Line("goal"));
+        Assert.Equal(controls_hint.Bomb + "B    " + controls_hint.Airplane + "Z", Line("powers1"));
+        Assert.Equal(controls_hint.Police + "E    " + controls_hint.ElectricBomb + "G", Line("powers2"));
+    }
+
+    [Fact]
     public void Losing_the_focus_pauses_a_mission_as_the_pause_button_would_and_a_second_loss_keeps_it_paused()
     {
         var m = new Mission();

@@ -177,4 +177,27 @@ public class StickTests
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
         public int GetHashCode(Vector3 v) => 0;
     }
+
+    [Theory]
+    [InlineData(GameTags.joy1)]
+    [InlineData(GameTags.joy2)]
+    public void A_stick_is_seen_only_while_a_finger_is_on_it_and_takes_a_press_unseen(string tag)
+    {
+        var m = new Mission();
+        var stick = Stick(m, tag);
+        Assert.Equal(0, stick.bgImg!.Color.A);
+        Assert.Equal(0, stick.jsImg!.Color.A);
+        m.Engine.Input.SetAxisRaw("Horizontal", 1); // walking on the keys is no finger on the stick
+        m.Run(0.2);
+        Assert.Equal(0, stick.jsImg.Color.A);
+
+        var centre = ScreenRect(stick).Center;
+        m.Press(1, centre);
+        Assert.True(stick.IsHeld);
+        Assert.True(stick.bgImg.Color.A > 0.1f);
+        Assert.True(stick.jsImg.Color.A > 0.1f);
+        m.Release(1, centre);
+        Assert.Equal(0, stick.bgImg.Color.A);
+        Assert.Equal(0, stick.jsImg.Color.A);
+    }
 }

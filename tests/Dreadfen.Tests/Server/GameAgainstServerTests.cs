@@ -66,7 +66,7 @@ public abstract class GameAgainstServerTests(DatabaseKind kind) : ServerTestBase
         fresh.Click(fresh.RestoreButton);
         await PlayUntil(fresh, () => fresh.RestoreButton.Interactable);
 
-        Assert.Equal(news_alert.Restored, fresh.Message);
+        Assert.StartsWith(news_alert.Restored + ":", fresh.Message);
         foreach (var (_, key) in ProgressSnapshot.UploadFields) Assert.Equal(played.Store[key], fresh.Store[key]);
         Assert.False(fresh.Store.HasUnsavedChanges);
     }

@@ -72,7 +72,7 @@ public static class HudCanvas
         var background = b.Image(canvas, tag, corner, position, new(230, 230), new Color(1, 1, 1, 0.22f), Sprites.StickBase, raycast: true);
         background.GameObject.Tag = tag;
         b.Image(background.GameObject, "knob", Anchor.Center, Vector2.Zero, new(96, 96), new Color(1, 1, 1, 0.6f), Sprites.StickKnob);
-        background.GameObject.Add(new VirtualJoystick { is_gun = isGun });
+        background.GameObject.Add(new VirtualJoystick { is_gun = isGun, show_only_held = true });
     }
 
     private static void TopLeft(UiBuilder b, GameObject canvas, ui hud)
@@ -104,7 +104,7 @@ public static class HudCanvas
         full.GameObject.SetActive(false);
         hud.fullrageimg = full.GameObject;
 
-        // Between the toast above and the rampage display below: the three can show at once.
+        // Below the toast, above the character: the toast, this and the streak can show at once.
         var rage = b.Image(canvas, "rage_warning", Anchor.Center, new(0, 140), new(420, 80), new Color(0.55f, 0.02f, 0.02f, 0.8f));
         b.Label(rage.GameObject, "text", Anchor.Center, Vector2.Zero, new(420, 80), HudTexts.RageWarning, 44, bold: true);
         hud.rage_anim = rage.GameObject.Add(new Animator());
@@ -154,7 +154,8 @@ public static class HudCanvas
     private static void Messages(UiBuilder b, GameObject canvas, ui hud)
     {
         hud.msg_txt = b.Label(canvas, "toast", Anchor.Top, new(0, -110), new(900, 70), "", 10, color: new Color(1, 0.9f, 0.55f), bold: true);
-        hud.rampage_txt = b.Label(canvas, "rampage", Anchor.Center, Vector2.Zero, new(700, 140), "", 10, color: new Color(1, 0.35f, 0.2f), bold: true);
+        // Beside the character, never over it: the camera keeps the character in the middle of the picture.
+        hud.rampage_txt = b.Label(canvas, "rampage", Anchor.Left, new(30, 0), new(400, 140), "", 10, color: new Color(1, 0.35f, 0.2f), bold: true);
     }
 
     private static GameObject ExitPanel(UiBuilder b, GameObject canvas, ui hud)

@@ -22,6 +22,29 @@ public class OccluderFadeTests
         Assert.Equal(blocks, OccluderFade.Blocks(Block, new Vector3(cx, cy, cz), new Vector3(px, py, pz)));
     }
 
+    [Theory]
+    [InlineData(2.93f, true)]  // a bar across the line to the head only (a lamp's arm, a wing): the chest stays in sight
+    [InlineData(1.6f, true)]   // across the line to the legs only
+    [InlineData(5f, false)]    // above every line
+    public void What_covers_any_part_of_the_character_fades_not_only_what_covers_its_chest(float barHeight, bool hides)
+    {
+        // The camera high behind the character, as the mission camera looks; a thin bar lies across, 1 m before it.
+        var eye = new Vector3(0, 12, -9);
+        var bar = Matrix4x4.CreateScale(3, 0.2f, 0.2f) * Matrix4x4.CreateTranslation(0, barHeight, -1);
+        Assert.Equal(hides, OccluderFade.HidesCharacter(bar, eye, Vector3.Zero));
+    }
+
+    [Theory]
+    [InlineData(0.25f, true)]  // a lamp post before the character's shoulder: the middle of it stays in sight
+    [InlineData(-0.25f, true)]
+    [InlineData(0.9f, false)]  // one beside the character
+    public void A_thin_post_before_the_side_of_the_character_fades(float across, bool hides)
+    {
+        var eye = new Vector3(0, 12, -9);
+        var post = Matrix4x4.CreateScale(0.15f, 5, 0.15f) * Matrix4x4.CreateTranslation(across, 2.5f, -1);
+        Assert.Equal(hides, OccluderFade.HidesCharacter(post, eye, Vector3.Zero));
+    }
+
     [Fact]
     public void Walls_and_barrels_may_fade_but_never_what_the_character_carries()
     {

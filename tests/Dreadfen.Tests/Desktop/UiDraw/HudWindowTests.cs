@@ -25,9 +25,11 @@ public sealed class HudWindowTests(XvfbDisplay x) : IDisposable
         var health = Mean(shot, 880, 28, 1110, 40);        // the full health bar, top right
         Assert.True(health.R > 150 && health.G < 80 && health.B < 80, $"health bar is {health}");
 
-        var knob = Mean(shot, 135, 545, 175, 585);         // the movement stick's knob, bottom left
-        var ground = Mean(shot, 320, 545, 360, 585);       // the arena beside it
-        Assert.True(knob.Brightness > ground.Brightness + 60, $"knob {knob} on ground {ground}");
+        var pause = Mean(shot, 30, 118, 58, 146);          // the pause button, top left
+        var ground = Mean(shot, 320, 545, 360, 585);       // the arena, bottom left
+        Assert.True(pause.Brightness > ground.Brightness + 60, $"pause button {pause} on ground {ground}");
+        var knob = Mean(shot, 135, 545, 175, 585);         // where the movement stick's knob would be
+        Assert.True(knob.Brightness < ground.Brightness + 30, $"an idle stick is drawn: {knob} on ground {ground}");
 
         var portrait = Mean(shot, 1180, 20, 1256, 96);     // character 1: the olive soldier
         Assert.True(portrait.G > portrait.B + 20 && portrait.R > portrait.B, $"portrait is {portrait}");

@@ -215,11 +215,29 @@ public sealed class PreferencesWindowTests(XvfbDisplay x) : IDisposable
         }
     }
 
+    [SkippableTheory]
+    [InlineData("--autoplay")]
+    [InlineData("--bench")]
+    public void An_automated_run_plays_on_when_the_window_loses_the_focus(string automation)
+    {
+        RequireWindow();
+        try
+        {
+            string[] args = automation == "--bench" ? ["--bench", "7"] : [automation];
+            var ui = MissionAfter(Data(), _ => X11Requests.FocusNowhere(x.Display!), args);
+            Assert.DoesNotContain(ui, c => c.Name == "resume");
+        }
+        finally
+        {
+            X11Requests.FocusFollowsPointer(x.Display!);
+        }
+    }
+
     /// <summary>Mission 1 of region 1: <paramref name="then"/> drives the window once it is up, and the UI shown a moment later comes back.</summary>
-    private IReadOnlyList<UiControl> MissionAfter(string data, Action<string> then)
+    private IReadOnlyList<UiControl> MissionAfter(string data, Action<string> then, params string[] more)
     {
         string dump = _temp.File("mission-" + Guid.NewGuid().ToString("N") + ".json");
-        using var game = DesktopProcess.Start(x.Display, "--data-dir", data, "--region", "1", "--mission", "1", "--dump-ui", dump, "--after", "6");
+        using var game = DesktopProcess.Start(x.Display, ["--data-dir", data, "--region", "1", "--mission", "1", "--dump-ui", dump, "--after", "6", .. more]);
         string window = Xdotool.WaitForWindow(x.Display!, game.Id, TimeSpan.FromSeconds(30));
         Thread.Sleep(3000);
         then(window);

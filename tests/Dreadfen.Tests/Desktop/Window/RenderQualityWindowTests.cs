@@ -34,9 +34,9 @@ public sealed class RenderQualityWindowTests(XvfbDisplay x) : IDisposable
     {
         var low = Arena("quality-0");
         var high = Arena("quality-5");
-        // A post left of the character, clear of the HUD and of the reticle that follows the pointer: stretched from
-        // half the pixels, its outline steps over two pixels instead of one.
-        int lowEdges = low.HardEdges(290, 330, 270, 150, step: 25), highEdges = high.HardEdges(290, 330, 270, 150, step: 25);
+        // A post left of the character, clear of the HUD (the first controls hint below it) and of the reticle that
+        // follows the pointer: stretched from half the pixels, its outline steps over two pixels instead of one.
+        int lowEdges = low.HardEdges(290, 330, 270, 100, step: 25), highEdges = high.HardEdges(290, 330, 270, 100, step: 25);
         Assert.True(highEdges > 20 && lowEdges < highEdges / 2, $"{lowEdges} hard edges at quality 0 against {highEdges} at 5");
     }
 }

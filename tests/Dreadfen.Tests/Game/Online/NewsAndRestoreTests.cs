@@ -91,6 +91,21 @@ public sealed class NewsAndRestoreTests
     }
 
     [Fact]
+    public void A_link_button_shows_only_when_its_address_would_open()
+    {
+        var game = new OnlineMenu(); // a web site and a Telegram page on https, an Instagram page on plain http
+        Assert.True(game.News.btn_website!.ActiveSelf);
+        Assert.True(game.News.btn_telegram!.ActiveSelf);
+        Assert.False(game.News.btn_instagram!.ActiveSelf);
+
+        var shipped = new Dreadfen.Tests.Game.Menu.MenuRun(); // settings with every address empty, as the shipped ones
+        var news = shipped.Engine.ActiveScene.Objects.First(o => o.Name == "news_alert").GetComponent<news_alert>()!;
+        Assert.False(news.btn_website!.ActiveSelf);
+        Assert.False(news.btn_telegram!.ActiveSelf);
+        Assert.False(news.btn_instagram!.ActiveSelf);
+    }
+
+    [Fact]
     public void Links_open_only_https_addresses()
     {
         var game = WithNews("no");
@@ -118,13 +133,13 @@ public sealed class NewsAndRestoreTests
     }
 
     [Fact]
-    public void A_snapshot_ahead_of_the_store_is_written_whole_and_saved_once()
+    public void A_snapshot_ahead_of_the_store_is_written_whole_saved_once_and_said()
     {
         int saves = 0;
         var game = Restore(HttpResult.Success("maxmap*3*maxchar*2*maxchildmap1*25*maxchildmap2*7*money*9000*char1_lvl*4"),
             store => saves = store.SaveCount + 1);
 
-        Assert.Equal(news_alert.Restored, game.Message);
+        Assert.Equal(news_alert.Restored + ": 30 مرحله، 9000 لوتی", game.Message);
         Assert.Equal((3, 2, 25, 7, 9000, 4), (game.Store[maxmap], game.Store[maxchar], game.Store[maxchildmap1], game.Store[maxchildmap2], game.Store[money], game.Store[char1_lvl]));
         Assert.False(game.Store.HasUnsavedChanges);
         Assert.InRange(game.Store.SaveCount - saves, 1, 2); // once for the six pairs (and once as the menu reselects the last mission)
@@ -132,12 +147,27 @@ public sealed class NewsAndRestoreTests
         Assert.True(game.RestoreButton.Interactable);
     }
 
+    [Fact]
+    public void A_little_progress_on_the_new_install_never_shuts_out_the_save()
+    {
+        // The new install has bought a level the cloud copy lacks; the cloud holds 9 won missions and 5000 money.
+        var game = Restore(HttpResult.Success("maxchildmap1*10*char2_lvl*1*money*5000*maxchar*2"), store =>
+        {
+            store[char2_lvl] = 2;
+            store[money] = 200;
+        });
+
+        Assert.Equal(news_alert.Restored + ": 9 مرحله، 5000 لوتی", game.Message);
+        Assert.Equal((10, 2, 5000, 2), (game.Store[maxchildmap1], game.Store[char2_lvl], game.Store[money], game.Store[maxchar]));
+        Assert.False(game.Store.HasUnsavedChanges);
+    }
+
     [Theory]
-    [InlineData("no save")]
-    [InlineData("maxchildmap1*3*money*99999")] // behind the store's 5 missions won
-    [InlineData("maxmap*2*char2_lvl*2")] // the levels bought since are kept, and the money spent on them is not returned
-    [InlineData("maxchildmap1*6*char2_lvl*3*money*10")] // what the store holds already
-    public void An_answer_with_nothing_newer_writes_nothing(string body)
+    // body; then the store's maxchildmap1, char2_lvl, money and maxmap after (before: 6, 3, 10, 1)
+    [InlineData("maxchildmap1*3*money*99999", 6, 3, 99999, 1)] // the missions won since stay; money is the cloud's
+    [InlineData("maxmap*2*char2_lvl*2", 6, 3, 10, 2)]          // the level bought since stays
+    [InlineData("maxchildmap1*9*char2_lvl*4*money*0", 9, 4, 0, 1)]
+    public void Keys_that_only_grow_keep_the_larger_value_and_the_rest_take_the_clouds(string body, int missions, int level, int coins, int region)
     {
         var game = Restore(HttpResult.Success(body), store =>
         {
@@ -146,33 +176,60 @@ public sealed class NewsAndRestoreTests
             store[money] = 10;
         });
 
-        Assert.Equal(news_alert.NothingToRestore, game.Message);
+        Assert.StartsWith(news_alert.Restored + ":", game.Message);
+        Assert.Equal((missions, level, coins, region), (game.Store[maxchildmap1], game.Store[char2_lvl], game.Store[money], game.Store[maxmap]));
+        Assert.False(game.Store.HasUnsavedChanges);
+    }
+
+    [Theory]
+    [InlineData("no save", news_alert.NothingToRestore)]
+    [InlineData("maxchildmap1*6*char2_lvl*3*money*10", news_alert.UpToDate)] // what the store holds already
+    [InlineData("maxchildmap1*2*char2_lvl*1*money*10", news_alert.UpToDate)] // an older save: the store is further on
+    public void An_answer_with_nothing_newer_writes_nothing(string body, string message)
+    {
+        var game = Restore(HttpResult.Success(body), store =>
+        {
+            store[maxchildmap1] = 6;
+            store[char2_lvl] = 3;
+            store[money] = 10;
+        });
+
+        Assert.Equal(message, game.Message);
         Assert.Equal((6, 3, 10), (game.Store[maxchildmap1], game.Store[char2_lvl], game.Store[money]));
         Assert.True(game.RestoreButton.Interactable);
     }
 
     [Theory]
-    [InlineData("maxmap*3*maxchar")]
-    [InlineData("maxmap*3*setting*0")]
-    [InlineData("maxmap*3*maxmap*4")]
+    [InlineData("maxmap*3*maxchar")]       // a key without its value
+    [InlineData("maxmap*3*setting*0")]     // a key the restore does not write
+    [InlineData("maxmap*3*maxmap*4")]      // a key given twice: the first counts
+    [InlineData("money*-1*maxmap*3")]
+    [InlineData("maxmap*3*money*2147483648")]
+    [InlineData("money* 12*maxmap*3*char1_lvl*١٢")]
+    public void An_answer_with_a_bad_field_writes_the_good_pairs_and_says_the_save_came_back_in_part(string body)
+    {
+        var game = Restore(HttpResult.Success(body));
+
+        Assert.Equal(news_alert.PartlyRestored + ": 0 مرحله، 0 لوتی", game.Message);
+        Assert.Equal(3, game.Store[maxmap]);
+        Assert.Equal(0, game.Store[money]);
+        Assert.False(game.Store.HasUnsavedChanges);
+        Assert.True(game.RestoreButton.Interactable); // the server answered: no pause as after a failed connection
+    }
+
+    [Theory]
     [InlineData("maxmap*5")]
     [InlineData("money*-1")]
-    [InlineData("money*2147483648")]
-    [InlineData("money* 12")]
     [InlineData("money*+12")]
-    [InlineData("money*١٢")]
     [InlineData("money*3.5")]
     [InlineData("")]
-    public void A_malformed_answer_writes_nothing_and_says_the_connection_failed(string body)
+    public void An_answer_with_no_readable_pair_writes_nothing_and_says_so_rather_than_blame_the_connection(string body)
     {
         var game = Restore(HttpResult.Success(body));
         var before = game.Store.ToJson();
 
-        Assert.Equal(news_alert.ConnectionError, game.Message);
+        Assert.Equal(news_alert.Unreadable, game.Message);
         Assert.Equal(before, game.Store.ToJson());
-        Assert.Equal(1, game.Store[maxmap]);
-        Assert.False(game.RestoreButton.Interactable);
-        game.Run(Tuning.RestoreErrorPause + 0.05);
         Assert.True(game.RestoreButton.Interactable);
     }
 

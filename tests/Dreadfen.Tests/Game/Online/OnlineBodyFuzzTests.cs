@@ -49,7 +49,7 @@ public sealed class OnlineBodyFuzzTests
     }
 
     [Fact]
-    public void Ten_thousand_random_bodies_never_throw_and_write_only_well_formed_in_range_snapshots()
+    public void Ten_thousand_random_bodies_never_throw_and_write_only_readable_in_range_pairs()
     {
         var random = new Random(20261224);
         for (int i = 0; i < Cases; i++)
@@ -60,6 +60,8 @@ public sealed class OnlineBodyFuzzTests
             string before = store.ToJson();
 
             var news = NewsItem.Parse(body, "com.quillbrook.dreadfen");
+            var snapshot = ProgressSnapshot.Parse(body);
+            var stored = snapshot.Pairs.ToDictionary(p => p.Key, p => store[p.Key]);
             var outcome = ProgressSnapshot.Restore(body, store);
 
             if (news is not null)
@@ -68,18 +70,18 @@ public sealed class OnlineBodyFuzzTests
                 Assert.DoesNotContain(news.Text, c => char.IsControl(c) && c != '\n');
                 Assert.True(news.Link is null || news.Link.StartsWith("https://", StringComparison.Ordinal));
             }
-            if (outcome != RestoreOutcome.Restored)
+            if (outcome is not (RestoreOutcome.Restored or RestoreOutcome.PartlyRestored))
             {
                 Assert.Equal(before, store.ToJson());
                 continue;
             }
-            var snapshot = ProgressSnapshot.Parse(body)!;
             Assert.NotEmpty(snapshot.Pairs);
+            Assert.Equal(outcome == RestoreOutcome.PartlyRestored, snapshot.Skipped > 0);
             foreach (var (key, value) in snapshot.Pairs)
             {
                 var (min, max) = ProgressSnapshot.Ranges[key];
                 Assert.InRange(store[key], min, max);
-                Assert.Equal(value, store[key]);
+                Assert.Equal(ProgressSnapshot.OnlyGrow.Contains(key) ? Math.Max(stored[key], value) : value, store[key]);
             }
             Assert.False(store.HasUnsavedChanges);
         }

@@ -32,6 +32,7 @@ public sealed class PreferencesTests : IDisposable
         saved.Vsync = false;
         saved.PauseOnFocusLoss = false;
         saved.ControlsHintSeen = true;
+        saved.ShowFps = true;
         saved.Window = new WindowPlacement(-40, 30, 1024, 600);
         saved.Keys.Bind(KeyBindings.Fire, "K");
         saved.FlushIfDirty();
@@ -40,7 +41,19 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(saved.ToJson(), read.ToJson());
         Assert.Equal(new WindowPlacement(-40, 30, 1024, 600), read.Window);
         Assert.Equal("K", read.Keys.KeyOf(KeyBindings.Fire));
+        Assert.True(read.ShowFps);
         Assert.Empty(_errors.ToString());
+    }
+
+    [Theory]
+    [InlineData(null, false, 0)]
+    [InlineData("""{"showFps": true}""", true, 0)]
+    [InlineData("""{"showFps": "yes"}""", false, 1)] // a value of the wrong kind is its default, with one line
+    public void The_frame_counter_preference_is_off_unless_set(string? json, bool shown, int errorLines)
+    {
+        var preferences = Open(json);
+        Assert.Equal(shown, preferences.ShowFps);
+        Assert.Equal(errorLines, ErrorLines.Length);
     }
 
     [Fact]

@@ -40,9 +40,9 @@ public static class NewsPanel
         var link = b.Button(box, "btn_link", Anchor.Bottom, new(330, 110), new(200, 60), LinkCaption, news.open_url, fontSize: 26);
         news.btn_link = link.GameObject;
         link.GameObject.SetActive(false);
-        b.Button(box, "btn_website", Anchor.Bottom, new(110, 110), new(200, 60), WebsiteCaption, news.open_website, MenuParts.Slate, 26);
-        b.Button(box, "btn_telegram", Anchor.Bottom, new(-110, 110), new(200, 60), TelegramCaption, news.opentelegram, MenuParts.Slate, 26);
-        b.Button(box, "btn_instagram", Anchor.Bottom, new(-330, 110), new(200, 60), InstagramCaption, news.openinstagram, MenuParts.Slate, 26);
+        news.btn_website = b.Button(box, "btn_website", Anchor.Bottom, new(110, 110), new(200, 60), WebsiteCaption, news.open_website, MenuParts.Slate, 26).GameObject;
+        news.btn_telegram = b.Button(box, "btn_telegram", Anchor.Bottom, new(-110, 110), new(200, 60), TelegramCaption, news.opentelegram, MenuParts.Slate, 26).GameObject;
+        news.btn_instagram = b.Button(box, "btn_instagram", Anchor.Bottom, new(-330, 110), new(200, 60), InstagramCaption, news.openinstagram, MenuParts.Slate, 26).GameObject;
         b.Button(box, "btn_close_news", Anchor.Bottom, new(0, 26), new(240, 60), CloseCaption, news.open_panel_news, MenuParts.Quiet);
         news.panel_news = panel;
         panel.SetActive(false);
