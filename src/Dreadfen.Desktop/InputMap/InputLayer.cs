@@ -16,6 +16,7 @@ public sealed class InputLayer : IInputLayer, IDisposable
     private readonly InputRouter _router = new();
     private readonly StringBuilder _typed = new();
     private readonly X11ButtonQueue _buttons = new();
+    private readonly UnseenTaps _unseenTaps = new();
     private readonly List<KeyboardKey> _pressed = [];
     private readonly BoundKeys _keys = new();
 
@@ -36,11 +37,12 @@ public sealed class InputLayer : IInputLayer, IDisposable
         bool capturing = preferences.Keys.Listening is not null;
         if (capturing && _pressed.Count > 0) Capture(preferences.Keys, _pressed[0]);
         bool keys = !capturing;
+        bool mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
         var frame = new DeviceFrame
         {
             Mouse = Raylib.GetMousePosition(),
-            MouseDown = Raylib.IsMouseButtonDown(MouseButton.Left),
-            MouseTapped = _buttons.TappedSinceLastFrame() && Raylib.IsCursorOnScreen(),
+            MouseDown = mouseDown,
+            MouseTapped = _unseenTaps.Next(_buttons.TappedSinceLastFrame(), mouseDown) && Raylib.IsCursorOnScreen(),
             MouseRightDown = Raylib.IsMouseButtonDown(MouseButton.Right),
             ArrowLeft = keys && Raylib.IsKeyDown(KeyboardKey.Left),
             ArrowRight = keys && Raylib.IsKeyDown(KeyboardKey.Right),
