@@ -12,6 +12,24 @@ public sealed class Mixer : IMusicOutput
 {
     private const int Block = 512;
     private const float DuckPerNewerVoice = 0.7f; // −3 dB under each newer voice of the same clip
+
+    /// <summary>
+    /// +8 dB from the sum of the buses into the master: the clips are made with headroom, and the master's
+    /// compressor and limiter keep what this brings up from ever clipping. It sets a fight near −15 LUFS.
+    /// </summary>
+    private const float MasterGain = 2.5f;
+
+    /// <summary>
+    /// The music steps back while the effects are busy, by up to this much (−7 dB), and comes forward again in the
+    /// quiet moments, so it is heard on its own and still leaves a fight to the effects.
+    /// </summary>
+    private const float MusicUnderFight = 0.45f;
+
+    /// <summary>+5 dB on the music bus against the effects: the sources' own volumes leave it too far back.</summary>
+    private const float MusicTrim = 1.78f;
+    private const float FightLevel = 0.03f; // effects bus RMS (about −30 dBFS) from which the music steps back fully
+    private static readonly float FightAttack = 1f - MathF.Exp(-1f / (0.15f * SynthClip.SampleRate));
+    private static readonly float FightRelease = 1f - MathF.Exp(-1f / (1.2f * SynthClip.SampleRate));
     private static readonly float GainGlide = 1f - MathF.Exp(-1f / (0.006f * SynthClip.SampleRate));
     private static readonly float VolumeGlide = 1f - MathF.Exp(-1f / (0.012f * SynthClip.SampleRate));
 
@@ -31,7 +49,7 @@ public sealed class Mixer : IMusicOutput
     private readonly float[] _music = new float[Block], _effects = new float[Block], _ui = new float[Block];
     private readonly MasterLimiter _limiter = new();
     private long _starts;
-    private float _musicVolume, _effectsVolume, _musicApplied, _effectsApplied;
+    private float _musicVolume, _effectsVolume, _musicApplied, _effectsApplied, _fightPower;
     private bool _held;
 
     /// <param name="groups">The voice slots of each clip, as consecutive ranges covering every slot.</param>
@@ -148,9 +166,12 @@ public sealed class Mixer : IMusicOutput
         {
             _musicApplied = Glide(_musicApplied, _musicVolume, VolumeGlide);
             _effectsApplied = Glide(_effectsApplied, _effectsVolume, VolumeGlide);
-            music[i] *= _musicApplied;
             effects[i] = (effects[i] + ui[i]) * _effectsApplied;
-            output[i] = music[i] + effects[i];
+            float power = effects[i] * effects[i];
+            _fightPower += (power - _fightPower) * (power > _fightPower ? FightAttack : FightRelease);
+            float fight = MathF.Min(1f, MathF.Sqrt(_fightPower) / FightLevel);
+            music[i] *= _musicApplied * MusicTrim * (1f - (1f - MusicUnderFight) * fight);
+            output[i] = (music[i] + effects[i]) * MasterGain;
         }
         Stems?.AddBuses(music, effects);
         _limiter.Process(output);
