@@ -81,6 +81,7 @@ public static class WindowedRun
     {
         var contents = new SceneContents();
         var mood = new MoodReader();
+        var uiSounds = new UiSounds();
         var promo = engine.Ads is DesktopAdService ads ? new Promo.PromoScreen(ads, engine) : null;
         var stats = new BenchAlternation(options.BenchVs);
         var crowd = new List<GameObject>();
@@ -119,6 +120,8 @@ public static class WindowedRun
             promo?.Update();
 
             contents.Gather(engine);
+            uiSounds.Frame(engine.EventSystem, InputMapping.WindowToScreen(Raylib.GetMousePosition(), height),
+                Raylib.IsMouseButtonDown(MouseButton.Left), sound.Sync);
             sound.Sync.Sync(contents.AudioSources, engine.Clock.RealTime, paused: engine.Clock.TimeScale == 0,
                 engine.Preferences.MusicGain, engine.Preferences.EffectsGain, mood.Read(engine));
 
