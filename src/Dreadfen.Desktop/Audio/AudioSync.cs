@@ -24,7 +24,7 @@ public sealed class AudioSync(ClipLibrary clips, VoicePool voices, IMusicOutput 
 
     private readonly Dictionary<AudioSource, Playing> _playing = [];
     private readonly List<AudioSource> _gone = [];
-    private readonly List<string> _ui = [];
+    private readonly List<(string Clip, float Volume, float Pitch)> _queued = [];
     private int _frame;
     private bool _pressVoiced;
 
@@ -37,9 +37,12 @@ public sealed class AudioSync(ClipLibrary clips, VoicePool voices, IMusicOutput 
     /// </summary>
     public void PlayUi(string clipId, bool pressVoiced = false)
     {
-        _ui.Add(clipId);
+        Play(clipId, 1f, 1f);
         _pressVoiced |= pressVoiced;
     }
+
+    /// <summary>A sound the front end adds to the game's own (the enemies' steps), started with the next sync.</summary>
+    public void Play(string clipId, float volume, float pitch) => _queued.Add((clipId, volume, pitch));
 
     /// <param name="sources">The enabled sources on live objects this frame.</param>
     /// <param name="realTime">Real seconds since start, which times the voices.</param>
@@ -53,8 +56,8 @@ public sealed class AudioSync(ClipLibrary clips, VoicePool voices, IMusicOutput 
         _frame++;
         voices.Tick(realTime);
         music.Frame(mood, paused, musicGain, effectsGain);
-        for (int i = 0; i < _ui.Count; i++) voices.Start(clips.Resolve(_ui[i]), 1f);
-        _ui.Clear();
+        foreach (var (clip, volume, pitch) in _queued) voices.Start(clips.Resolve(clip), volume, pitch: pitch);
+        _queued.Clear();
         for (int i = 0; i < sources.Count; i++) Sync(sources[i]);
         _pressVoiced = false;
         ForgetSourcesNotSeen();

@@ -82,6 +82,7 @@ public static class WindowedRun
         var contents = new SceneContents();
         var mood = new MoodReader();
         var uiSounds = new UiSounds();
+        var footsteps = new Footsteps();
         var promo = engine.Ads is DesktopAdService ads ? new Promo.PromoScreen(ads, engine) : null;
         var stats = new BenchAlternation(options.BenchVs);
         var crowd = new List<GameObject>();
@@ -122,6 +123,7 @@ public static class WindowedRun
             contents.Gather(engine);
             uiSounds.Frame(engine.EventSystem, InputMapping.WindowToScreen(Raylib.GetMousePosition(), height),
                 Raylib.IsMouseButtonDown(MouseButton.Left), sound.Sync);
+            footsteps.Frame(engine, sound.Sync);
             sound.Sync.Sync(contents.AudioSources, engine.Clock.RealTime, paused: engine.Clock.TimeScale == 0,
                 engine.Preferences.MusicGain, engine.Preferences.EffectsGain, mood.Read(engine));
 
