@@ -29,11 +29,11 @@ public static class WindowedRun
         var preferences = options.DataDir is { } folder && options.Preview is null
             ? Preferences.OpenIn(folder, errors, KeyNames.IsKeyName)
             : Preferences.InMemory();
-        // The game starts (store, first scene) while the window opens; the clips are synthesised in the background
-        // from now on, each one at once if it is wanted before its turn.
+        // The game starts (store, first scene) and the audio device opens while the window does; the clips are
+        // synthesised in the background once the first frame is up, each one at once if it is wanted before that.
         var clips = ClipLibrary.Create();
-        clips.PrepareInBackground();
         var starting = Task.Run(() => GameStartup.Create(options, errors, preferences));
+        var opening = Task.Run(() => SoundSystem.Open(clips, options.AudioStemsDir));
         bool vsyncAllowed = options.BenchSeconds is null;
         var size = preferences.Window ?? new WindowPlacement(0, 0, GameWindow.Width, GameWindow.Height);
         bool windowOpen = GameWindow.TryOpen(vsyncAllowed && preferences.Vsync, size.Width, size.Height, errors);
@@ -46,7 +46,7 @@ public static class WindowedRun
             engine = starting.GetAwaiter().GetResult();
             if (!windowOpen) return ExitCodes.Failure;
             using var closeSignals = new CloseSignals();
-            using var sound = SoundSystem.Open(clips, options.AudioStemsDir);
+            using var sound = opening.GetAwaiter().GetResult();
             using var renderer = new SceneRenderer();
             using var covered = new CoveredScreen();
             return Loop(engine, options, closeSignals, sound, renderer, covered, window, output, errors);
@@ -155,6 +155,7 @@ public static class WindowedRun
             Raylib.EndDrawing();
             if (firstFrameMs == 0)
             {
+                sound.Clips.PrepareInBackground();
                 using var self = Process.GetCurrentProcess();
                 firstFrameMs = Math.Round((DateTime.Now - self.StartTime).TotalMilliseconds);
             }
