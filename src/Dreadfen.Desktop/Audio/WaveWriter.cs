@@ -12,7 +12,7 @@ internal sealed class WaveWriter
     public WaveWriter(double seconds, uint seed)
     {
         _buffer = new float[(int)Math.Ceiling(seconds * SynthClip.SampleRate)];
-        _noiseState = seed | 1;
+        _noiseState = (seed * 2654435761u) | 1; // spread, so seeds one apart never start the same sequence
     }
 
     public int Length => _buffer.Length;
