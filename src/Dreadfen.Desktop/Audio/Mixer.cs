@@ -27,6 +27,7 @@ public sealed class Mixer : IMusicOutput
 
     /// <summary>+5 dB on the music bus against the effects: the sources' own volumes leave it too far back.</summary>
     private const float MusicTrim = 1.78f;
+
     private const float FightLevel = 0.03f; // effects bus RMS (about −30 dBFS) from which the music steps back fully
     private static readonly float FightAttack = 1f - MathF.Exp(-1f / (0.15f * SynthClip.SampleRate));
     private static readonly float FightRelease = 1f - MathF.Exp(-1f / (1.2f * SynthClip.SampleRate));
@@ -48,6 +49,9 @@ public sealed class Mixer : IMusicOutput
     private readonly (int First, int Count)[] _groupOfSlot;
     private readonly float[] _music = new float[Block], _effects = new float[Block], _ui = new float[Block];
     private readonly MasterLimiter _limiter = new();
+    private readonly MusicSequencer _sequencer;
+    private readonly AmbiencePlayer _ambience;
+    private int _region;
     private long _starts;
     private float _musicVolume, _effectsVolume, _musicApplied, _effectsApplied, _fightPower;
     private bool _held;
@@ -60,15 +64,9 @@ public sealed class Mixer : IMusicOutput
         _groupOfSlot = new (int, int)[slots];
         foreach (var group in groups)
             for (int s = group.First; s < group.First + group.Count; s++) _groupOfSlot[s] = group;
-        Music = music;
-        Ambience = ambience;
+        _sequencer = music;
+        _ambience = ambience;
     }
-
-    private MusicSequencer Music { get; }
-
-    private AmbiencePlayer Ambience { get; }
-
-    private int _region;
 
     /// <summary>Optional copies of the buses and the master, for measuring the mix.</summary>
     public StemRecorder? Stems { get; set; }
@@ -102,18 +100,18 @@ public sealed class Mixer : IMusicOutput
         lock (_gate)
         {
             _region = RegionOf(pieceId);
-            Music.Play(pieceId, volume);
+            _sequencer.Play(pieceId, volume);
         }
     }
 
     public void SetVolume(float volume)
     {
-        lock (_gate) Music.SetVolume(volume);
+        lock (_gate) _sequencer.SetVolume(volume);
     }
 
     public void Stop()
     {
-        lock (_gate) Music.Stop();
+        lock (_gate) _sequencer.Stop();
     }
 
     /// <summary>
@@ -125,8 +123,8 @@ public sealed class Mixer : IMusicOutput
         lock (_gate)
         {
             (_held, _musicVolume, _effectsVolume) = (paused, musicVolume, effectsVolume);
-            Music.SetMood(mood);
-            Ambience.Set(_region, mood.Night);
+            _sequencer.SetMood(mood);
+            _ambience.Set(_region, mood.Night);
         }
     }
 
@@ -159,8 +157,8 @@ public sealed class Mixer : IMusicOutput
         }
         if (!_held)
         {
-            Music.Render(music);
-            Ambience.Render(effects);
+            _sequencer.Render(music);
+            _ambience.Render(effects);
         }
         for (int i = 0; i < n; i++)
         {
