@@ -46,6 +46,8 @@ public sealed class Mixer : IMusicOutput
 
     private readonly Lock _gate = new();
     private readonly MixVoice[] _voices;
+    // A voice taken over while it still sounds glides out here instead of being cut off.
+    private readonly MixVoice[] _leaving = new MixVoice[16];
     private readonly (int First, int Count)[] _groupOfSlot;
     private readonly float[] _music = new float[Block], _effects = new float[Block], _ui = new float[Block];
     private readonly MasterLimiter _limiter = new();
@@ -74,10 +76,23 @@ public sealed class Mixer : IMusicOutput
     public void Play(int slot, SynthClip clip, Bus bus, float volume, float pitch, bool loop)
     {
         lock (_gate)
+        {
+            if (_voices[slot].Samples is not null) Leave(_voices[slot]);
             _voices[slot] = new MixVoice
             {
                 Samples = clip.Samples, Step = pitch, Volume = volume, Applied = volume, Bus = bus, Loop = loop, Order = ++_starts,
             };
+        }
+    }
+
+    private void Leave(MixVoice voice)
+    {
+        for (int i = 0; i < _leaving.Length; i++)
+        {
+            if (_leaving[i].Samples is not null) continue;
+            _leaving[i] = voice with { Stopping = true };
+            return;
+        }
     }
 
     public void Stop(int slot)
@@ -152,9 +167,10 @@ public sealed class Mixer : IMusicOutput
         for (int slot = 0; slot < _voices.Length; slot++)
         {
             if (_voices[slot].Samples is null) continue;
-            var bus = _voices[slot].Bus switch { Bus.Music => music, Bus.Ui => ui, _ => effects };
-            MixVoiceInto(ref _voices[slot], Duck(slot), bus);
+            MixVoiceInto(ref _voices[slot], Duck(slot), BusBuffer(_voices[slot].Bus, n));
         }
+        for (int i = 0; i < _leaving.Length; i++)
+            if (_leaving[i].Samples is not null) MixVoiceInto(ref _leaving[i], 1f, BusBuffer(_leaving[i].Bus, n));
         if (!_held)
         {
             _sequencer.Render(music);
@@ -175,6 +191,8 @@ public sealed class Mixer : IMusicOutput
         _limiter.Process(output);
         Stems?.AddMaster(output);
     }
+
+    private Span<float> BusBuffer(Bus bus, int length) => (bus switch { Bus.Music => _music, Bus.Ui => _ui, _ => _effects }).AsSpan(0, length);
 
     /// <summary>How far this voice sits under the newer voices of its own clip that still sound.</summary>
     private float Duck(int slot)
