@@ -12,7 +12,7 @@ internal static class AmbienceRecipes
     {
         1 => Wind("bed1", lowHz: 300f, highHz: 900f, gustiness: 0.5f, seed: 301),
         2 => Wind("bed2", lowHz: 900f, highHz: 2600f, gustiness: 0.35f, seed: 302),
-        3 => Wind("bed3", lowHz: 500f, highHz: 2200f, gustiness: 0.9f, seed: 303),
+        3 => Wind("bed3", lowHz: 500f, highHz: 2200f, gustiness: 0.7f, seed: 303),
         _ => Rumble(),
     };
 

@@ -20,12 +20,29 @@ public sealed class AudioSync(ClipLibrary clips, VoicePool voices, IMusicOutput 
         public bool Music;
     }
 
+    private const string UiPress = "ui_press";
+
     private readonly Dictionary<AudioSource, Playing> _playing = [];
     private readonly List<AudioSource> _gone = [];
+    private readonly List<(string Clip, float Volume, float Pitch)> _queued = [];
     private int _frame;
+    private bool _pressVoiced;
 
     /// <summary>Number of sources currently tracked (for tests and diagnostics).</summary>
     public int TrackedSources => _playing.Count;
+
+    /// <summary>
+    /// A sound of the UI's own, started with the next sync. When it voices a press, the menu's plain press sound of
+    /// the same frame is not played over it.
+    /// </summary>
+    public void PlayUi(string clipId, bool pressVoiced = false)
+    {
+        Play(clipId, 1f, 1f);
+        _pressVoiced |= pressVoiced;
+    }
+
+    /// <summary>A sound the front end adds to the game's own (the enemies' steps), started with the next sync.</summary>
+    public void Play(string clipId, float volume, float pitch) => _queued.Add((clipId, volume, pitch));
 
     /// <param name="sources">The enabled sources on live objects this frame.</param>
     /// <param name="realTime">Real seconds since start, which times the voices.</param>
@@ -39,7 +56,10 @@ public sealed class AudioSync(ClipLibrary clips, VoicePool voices, IMusicOutput 
         _frame++;
         voices.Tick(realTime);
         music.Frame(mood, paused, musicGain, effectsGain);
+        foreach (var (clip, volume, pitch) in _queued) voices.Start(clips.Resolve(clip), volume, pitch: pitch);
+        _queued.Clear();
         for (int i = 0; i < sources.Count; i++) Sync(sources[i]);
+        _pressVoiced = false;
         ForgetSourcesNotSeen();
     }
 
@@ -77,6 +97,11 @@ public sealed class AudioSync(ClipLibrary clips, VoicePool voices, IMusicOutput 
     {
         if (source.IsPlaying && source.PlayCount != state.PlayCount && source.Clip is { } clip)
         {
+            if (_pressVoiced && clip == UiPress)
+            {
+                source.Finished();
+                return;
+            }
             if (state.Voice is { } old) voices.Stop(old);
             state.Voice = voices.Start(clips.Resolve(clip), source.Volume, source.Loop, KindPitch.Of(source));
         }

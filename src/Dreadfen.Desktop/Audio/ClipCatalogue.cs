@@ -24,7 +24,7 @@ internal static class ClipCatalogue
         Effect("ghoul_roar", EnemyRecipes.GhoulRoar, 3),
         new("ghoul_slam", Bus.Effects, EnemyRecipes.GhoulSlam),
         Effect("explosion", WorldRecipes.Explosion, 2),
-        new("fireball_warning", Bus.Effects, WorldRecipes.FireballWarning),
+        Effect("fireball_warning", WorldRecipes.FireballWarning, 2),
         new("fireball_fall", Bus.Effects, WorldRecipes.FireballFall),
         new("crate_open", Bus.Effects, WorldRecipes.CrateOpen),
         new("bomb_plant", Bus.Effects, WorldRecipes.BombPlant),

@@ -41,7 +41,7 @@ internal static class Formants
                 jitter = w.Noise() * roughness * 0.08f;
             }
             float pulse = WaveWriter.SmoothSaw(ref phase, pitch(t) * (1f + jitter));
-            // Roughness: every other period louder, as in a strained throat.
+            // Roughness beats the pulse at half its pitch, as a strained throat does.
             float fry = 1f + roughness * 0.6f * MathF.Sin(MathF.PI * pitch(t) * t);
             float source = pulse * (1f - breath) * fry + w.Noise() * breath * 1.5f;
             float shaped = f1.Next(source) + f2.Next(source) * 0.7f + f3.Next(source) * 0.35f;

@@ -13,12 +13,3 @@ public interface IMusicOutput
     /// <summary>Once a frame: the mission's mood, whether the game is paused, and the player's two volumes.</summary>
     void Frame(MusicMood mood, bool paused, float musicVolume, float effectsVolume);
 }
-
-/// <summary>No device: nothing to play.</summary>
-public sealed class SilentMusic : IMusicOutput
-{
-    public void Play(string pieceId, float volume) { }
-    public void SetVolume(float volume) { }
-    public void Stop() { }
-    public void Frame(MusicMood mood, bool paused, float musicVolume, float effectsVolume) { }
-}

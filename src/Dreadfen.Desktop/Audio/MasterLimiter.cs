@@ -18,7 +18,7 @@ public sealed class MasterLimiter
     /// <summary>Samples from an input to its output.</summary>
     public const int Delay = LookAhead - 1 + Taps / 2;
 
-    private const float ThresholdDb = -20f, Ratio = 2f, KneeDb = 8f;
+    private const float ThresholdDb = -18f, Ratio = 2.5f, KneeDb = 8f;
     private static readonly float CompressorAttack = Coefficient(0.010f), CompressorRelease = Coefficient(0.200f);
     private static readonly float LimiterRelease = Coefficient(0.120f);
 

@@ -12,6 +12,25 @@ public sealed class Mixer : IMusicOutput
 {
     private const int Block = 512;
     private const float DuckPerNewerVoice = 0.7f; // −3 dB under each newer voice of the same clip
+
+    /// <summary>
+    /// +8 dB from the sum of the buses into the master: the clips are made with headroom, and the master's
+    /// compressor and limiter keep what this brings up from ever clipping. It sets a fight near −15 LUFS.
+    /// </summary>
+    private const float MasterGain = 2.5f;
+
+    /// <summary>
+    /// The music steps back while the effects are busy, by up to this much (−7 dB), and comes forward again in the
+    /// quiet moments, so it is heard on its own and still leaves a fight to the effects.
+    /// </summary>
+    private const float MusicUnderFight = 0.45f;
+
+    /// <summary>+5 dB on the music bus against the effects: the sources' own volumes leave it too far back.</summary>
+    private const float MusicTrim = 1.78f;
+
+    private const float FightLevel = 0.03f; // effects bus RMS (about −30 dBFS) from which the music steps back fully
+    private static readonly float FightAttack = 1f - MathF.Exp(-1f / (0.15f * SynthClip.SampleRate));
+    private static readonly float FightRelease = 1f - MathF.Exp(-1f / (1.2f * SynthClip.SampleRate));
     private static readonly float GainGlide = 1f - MathF.Exp(-1f / (0.006f * SynthClip.SampleRate));
     private static readonly float VolumeGlide = 1f - MathF.Exp(-1f / (0.012f * SynthClip.SampleRate));
 
@@ -27,11 +46,16 @@ public sealed class Mixer : IMusicOutput
 
     private readonly Lock _gate = new();
     private readonly MixVoice[] _voices;
+    // A voice taken over while it still sounds glides out here instead of being cut off.
+    private readonly MixVoice[] _leaving = new MixVoice[16];
     private readonly (int First, int Count)[] _groupOfSlot;
     private readonly float[] _music = new float[Block], _effects = new float[Block], _ui = new float[Block];
     private readonly MasterLimiter _limiter = new();
+    private readonly MusicSequencer _sequencer;
+    private readonly AmbiencePlayer _ambience;
+    private int _region;
     private long _starts;
-    private float _musicVolume, _effectsVolume, _musicApplied, _effectsApplied;
+    private float _musicVolume, _effectsVolume, _musicApplied, _effectsApplied, _fightPower;
     private bool _held;
 
     /// <param name="groups">The voice slots of each clip, as consecutive ranges covering every slot.</param>
@@ -42,15 +66,9 @@ public sealed class Mixer : IMusicOutput
         _groupOfSlot = new (int, int)[slots];
         foreach (var group in groups)
             for (int s = group.First; s < group.First + group.Count; s++) _groupOfSlot[s] = group;
-        Music = music;
-        Ambience = ambience;
+        _sequencer = music;
+        _ambience = ambience;
     }
-
-    private MusicSequencer Music { get; }
-
-    private AmbiencePlayer Ambience { get; }
-
-    private int _region;
 
     /// <summary>Optional copies of the buses and the master, for measuring the mix.</summary>
     public StemRecorder? Stems { get; set; }
@@ -58,10 +76,23 @@ public sealed class Mixer : IMusicOutput
     public void Play(int slot, SynthClip clip, Bus bus, float volume, float pitch, bool loop)
     {
         lock (_gate)
+        {
+            if (_voices[slot].Samples is not null) Leave(_voices[slot]);
             _voices[slot] = new MixVoice
             {
                 Samples = clip.Samples, Step = pitch, Volume = volume, Applied = volume, Bus = bus, Loop = loop, Order = ++_starts,
             };
+        }
+    }
+
+    private void Leave(MixVoice voice)
+    {
+        for (int i = 0; i < _leaving.Length; i++)
+        {
+            if (_leaving[i].Samples is not null) continue;
+            _leaving[i] = voice with { Stopping = true };
+            return;
+        }
     }
 
     public void Stop(int slot)
@@ -84,18 +115,18 @@ public sealed class Mixer : IMusicOutput
         lock (_gate)
         {
             _region = RegionOf(pieceId);
-            Music.Play(pieceId, volume);
+            _sequencer.Play(pieceId, volume);
         }
     }
 
     public void SetVolume(float volume)
     {
-        lock (_gate) Music.SetVolume(volume);
+        lock (_gate) _sequencer.SetVolume(volume);
     }
 
     public void Stop()
     {
-        lock (_gate) Music.Stop();
+        lock (_gate) _sequencer.Stop();
     }
 
     /// <summary>
@@ -107,8 +138,8 @@ public sealed class Mixer : IMusicOutput
         lock (_gate)
         {
             (_held, _musicVolume, _effectsVolume) = (paused, musicVolume, effectsVolume);
-            Music.SetMood(mood);
-            Ambience.Set(_region, mood.Night);
+            _sequencer.SetMood(mood);
+            _ambience.Set(_region, mood.Night);
         }
     }
 
@@ -136,26 +167,32 @@ public sealed class Mixer : IMusicOutput
         for (int slot = 0; slot < _voices.Length; slot++)
         {
             if (_voices[slot].Samples is null) continue;
-            var bus = _voices[slot].Bus switch { Bus.Music => music, Bus.Ui => ui, _ => effects };
-            MixVoiceInto(ref _voices[slot], Duck(slot), bus);
+            MixVoiceInto(ref _voices[slot], Duck(slot), BusBuffer(_voices[slot].Bus, n));
         }
+        for (int i = 0; i < _leaving.Length; i++)
+            if (_leaving[i].Samples is not null) MixVoiceInto(ref _leaving[i], 1f, BusBuffer(_leaving[i].Bus, n));
         if (!_held)
         {
-            Music.Render(music);
-            Ambience.Render(effects);
+            _sequencer.Render(music);
+            _ambience.Render(effects);
         }
         for (int i = 0; i < n; i++)
         {
             _musicApplied = Glide(_musicApplied, _musicVolume, VolumeGlide);
             _effectsApplied = Glide(_effectsApplied, _effectsVolume, VolumeGlide);
-            music[i] *= _musicApplied;
             effects[i] = (effects[i] + ui[i]) * _effectsApplied;
-            output[i] = music[i] + effects[i];
+            float power = effects[i] * effects[i];
+            _fightPower += (power - _fightPower) * (power > _fightPower ? FightAttack : FightRelease);
+            float fight = MathF.Min(1f, MathF.Sqrt(_fightPower) / FightLevel);
+            music[i] *= _musicApplied * MusicTrim * (1f - (1f - MusicUnderFight) * fight);
+            output[i] = (music[i] + effects[i]) * MasterGain;
         }
         Stems?.AddBuses(music, effects);
         _limiter.Process(output);
         Stems?.AddMaster(output);
     }
+
+    private Span<float> BusBuffer(Bus bus, int length) => (bus switch { Bus.Music => _music, Bus.Ui => _ui, _ => _effects }).AsSpan(0, length);
 
     /// <summary>How far this voice sits under the newer voices of its own clip that still sound.</summary>
     private float Duck(int slot)

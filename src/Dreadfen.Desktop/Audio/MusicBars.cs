@@ -92,7 +92,7 @@ internal sealed class MusicBars
                 int[][] kicks = [[0, 8], [0, 6, 8], [0, 8, 11]];
                 foreach (int s in kicks[variant]) Kick(w, s * step, 0.45f);
                 foreach (int s in variant == 2 ? new[] { 4, 12, 15 } : [4, 12]) Snare(w, s * step, s == 15 ? 0.12f : 0.3f);
-                for (int s = 0; s < Steps; s += variant == 2 ? 1 : 2) Hat(w, s * step, s % 4 == 2 ? 0.14f : 0.08f);
+                for (int s = 0; s < Steps; s += variant == 2 ? 1 : 2) Hat(w, s * step, s % 4 == 2 ? 0.05f : 0.025f);
                 break;
             case MusicStyle.Night:
                 Tom(w, 0, 70f, 0.4f);
@@ -113,7 +113,7 @@ internal sealed class MusicBars
         int step = bar / Steps;
         Ostinato(w, 0, chord, bar, 0.22f);
         for (int s = 0; s < Steps; s += 8) Kick(w, s * step, 0.2f);
-        for (int s = 0; s < Steps; s++) Hat(w, s * step, s % 2 == 0 ? 0.1f : 0.06f);
+        for (int s = 0; s < Steps; s++) Hat(w, s * step, s % 2 == 0 ? 0.04f : 0.025f);
         Snare(w, 12 * step, 0.22f);
         return w.ToClipAsIs("rise");
     }

@@ -37,7 +37,7 @@ internal static class MusicInstruments
         for (int j = 0; j < length; j++)
         {
             float t = j / WaveWriter.Rate;
-            float index = 2.2f * MathF.Exp(-t * 6f) + 0.4f;
+            float index = 1.3f * MathF.Exp(-t * 7f) + 0.25f; // low enough that no partial rings far above 8 kHz
             float modulator = MathF.Sin(2f * MathF.PI * hz * ratio * t) * index;
             float envelope = WaveWriter.Decay(t, 0.003f, 2.2f) * (j > length - 400 ? (length - j) / 400f : 1f);
             w.Add(start + j, MathF.Sin(2f * MathF.PI * hz * t + modulator) * envelope * gain);
@@ -122,11 +122,13 @@ internal static class MusicInstruments
 
     public static void Hat(WaveWriter w, int start, float gain, float decay = 45f)
     {
-        var band = Biquad.HighPass(5500f);
+        // A band, not all the top: a tick up to 20 kHz reads as a click, not a hat.
+        var floor = Biquad.HighPass(5000f);
+        var top = Biquad.LowPass(9500f);
         for (int j = 0; j < (int)(0.12f * WaveWriter.Rate); j++)
         {
             float t = j / WaveWriter.Rate;
-            w.Add(start + j, band.Next(w.Noise()) * WaveWriter.Decay(t, 0.0005f, decay) * gain);
+            w.Add(start + j, top.Next(floor.Next(w.Noise())) * WaveWriter.Decay(t, 0.0005f, decay) * gain);
         }
     }
 

@@ -9,8 +9,6 @@ public sealed class MusicLibrary
     private readonly Dictionary<string, Lazy<MusicBars>> _pieces =
         MusicPieces.All().ToDictionary(p => p.Id, p => new Lazy<MusicBars>(() => MusicBars.Render(p)), StringComparer.Ordinal);
 
-    public static bool Knows(string pieceId) => MusicPieces.All().Any(p => p.Id == pieceId);
-
     /// <summary>Starts rendering the piece, if it is not yet; an unknown id is ignored.</summary>
     public void Prepare(string pieceId)
     {

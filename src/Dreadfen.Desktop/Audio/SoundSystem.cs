@@ -14,6 +14,7 @@ public sealed class SoundSystem : IDisposable
 
     private SoundSystem(ClipLibrary clips, VoicePool voices, IMusicOutput music, DeviceStream? stream, StemRecorder? stems)
     {
+        Clips = clips;
         _voices = voices;
         _stream = stream;
         _stems = stems;
@@ -21,6 +22,8 @@ public sealed class SoundSystem : IDisposable
     }
 
     public AudioSync Sync { get; }
+
+    public ClipLibrary Clips { get; }
 
     /// <summary>True when sound reaches a device.</summary>
     public bool IsAudible => _stream is not null;

@@ -12,7 +12,7 @@ internal sealed class WaveWriter
     public WaveWriter(double seconds, uint seed)
     {
         _buffer = new float[(int)Math.Ceiling(seconds * SynthClip.SampleRate)];
-        _noiseState = seed | 1;
+        _noiseState = (seed * 2654435761u) | 1; // spread, so seeds one apart never start the same sequence
     }
 
     public int Length => _buffer.Length;
@@ -67,8 +67,16 @@ internal sealed class WaveWriter
         return value;
     }
 
-    /// <summary>The buffer as it stands, for parts mixed at their own level (the music's bars).</summary>
-    public SynthClip ToClipAsIs(string id) => new(id, _buffer);
+    /// <summary>
+    /// The buffer at its own level, for parts mixed as they are (the music's bars); its last 20 ms fade, so a note
+    /// cut by the end of its bar does not click.
+    /// </summary>
+    public SynthClip ToClipAsIs(string id)
+    {
+        int fade = Math.Min(_buffer.Length, (int)(0.02f * Rate));
+        for (int i = 0; i < fade; i++) _buffer[_buffer.Length - 1 - i] *= i / (float)fade;
+        return new SynthClip(id, _buffer);
+    }
 
     /// <summary>Adds <paramref name="value"/> at <paramref name="i"/>, or nothing past the end (a note's tail cut by the bar).</summary>
     public void Add(int i, float value)

@@ -25,20 +25,23 @@ internal static class WorldRecipes
         return w.ToClip("explosion", peak: 0.95f);
     }
 
-    /// <summary>An incoming fireball: one falling whistle, the warning to leave the red ring.</summary>
-    public static SynthClip FireballWarning()
+    /// <summary>
+    /// An incoming fireball: air tearing as it falls, a band of noise that drops in pitch with a faint whistle in it.
+    /// It comes with every fireball, so it warns without ringing like a siren.
+    /// </summary>
+    public static SynthClip FireballWarning(int variant)
     {
-        var w = new WaveWriter(0.8, 151);
+        var w = new WaveWriter(0.7, 151 + (uint)variant);
+        float top = 2600f + 300f * variant;
+        Sweep(w, 0, 0.7f, top, 900f, 4f, a => MathF.Min(1f, a * 6f) * (1f - a * 0.7f));
         float phase = 0f;
         for (int i = 0; i < w.Length; i++)
         {
-            float t = w.Time(i);
-            phase += (1900f - 900f * t) / WaveWriter.Rate;
-            float envelope = MathF.Min(1f, t / 0.05f) * MathF.Min(1f, (0.8f - t) / 0.15f);
-            w[i] = (MathF.Sin(2f * MathF.PI * phase) + 0.2f * MathF.Sin(4f * MathF.PI * phase)) * envelope;
+            float along = i / (float)w.Length;
+            phase += (top * 0.6f - 700f * along) / WaveWriter.Rate;
+            w.Add(i, MathF.Sin(2f * MathF.PI * phase) * 0.12f * MathF.Sin(MathF.PI * along));
         }
-        Sweep(w, 0, 0.8f, 1200f, 700f, 2f, a => 0.25f * a);
-        return w.ToClip("fireball_warning", peak: 0.4f);
+        return w.ToClip("fireball_warning", peak: 0.3f);
     }
 
     /// <summary>The fireball falling: a fluttering roar that loops.</summary>

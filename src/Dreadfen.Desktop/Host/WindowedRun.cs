@@ -31,12 +31,12 @@ public static class WindowedRun
         var preferences = options.DataDir is { } folder && options.Preview is null
             ? Preferences.OpenIn(folder, errors, KeyNames.IsKeyName)
             : Preferences.InMemory();
-        // The game starts (store, first scene) while the window opens; the clips are synthesised in the background
-        // from now on, each one at once if it is wanted before its turn.
+        // The game starts (store, first scene) and the audio device opens while the window does; the clips are
+        // synthesised in the background once the first frame is up, each one at once if it is wanted before that.
         var clips = ClipLibrary.Create();
-        clips.PrepareInBackground();
         var starting = Task.Run(() => replay is null ? GameStartup.Create(options, errors, preferences) : ReplayPlayback.Create(replay.Header));
         var viewer = replay is null ? null : new ReplayViewer(replay);
+        var opening = Task.Run(() => SoundSystem.Open(clips, options.AudioStemsDir));
         bool vsyncAllowed = options.BenchSeconds is null;
         // The stored size waits until the screens are known (see Place): one far larger than the screen ends the
         // window library's start in an X error.
@@ -53,7 +53,7 @@ public static class WindowedRun
             if (!windowOpen) return ExitCodes.Failure;
             if (options.RecordFile is { } record) window.Acted = (recording = new WindowRecording(record, engine)).Act;
             using var closeSignals = new CloseSignals();
-            using var sound = SoundSystem.Open(clips, options.AudioStemsDir);
+            using var sound = opening.GetAwaiter().GetResult();
             using var renderer = new SceneRenderer();
             using var covered = new CoveredScreen();
             int exit = Loop(engine, options, closeSignals, sound, renderer, covered, window, viewer, recording, output, errors);
@@ -91,6 +91,8 @@ public static class WindowedRun
     {
         var contents = new SceneContents();
         var mood = new MoodReader();
+        var uiSounds = new UiSounds();
+        var footsteps = new Footsteps();
         var promo = engine.Ads is DesktopAdService ads ? new Promo.PromoScreen(ads, engine) : null;
         var stats = new BenchAlternation(options.BenchVs);
         var crowd = new List<GameObject>();
@@ -135,6 +137,9 @@ public static class WindowedRun
             promo?.Update();
 
             contents.Gather(engine);
+            uiSounds.Frame(engine.EventSystem, InputMapping.WindowToScreen(Raylib.GetMousePosition(), height),
+                Raylib.IsMouseButtonDown(MouseButton.Left), sound.Sync);
+            footsteps.Frame(engine, sound.Sync);
             sound.Sync.Sync(contents.AudioSources, engine.Clock.RealTime, paused: engine.Clock.TimeScale == 0,
                 engine.Preferences.MusicGain, engine.Preferences.EffectsGain, mood.Read(engine));
 
@@ -167,6 +172,7 @@ public static class WindowedRun
             Raylib.EndDrawing();
             if (firstFrameMs == 0)
             {
+                sound.Clips.PrepareInBackground();
                 using var self = Process.GetCurrentProcess();
                 firstFrameMs = Math.Round((DateTime.Now - self.StartTime).TotalMilliseconds);
             }

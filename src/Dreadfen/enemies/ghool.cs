@@ -80,7 +80,8 @@ public sealed class ghool : Behaviour
     private IEnumerator<Wait> _attack()
     {
         i_want_attack = true;
-        // The arm goes up before it comes down; only the swing itself hurts.
+        // The arm goes up before it comes down, heard as well as seen; only the swing itself hurts.
+        myhealth?.snd?.PlayOneShot(Clips.ZombieWindUp);
         yield return Wait.Seconds(Tuning.GhoulWindUpSeconds);
         SetBlow(true);
         yield return Wait.Seconds(Tuning.GhoulBlowSeconds);

@@ -112,6 +112,30 @@ public class MixerTests
         Assert.All(Render(0.5), s => Assert.Equal(0f, s));
     }
 
+    [Fact]
+    public void AVoiceTakenOverGlidesOutInsteadOfBeingCutOff()
+    {
+        var mixer = new Mixer([(0, 1)], new MusicSequencer(Music), new AmbiencePlayer());
+        mixer.Frame(default, paused: false, musicVolume: 0, effectsVolume: 1);
+        // 212.5 Hz is at its crest a tenth of a second in, when it is taken over.
+        var tone = new SynthClip("tone", [.. Enumerable.Range(0, SynthClip.SampleRate).Select(i => 0.1f * MathF.Sin(2 * MathF.PI * 212.5f * i / SynthClip.SampleRate))]);
+        var silence = new SynthClip("silence", new float[SynthClip.SampleRate]);
+        var output = new float[SynthClip.SampleRate / 5];
+        mixer.Play(0, tone, Bus.Effects, 1f, 1f, loop: false);
+        mixer.Render(output.AsSpan(0, output.Length / 2));
+        mixer.Play(0, silence, Bus.Effects, 1f, 1f, loop: false); // the only voice is taken over mid-wave
+        mixer.Render(output.AsSpan(output.Length / 2));
+
+        float steadyStep = 0, largestStep = 0;
+        for (int i = 1; i < output.Length; i++)
+        {
+            float step = MathF.Abs(output[i] - output[i - 1]);
+            if (i > 2000 && i < output.Length / 2) steadyStep = MathF.Max(steadyStep, step);
+            largestStep = MathF.Max(largestStep, step);
+        }
+        Assert.True(largestStep <= steadyStep * 1.2f, $"a step of {largestStep} against {steadyStep} while the tone ran");
+    }
+
     private static float TruePeak(float[] samples)
     {
         // Four times the rate by band-limited interpolation, as a true-peak meter does.

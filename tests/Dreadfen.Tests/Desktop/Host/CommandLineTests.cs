@@ -28,6 +28,10 @@ public class CommandLineTests
         Assert.Equal(("flat", "quality-0"), (options.BenchVs, options.Look));
     }
 
+    [Fact]
+    public void TheAudioStemsFolderIsRead() =>
+        Assert.Equal("/tmp/stems", Parse("--region 4 --mission 24 --autoplay --bench 30 --audio-stems /tmp/stems").Options!.AudioStemsDir);
+
     [Theory]
     [InlineData("", false, false)]
     [InlineData("--print-store", true, false)]

@@ -36,6 +36,7 @@ public class GhoulTests
         float full = f.Character.health;
         f.Run(Tuning.GhoulWindUpSeconds - 0.15);
         Assert.Equal(full, f.Character.health);
+        Assert.Contains(Clips.ZombieWindUp, g.myhealth!.snd!.OneShots); // the strike is heard coming
         f.Run(0.4);
         Assert.Equal(full - Tuning.GhoulBlowDamage, f.Character.health);
         f.Run(2.7); // about three seconds in: three strikes

@@ -25,6 +25,7 @@ public class ZombieTests
 
         f.Run(Tuning.ZombieWindUpSeconds - 0.1); // arms still raised: nothing has landed yet
         Assert.Equal(full, f.Character.health);
+        Assert.Contains(Clips.ZombieWindUp, z.myhealth!.snd!.OneShots); // and the blow is heard coming
         f.Run(0.4);
         Assert.Equal(full - Tuning.ZombieBlowDamage, f.Character.health);
         Assert.False(z.myhealth!.damagermngr!.Enabled);
