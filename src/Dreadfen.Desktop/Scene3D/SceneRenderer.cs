@@ -109,7 +109,8 @@ public sealed class SceneRenderer : IDisposable
                 float depth = Vector3.Transform(renderer.Transform.Position, view.View).Z;
                 if (_figures.Draw(renderer, placed, dt, depth > 0.01f ? pixelsAtUnitDepth / depth : float.MaxValue, _batches))
                     _decals.Add(DecalPool.Kind.Blood, renderer.Transform.Position, BloodPoolSize * renderer.Size.Y / FigureRig.HumanHeight, now);
-                if (_quality.Shadows) AddShadow(renderer);
+                if (Night && FigureLooks.For(renderer.FigureKind).Style != FigureStyle.Soldier) AddMoonlight(renderer);
+                else if (_quality.Shadows) AddShadow(renderer);
                 continue;
             }
             var world = Matrix4x4.CreateScale(renderer.Size) * placed;
@@ -149,6 +150,25 @@ public sealed class SceneRenderer : IDisposable
             if (ParticleStyle.For(effect.Kind) != ParticleStyle.Explosion || at.Y > ScorchAbove || !_scorched.Add(effect)) continue;
             _decals.Add(DecalPool.Kind.Scorch, at, ScorchSize * MathF.Max(0.5f, effect.Transform.LossyScale.X) / 1.5f, now);
         }
+    }
+
+    /// <summary>No sun: the scene is lit by the character's light and the lamps alone.</summary>
+    private bool Night => _lighting.SunColor.LengthSquared() < 1e-4f;
+
+    /// <summary>
+    /// At night a pale patch of moonlight on the ground under each enemy, where a shadow would be by day: outside the
+    /// character's light the enemy then stands out as a dark shape over it, its eyes glowing, while the dark stays dark.
+    /// </summary>
+    private static readonly Color MoonPatch = new(0.5f, 0.6f, 0.85f, 0.26f), MoonGlow = new(0.09f, 0.12f, 0.2f);
+    private const float MoonPatchWidth = 1.6f;
+
+    private void AddMoonlight(Renderer figure)
+    {
+        var size = figure.Size;
+        float width = MoonPatchWidth * MathF.Max(0.01f, size.Y) / FigureRig.HumanHeight * (size.X + size.Z) / 2f;
+        var feet = figure.Transform.Position;
+        var world = Matrix4x4.CreateScale(width, 0.01f, width) * Matrix4x4.CreateTranslation(feet.X, feet.Y + ShadowLift, feet.Z);
+        _batches.Add(MeshLibrary.Cylinder, world, MoonPatch, MoonGlow);
     }
 
     private void AddShadow(Renderer figure)

@@ -127,7 +127,7 @@ public static class FigureRig
             }
         if (look.Eyes is { } eyes)
         {
-            var eye = new Vector3(0.065f, 0.045f, 0.04f);
+            var eye = new Vector3(0.08f, 0.055f, 0.045f);
             parts.Add(MeshLibrary.LowSphere, eye, new Vector3(-0.055f, 0.16f, 0.13f), scale, eyes, eyes);
             parts.Add(MeshLibrary.LowSphere, eye, new Vector3(0.055f, 0.16f, 0.13f), scale, eyes, eyes);
         }

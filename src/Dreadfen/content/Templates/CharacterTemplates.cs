@@ -53,7 +53,7 @@ public static class CharacterTemplates
         nightLight.SetActive(false);
         var viewZone = scene.CreateObject("viewverbase", root.Transform);
         viewZone.Layer = Layers.Areas; // never in the way of the strike-placement ray, which sees only zones
-        viewZone.Add(new SphereCollider { Radius = 9, IsTrigger = true });
+        viewZone.Add(new SphereCollider { Radius = Tuning.ViewZoneRadius, IsTrigger = true });
         viewZone.Add(new viewver());
         viewZone.SetActive(false);
         // A faint disc at the feet keeps the character easy to find in a crowd and in the dark.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dreadfen.content;
 using Dreadfen.content.Templates;
 using Dreadfen.enemies;
 using Dreadfen.Platform.Core;
@@ -87,11 +88,12 @@ public class ViewZoneTests
         m.Run(0.1);
         Assert.True(Seen(zombie));
 
-        m.PlayerObject.Transform.Position = PropStage.Start + new Vector3(-2, 0, 0); // the far collider is out, the near one in
+        // The colliders stand 5 and 8 m along x: 1.5 m within the zone's edge and 1.5 m past it, then both past it.
+        m.PlayerObject.Transform.Position = PropStage.Start + new Vector3(6.5f - Tuning.ViewZoneRadius, 0, 0);
         m.Run(0.1);
         Assert.True(Seen(zombie));
 
-        m.PlayerObject.Transform.Position = PropStage.Start + new Vector3(-6, 0, 0);
+        m.PlayerObject.Transform.Position = PropStage.Start + new Vector3(4 - Tuning.ViewZoneRadius, 0, 0);
         m.Run(0.1);
         Assert.False(Seen(zombie));
     }
