@@ -23,6 +23,22 @@ public static class ParticleDrawer
         for (int layer = 0; layer < style.With.Count; layer++) Draw(style.With[layer], effect, seed * 31u + (uint)layer, sprites, density);
     }
 
+    /// <summary>
+    /// The density at which every playing effect fits the sprites left for the frame, so a burst over a whole crowd (the
+    /// electric bomb at every enemy) thins each effect alike instead of leaving the last ones out; at most <paramref name="density"/>.
+    /// </summary>
+    public static float FairShare(IReadOnlyList<ParticleEffect> playing, float density, int room)
+    {
+        int wanted = 0;
+        for (int i = 0; i < playing.Count; i++)
+        {
+            var style = ParticleStyle.For(playing[i].Kind);
+            wanted += style.Count;
+            for (int layer = 0; layer < style.With.Count; layer++) wanted += style.With[layer].Count;
+        }
+        return wanted * density <= room ? density : MathF.Max(0f, room) / wanted;
+    }
+
     private static void Draw(ParticleStyle style, ParticleEffect effect, uint seed, SpriteInstances sprites, float density)
     {
         var transform = effect.Transform;

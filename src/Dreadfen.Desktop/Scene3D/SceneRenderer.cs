@@ -131,7 +131,8 @@ public sealed class SceneRenderer : IDisposable
         ScorchUnder(particles, now);
         _decals.Cap = _particleBudget.Decals;
         _decals.Emit(_sprites, now);
-        for (int i = 0; i < particles.Count; i++) ParticleDrawer.Draw(particles[i], _sprites, _particleBudget.Density);
+        float density = ParticleDrawer.FairShare(particles, _particleBudget.Density, _particleBudget.Cap - _sprites.Count);
+        for (int i = 0; i < particles.Count; i++) ParticleDrawer.Draw(particles[i], _sprites, density);
     }
 
     private const float BloodPoolSize = 1.5f, ScorchSize = 3.2f, ScorchAbove = 1.5f;
