@@ -84,8 +84,14 @@ public sealed record ParticleStyle
     /// <summary>Dark chunks a blast throws up; they land and lie a moment.</summary>
     public static readonly ParticleStyle BlastDebris = Blood with
     {
-        Count = 12, Life = 1f, Spread = 6f, Gravity = -15f, StartSize = 0.18f, EndSize = 0.16f, Colour = Color.FromBytes(40, 32, 26), Spin = 1.5f,
+        Count = 7, Life = 0.85f, Spread = 6f, Gravity = -15f, StartSize = 0.2f, EndSize = 0.16f, Colour = Color.FromBytes(40, 32, 26), Spin = 1.5f,
     };
+
+    /// <summary>
+    /// A missile's trail: puffs thrown back up its line as fast as it falls, so they hang in the air where it passed
+    /// and spread there.
+    /// </summary>
+    public static readonly ParticleStyle SmokeTrail = Smoke with { Count = 24, Life = 0.7f, Forward = 14f, Spread = 0.3f, Gravity = 0.5f, StartSize = 0.35f, EndSize = 1.3f, Alpha = 0.55f, Colour = Color.FromBytes(200, 198, 195) };
 
     /// <summary>The dark smoke that rolls out of a blast's fireball.</summary>
     public static readonly ParticleStyle BlastSmoke = Smoke with { Count = 9, Life = 1f, Burst = true, Spread = 1.6f, Gravity = 2f, StartSize = 0.8f, EndSize = 2.4f, Colour = Color.FromBytes(60, 55, 52), Alpha = 0.6f };
@@ -184,6 +190,7 @@ public sealed record ParticleStyle
         if (kind.Contains("blob")) return FlameBlob;
         if (kind.Contains("witcher")) return WitcherFlame;
         if (kind.Contains("explo") || kind.Contains("blast")) return Explosion;
+        if (kind.Contains("trail")) return SmokeTrail;
         if (kind.Contains("smoke") || kind.Contains("dust")) return Smoke;
         if (kind.Contains("fire") || kind.Contains("flame") || kind.Contains("burn")) return Fire;
         if (kind.Contains("elec") || kind.Contains("shock") || kind.Contains("lightning")) return Electric;

@@ -102,7 +102,8 @@ public sealed class SceneRenderer : IDisposable
             var renderer = renderers[i];
             if (!renderer.IsVisible) continue;
             var local = Matrix4x4.CreateTranslation(renderer.Offset);
-            if (_props.TryPose(renderer, dt, out var pose) || _gear.TryPose(renderer, dt, out pose)) local *= pose;
+            if (_props.TryPose(renderer, dt, out var pose) || _gear.TryPose(renderer, dt, out pose) || GroundShadows.TryPose(renderer, out pose))
+                local *= pose;
             var placed = local * renderer.Transform.LocalToWorld;
             if (renderer.Mesh == MeshKind.Figure)
             {
@@ -135,7 +136,7 @@ public sealed class SceneRenderer : IDisposable
         for (int i = 0; i < particles.Count; i++) ParticleDrawer.Draw(particles[i], _sprites, density);
     }
 
-    private const float BloodPoolSize = 1.5f, ScorchSize = 3.2f, ScorchAbove = 1.5f;
+    private const float BloodPoolSize = 1.5f, ScorchSize = 2.4f, ScorchAbove = 1.5f;
 
     /// <summary>Each blast near the ground leaves one scorch, in the frame its explosion is first seen.</summary>
     private void ScorchUnder(List<ParticleEffect> playing, double now)

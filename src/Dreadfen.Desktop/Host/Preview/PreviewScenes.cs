@@ -1,9 +1,11 @@
 using System.Numerics;
 using Dreadfen.content;
+using Dreadfen.content.Templates;
 using Dreadfen.enemies;
 using Dreadfen.mission;
 using Dreadfen.player;
 using Dreadfen.progress;
+using Dreadfen.support;
 using Dreadfen.Platform.Animation;
 using Dreadfen.Platform.Audio;
 using Dreadfen.Platform.Core;
@@ -19,7 +21,8 @@ namespace Dreadfen.Desktop.Host.Preview;
 /// poses, with particle effects), "crowd" (500 walking zombies in an arena, the frame-time benchmark) and "night"
 /// (the crowd without a sun, lit by lamps and the character's light); "arena", region 1's mission scene with
 /// its HUD and no mission to play (nothing spawns), the baseline that busy missions' frame times are compared with;
-/// "witcher", region 3's arena with one witcher sent at the idle character, to watch it cast; "cover" (a red
+/// "witcher", region 3's arena with one witcher sent at the idle character, to watch it cast; "strikes" (region 2's
+/// arena with a strafing plane, missiles and a fireball coming down round the character); "cover" (a red
 /// stand-in for the character behind a tall wall, seen from the mission camera: the wall must fade); and
 /// "characters" and "settings", the menu opened on those panels.
 /// </summary>
@@ -29,6 +32,7 @@ public static class PreviewScenes
     {
         if (name == "arena") return EmptyArena(seed, region: 1);
         if (name == "witcher") return LoneWitcher(seed);
+        if (name == "strikes") return Strikes(seed);
         if (name is "characters" or "settings") return MenuPanel(name, seed);
         Action<Scene> author = name switch
         {
@@ -62,6 +66,24 @@ public static class PreviewScenes
         var ghoul = director.ghool_prefab[2].Instantiate(scene).GetComponent<ghool>()!;
         ghoul.player = character;
         ghoul.agent?.Warp(character.Transform.Position + new Vector3(0, 0, 9));
+        return engine;
+    }
+
+    /// <summary>
+    /// Region 2's arena with what falls and flies in a fight: a strafing plane coming over the character, missiles
+    /// and a fireball dropping beside it over its growing marker.
+    /// </summary>
+    private static Engine Strikes(int seed)
+    {
+        var engine = EmptyArena(seed, region: 2);
+        var scene = engine.ActiveScene;
+        var at = engine.FindWithTag(GameTags.Player)!.Transform.Position;
+        var plane = StrikeTemplates.Airplane().Instantiate(scene, at + new Vector3(-2, Tuning.AirplaneCruiseHeight, -16));
+        plane.GetComponent<airplane>()!.Starter();
+        var missile = PropTemplates.Missile();
+        for (int i = 0; i < 3; i++) missile.Instantiate(scene, at + new Vector3(4 + i * 2.5f, 16 + i * 5, 3 - i * 2));
+        PropTemplates.FireballMarker().Instantiate(scene, at + new Vector3(-5, 0, 4));
+        PropTemplates.Fireball().Instantiate(scene, at + new Vector3(-5, 22, 4));
         return engine;
     }
 
