@@ -66,6 +66,17 @@ public sealed record ParticleStyle
         Colour = Color.FromBytes(255, 210, 80), Glow = 1.4f,
     };
 
+    /// <summary>Where a shot meets a wall: sparks off the surface and a puff of its dust, big enough to see from the camera.</summary>
+    public static readonly ParticleStyle Impact = Sparks with
+    {
+        Count = 10, StartSize = 0.28f,
+        With = [new ParticleStyle
+        {
+            Count = 5, Life = 0.7f, Burst = true, Forward = 1.2f, Spread = 0.6f, Gravity = 0.4f, StartSize = 0.3f, EndSize = 0.9f,
+            Colour = Color.FromBytes(170, 160, 140), Glow = 0f, Alpha = 0.55f, Sprite = ParticleSprite.Puff, Spin = 0.3f,
+        }],
+    };
+
     public static readonly ParticleStyle Smoke = new()
     {
         Count = 10, Life = 1.6f, Spread = 0.5f, Gravity = 0.8f, StartSize = 0.5f, EndSize = 1.9f,
@@ -195,7 +206,8 @@ public sealed record ParticleStyle
         if (kind.Contains("fire") || kind.Contains("flame") || kind.Contains("burn")) return Fire;
         if (kind.Contains("elec") || kind.Contains("shock") || kind.Contains("lightning")) return Electric;
         if (kind.Contains("pois")) return Poison;
-        if (kind.Contains("spark") || kind.Contains("muzzle") || kind.Contains("hit") || kind.Contains("impact")) return Sparks;
+        if (kind.Contains("impact")) return Impact;
+        if (kind.Contains("spark") || kind.Contains("muzzle") || kind.Contains("hit")) return Sparks;
         return Plain;
     }
 

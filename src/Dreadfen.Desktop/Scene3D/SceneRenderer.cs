@@ -37,9 +37,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly ScaledTarget _scaled = new();
     private RenderQuality _quality = RenderQuality.For(int.MaxValue);
 
-    /// <summary>Under a figure: a flat dark disc just above the ground.</summary>
-    private static readonly Color ShadowColour = new(0f, 0f, 0f, 0.35f);
-    private const float ShadowWidth = 0.85f, ShadowLift = 0.03f;
+    /// <summary>Under a figure: a soft dark disc just above the ground.</summary>
+    private const float ShadowStrength = 0.85f, ShadowWidth = 1.3f, ShadowLift = 0.03f;
 
     /// <summary>Day and night ambient and fog; replace to restyle a region.</summary>
     public LightingBuilder Lighting => _lightingBuilder;
@@ -95,6 +94,9 @@ public sealed class SceneRenderer : IDisposable
         // Pixels per unit of height at view depth z: focal length (the projection's y scale) · half the screen / z.
         float pixelsAtUnitDepth = view.Projection.M22 * screenHeight * 0.5f;
         _batches.Clear();
+        // Shadows and the ground's marks go first, so the frame's particles are drawn over them.
+        _sprites.Clear();
+        _sprites.Cap = _particleBudget.Cap;
         _figures.BeginFrame();
         var renderers = contents.Renderers;
         for (int i = 0; i < renderers.Count; i++)
@@ -126,8 +128,6 @@ public sealed class SceneRenderer : IDisposable
         _props.EndFrame();
         _gear.EndFrame();
 
-        _sprites.Clear();
-        _sprites.Cap = _particleBudget.Cap;
         var particles = contents.Particles;
         ScorchUnder(particles, now);
         _decals.Cap = _particleBudget.Decals;
@@ -161,25 +161,23 @@ public sealed class SceneRenderer : IDisposable
     /// At night a pale patch of moonlight on the ground under each enemy, where a shadow would be by day: outside the
     /// character's light the enemy then stands out as a dark shape over it, its eyes glowing, while the dark stays dark.
     /// </summary>
-    private static readonly Color MoonPatch = new(0.5f, 0.6f, 0.85f, 0.26f), MoonGlow = new(0.09f, 0.12f, 0.2f);
-    private const float MoonPatchWidth = 1.6f;
+    private static readonly Vector3 MoonGlow = new(0.12f, 0.15f, 0.24f);
+    private const float MoonPatchWidth = 1.9f;
 
-    private void AddMoonlight(Renderer figure)
+    private void AddMoonlight(Renderer figure) =>
+        _sprites.Add(ParticleSprite.Flame, UnderFeet(figure), Vector3.Zero, FootprintWidth(figure, MoonPatchWidth), 0f, MoonGlow, 1f,
+            additive: true, flat: true);
+
+    /// <summary>A soft dark disc under the figure: two triangles of the sprite batch, not a mesh of its own.</summary>
+    private void AddShadow(Renderer figure) =>
+        _sprites.AddFlat(ParticleSprite.Flame, UnderFeet(figure), FootprintWidth(figure, ShadowWidth), 0f, Vector3.Zero, ShadowStrength);
+
+    private static Vector3 UnderFeet(Renderer figure) => figure.Transform.Position + new Vector3(0, ShadowLift, 0);
+
+    private static float FootprintWidth(Renderer figure, float width)
     {
         var size = figure.Size;
-        float width = MoonPatchWidth * MathF.Max(0.01f, size.Y) / FigureRig.HumanHeight * (size.X + size.Z) / 2f;
-        var feet = figure.Transform.Position;
-        var world = Matrix4x4.CreateScale(width, 0.01f, width) * Matrix4x4.CreateTranslation(feet.X, feet.Y + ShadowLift, feet.Z);
-        _batches.Add(MeshLibrary.Cylinder, world, MoonPatch, MoonGlow);
-    }
-
-    private void AddShadow(Renderer figure)
-    {
-        var size = figure.Size;
-        float width = ShadowWidth * MathF.Max(0.01f, size.Y) / FigureRig.HumanHeight * (size.X + size.Z) / 2f;
-        var feet = figure.Transform.Position;
-        var world = Matrix4x4.CreateScale(width, 0.01f, width) * Matrix4x4.CreateTranslation(feet.X, feet.Y + ShadowLift, feet.Z);
-        _batches.Add(MeshLibrary.Cylinder, world, ShadowColour, Color.Black);
+        return width * MathF.Max(0.01f, size.Y) / FigureRig.HumanHeight * (size.X + size.Z) / 2f;
     }
 
     /// <summary>The world lengths of a placed mesh's unit axes.</summary>

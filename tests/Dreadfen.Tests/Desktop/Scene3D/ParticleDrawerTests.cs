@@ -61,7 +61,8 @@ public class ParticleDrawerTests
     [InlineData("flash_heavy", "flash_heavy")]
     [InlineData("tracer", "tracer")]
     [InlineData("electro_discharge", "discharge")]
-    [InlineData("impact_spark", "sparks")]
+    [InlineData("impact_spark", "impact")]
+    [InlineData("hit_spark", "sparks")]
     [InlineData("FlameThrower", "fire")]
     [InlineData("bigExplosion", "explosion")]
     [InlineData("electric_arc", "electric")]
@@ -72,6 +73,7 @@ public class ParticleDrawerTests
         var expected = style switch
         {
             "sparks" => ParticleStyle.Sparks,
+            "impact" => ParticleStyle.Impact,
             "flash" => ParticleStyle.MuzzleFlash,
             "flash_heavy" => ParticleStyle.MuzzleFlashHeavy,
             "tracer" => ParticleStyle.Tracer,
