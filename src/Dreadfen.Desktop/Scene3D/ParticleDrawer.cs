@@ -47,7 +47,8 @@ public static class ParticleDrawer
         float scale = MathF.Max(0.05f, transform.LossyScale.X);
         float age = effect.Age;
         int count = style.Count <= 1 ? style.Count : Math.Max(1, (int)MathF.Round(style.Count * density));
-        bool additive = style.Glow > 0f;
+        bool glowing = style.Glow > 0f;
+        float additive = glowing ? style.Additive : 0f;
 
         for (int i = 0; i < count; i++)
         {
@@ -83,7 +84,7 @@ public static class ParticleDrawer
             float spin = Unit(Hash(h + 5)) * MathF.PI + style.Spin * MathF.Tau * t;
             var colour = new Vector3(style.Colour.R, style.Colour.G, style.Colour.B);
             float alpha;
-            if (additive)
+            if (glowing)
             {
                 colour *= style.Glow * (1f - 0.6f * k);
                 alpha = 1f - k * k;

@@ -36,6 +36,12 @@ public sealed record ParticleStyle
 
     public float Alpha { get; init; } = 1f;
 
+    /// <summary>
+    /// How much of a glowing particle adds light rather than covering what is behind it: 1 for sparks, less for
+    /// flames, so fire stays orange over snow and sand instead of washing out white.
+    /// </summary>
+    public float Additive { get; init; } = 1f;
+
     /// <summary>Random on/off flicker (electric arcs).</summary>
     public bool Flicker { get; init; }
 
@@ -49,6 +55,9 @@ public sealed record ParticleStyle
 
     /// <summary>Further layers that play with this one.</summary>
     public IReadOnlyList<ParticleStyle> With { get; init; } = [];
+
+    /// <summary>Flames cover a little more than half of what is behind them and add the rest as light.</summary>
+    private const float FlameAdditive = 0.4f;
 
     private static readonly ConcurrentDictionary<string, ParticleStyle> Cache = new(StringComparer.OrdinalIgnoreCase);
 
@@ -86,7 +95,7 @@ public sealed record ParticleStyle
     public static readonly ParticleStyle Fire = new()
     {
         Count = 18, Life = 0.6f, Forward = 4f, Spread = 0.9f, Gravity = 2.5f, StartSize = 0.45f, EndSize = 0.12f,
-        Colour = Color.FromBytes(255, 110, 20), Glow = 1.1f, Sprite = ParticleSprite.Flame, Spin = 0.4f,
+        Colour = Color.FromBytes(255, 110, 20), Glow = 0.9f, Additive = FlameAdditive, Sprite = ParticleSprite.Flame, Spin = 0.4f,
     };
 
     /// <summary>Sparks a blast throws far, falling and coming to rest around it.</summary>
@@ -111,7 +120,7 @@ public sealed record ParticleStyle
     {
         Count = 16, Life = 0.7f, Burst = true, Spread = 3.2f, Gravity = 2f, StartSize = 1.1f, EndSize = 1.7f,
         // Many overlap in the fireball's heart: each adds little, so the heart is yellow-white and the rim orange.
-        Colour = Color.FromBytes(255, 110, 25), Glow = 0.5f, Sprite = ParticleSprite.Flame, Spin = 0.6f,
+        Colour = Color.FromBytes(255, 110, 25), Glow = 0.8f, Additive = FlameAdditive, Sprite = ParticleSprite.Flame, Spin = 0.6f,
         With = [BlastSparks, BlastDebris, BlastSmoke],
     };
 
@@ -137,13 +146,15 @@ public sealed record ParticleStyle
     public static readonly ParticleStyle WitcherFlame = Fire with
     {
         Count = 40, Life = 0.55f, Forward = 9.5f, Spread = 0.7f, Gravity = 1.5f, StartSize = 0.35f, EndSize = 1.3f,
+        // Its puffs overlap all along the jet: each adds little, so the jet stays orange with a yellow heart.
+        Glow = 0.8f,
     };
 
     /// <summary>One blob of the flame thrower: a fat puff that swells and rises as it flies.</summary>
     public static readonly ParticleStyle FlameBlob = new()
     {
         Count = 8, Life = 0.4f, Forward = 0.5f, Spread = 1.4f, Gravity = 2f, StartSize = 0.5f, EndSize = 1.1f,
-        Colour = Color.FromBytes(255, 120, 25), Glow = 1.1f, Sprite = ParticleSprite.Flame, Spin = 0.5f,
+        Colour = Color.FromBytes(255, 120, 25), Glow = 0.9f, Additive = FlameAdditive, Sprite = ParticleSprite.Flame, Spin = 0.5f,
     };
 
     /// <summary>A gun's muzzle flash: a bright star at the barrel that lives two or three frames.</summary>

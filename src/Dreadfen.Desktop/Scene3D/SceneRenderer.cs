@@ -166,7 +166,7 @@ public sealed class SceneRenderer : IDisposable
 
     private void AddMoonlight(Renderer figure) =>
         _sprites.Add(ParticleSprite.Flame, UnderFeet(figure), Vector3.Zero, FootprintWidth(figure, MoonPatchWidth), 0f, MoonGlow, 1f,
-            additive: true, flat: true);
+            additive: 1f, flat: true);
 
     /// <summary>A soft dark disc under the figure: two triangles of the sprite batch, not a mesh of its own.</summary>
     private void AddShadow(Renderer figure) =>
