@@ -18,7 +18,8 @@ namespace Dreadfen.Desktop.Host.Preview;
 /// <summary>
 /// Small built-in scenes for looking at the front end without the game: "handedness" (a red cube at +X and a
 /// blue one at −X seen from behind the origin: red must be on the right), "figures" (every figure kind in its
-/// poses, with particle effects), "crowd" (500 walking zombies in an arena, the frame-time benchmark) and "night"
+/// poses, with particle effects), "crowd" (500 walking zombies in an arena, the frame-time benchmark), "burst" (the
+/// electric bomb's discharge held on 176 enemies, with blasts: the particles' worst case) and "night"
 /// (the crowd without a sun, lit by lamps and the character's light); "arena", region 1's mission scene with
 /// its HUD and no mission to play (nothing spawns), the baseline that busy missions' frame times are compared with;
 /// "witcher", region 3's arena with one witcher sent at the idle character, to watch it cast; "strikes" (region 2's
@@ -40,6 +41,7 @@ public static class PreviewScenes
             "figures" => Figures,
             "crowd" => scene => Crowd(scene, night: false),
             "night" => scene => Crowd(scene, night: true),
+            "burst" => Burst,
             "cover" => Cover,
             _ => throw new ArgumentException($"No preview scene is named '{name}'.", nameof(name)),
         };
@@ -225,6 +227,39 @@ public static class PreviewScenes
         }
         var music = scene.CreateObject("music");
         music.Add(new AudioSource { Clip = "music", Loop = true, PlayOnAwake = true, Volume = 0.5f });
+    }
+
+    /// <summary>
+    /// The heaviest burst a fight can hold, held still to be measured: the electric bomb's discharge and crackle going
+    /// off on every one of 176 enemies round the character (region 2 mission 15's crowd), and blasts among them.
+    /// </summary>
+    private static void Burst(Scene scene)
+    {
+        var camera = AddCamera(scene, new Vector3(0, 15, -10), Vector3.Zero, post: true);
+        camera.GetComponent<Camera>()!.FieldOfView = 55f;
+        AddSun(scene, new Color(0.95f, 0.9f, 0.8f));
+        AddBox(scene, "ground", new Vector3(0, -0.5f, 0), new Vector3(60, 1, 60), Color.FromBytes(150, 120, 80));
+        AddFigure(scene, "character1", Vector3.Zero, 1.8f).GetComponent<Animator>()!.SetBool("is_in_war", true);
+        var random = new Random(5);
+        for (int i = 0; i < 176; i++)
+        {
+            float radius = 3f + 11f * MathF.Sqrt(random.NextSingle()), angle = random.NextSingle() * MathF.Tau;
+            var at = new Vector3(MathF.Sin(angle) * radius, 0, MathF.Cos(angle) * radius);
+            AddFigure(scene, "zombie_speeder", at, 1.8f);
+            var discharge = scene.CreateObject("discharge");
+            discharge.Transform.Position = at;
+            discharge.Add(new ParticleEffect("discharge") { Looping = true });
+            var crackle = scene.CreateObject("electric_crackle");
+            crackle.Transform.Position = at + Vector3.UnitY;
+            crackle.Add(new ParticleEffect("electric") { Looping = true });
+        }
+        for (int i = 0; i < 6; i++)
+        {
+            var blast = scene.CreateObject("explosion");
+            blast.Transform.Position = new Vector3(-10 + 4 * i, 0, 4 - i);
+            blast.Transform.LocalScale = new Vector3(1.5f);
+            blast.Add(new ParticleEffect("explosion") { Looping = true });
+        }
     }
 
     private static GameObject AddCamera(Scene scene, Vector3 position, Vector3 target, bool post)
