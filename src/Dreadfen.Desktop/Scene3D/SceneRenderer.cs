@@ -4,7 +4,6 @@ using Dreadfen.Desktop.Host;
 using Dreadfen.Desktop.Scene3D.Effects;
 using Dreadfen.Desktop.Scene3D.Figures;
 using Dreadfen.Platform.Core;
-using Dreadfen.Platform.Effects;
 using Dreadfen.Platform.Rendering;
 using Raylib_cs;
 using Camera = Dreadfen.Platform.Rendering.Camera;
@@ -27,18 +26,13 @@ public sealed class SceneRenderer : IDisposable
     private readonly CarriedGear _gear = new();
     private readonly SpriteInstances _sprites = new();
     private readonly SpriteRenderer _spriteRenderer = new();
-    private readonly DecalPool _decals = new();
-    private readonly HashSet<ParticleEffect> _scorched = [];
-    private readonly List<ParticleEffect> _burntOut = [];
+    private readonly GroundMarks _ground = new();
     private ParticleBudget _particleBudget = ParticleBudget.For(int.MaxValue);
     private readonly LightingBuilder _lightingBuilder = new();
     private readonly SceneLighting _lighting = new();
     private readonly LitShader _shader = new();
     private readonly ScaledTarget _scaled = new();
     private RenderQuality _quality = RenderQuality.For(int.MaxValue);
-
-    /// <summary>Under a figure: a soft dark disc just above the ground.</summary>
-    private const float ShadowStrength = 0.85f, ShadowWidth = 1.3f, ShadowLift = 0.03f;
 
     /// <summary>Day and night ambient and fog; replace to restyle a region.</summary>
     public LightingBuilder Lighting => _lightingBuilder;
@@ -111,9 +105,8 @@ public sealed class SceneRenderer : IDisposable
             {
                 float depth = Vector3.Transform(renderer.Transform.Position, view.View).Z;
                 if (_figures.Draw(renderer, placed, dt, depth > 0.01f ? pixelsAtUnitDepth / depth : float.MaxValue, _batches))
-                    _decals.Add(DecalPool.Kind.Blood, renderer.Transform.Position, BloodPoolSize * renderer.Size.Y / FigureRig.HumanHeight, now);
-                if (Night && FigureLooks.For(renderer.FigureKind).Style != FigureStyle.Soldier) AddMoonlight(renderer);
-                else if (_quality.Shadows) AddShadow(renderer);
+                    _ground.Fell(renderer, now);
+                _ground.Under(renderer, Night, _quality.Shadows, _sprites);
                 continue;
             }
             var world = Matrix4x4.CreateScale(renderer.Size) * placed;
@@ -129,56 +122,14 @@ public sealed class SceneRenderer : IDisposable
         _gear.EndFrame();
 
         var particles = contents.Particles;
-        ScorchUnder(particles, now);
-        _decals.Cap = _particleBudget.Decals;
-        _decals.Emit(_sprites, now);
+        _ground.ScorchUnder(particles, now);
+        _ground.EmitDecals(_sprites, now, _particleBudget.Decals);
         float density = ParticleDrawer.FairShare(particles, _particleBudget.Density, _particleBudget.Cap - _sprites.Count);
         for (int i = 0; i < particles.Count; i++) ParticleDrawer.Draw(particles[i], _sprites, density);
     }
 
-    private const float BloodPoolSize = 1.5f, ScorchSize = 2.4f, ScorchAbove = 1.5f;
-
-    /// <summary>Each blast near the ground leaves one scorch, in the frame its explosion is first seen.</summary>
-    private void ScorchUnder(List<ParticleEffect> playing, double now)
-    {
-        foreach (var effect in _scorched)
-            if (!effect.IsPlaying || !effect.IsAlive) _burntOut.Add(effect);
-        foreach (var effect in _burntOut) _scorched.Remove(effect);
-        _burntOut.Clear();
-        for (int i = 0; i < playing.Count; i++)
-        {
-            var effect = playing[i];
-            var at = effect.Transform.Position;
-            if (ParticleStyle.For(effect.Kind) != ParticleStyle.Explosion || at.Y > ScorchAbove || !_scorched.Add(effect)) continue;
-            _decals.Add(DecalPool.Kind.Scorch, at, ScorchSize * MathF.Max(0.5f, effect.Transform.LossyScale.X) / 1.5f, now);
-        }
-    }
-
     /// <summary>No sun: the scene is lit by the character's light and the lamps alone.</summary>
     private bool Night => _lighting.SunColor.LengthSquared() < 1e-4f;
-
-    /// <summary>
-    /// At night a pale patch of moonlight on the ground under each enemy, where a shadow would be by day: outside the
-    /// character's light the enemy then stands out as a dark shape over it, its eyes glowing, while the dark stays dark.
-    /// </summary>
-    private static readonly Vector3 MoonGlow = new(0.12f, 0.15f, 0.24f);
-    private const float MoonPatchWidth = 1.9f;
-
-    private void AddMoonlight(Renderer figure) =>
-        _sprites.Add(ParticleSprite.Flame, UnderFeet(figure), Vector3.Zero, FootprintWidth(figure, MoonPatchWidth), 0f, MoonGlow, 1f,
-            additive: 1f, flat: true);
-
-    /// <summary>A soft dark disc under the figure: two triangles of the sprite batch, not a mesh of its own.</summary>
-    private void AddShadow(Renderer figure) =>
-        _sprites.AddFlat(ParticleSprite.Flame, UnderFeet(figure), FootprintWidth(figure, ShadowWidth), 0f, Vector3.Zero, ShadowStrength);
-
-    private static Vector3 UnderFeet(Renderer figure) => figure.Transform.Position + new Vector3(0, ShadowLift, 0);
-
-    private static float FootprintWidth(Renderer figure, float width)
-    {
-        var size = figure.Size;
-        return width * MathF.Max(0.01f, size.Y) / FigureRig.HumanHeight * (size.X + size.Z) / 2f;
-    }
 
     /// <summary>The world lengths of a placed mesh's unit axes.</summary>
     private static Vector3 AxisLengths(in Matrix4x4 m) => new(
