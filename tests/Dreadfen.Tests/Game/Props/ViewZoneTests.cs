@@ -52,6 +52,17 @@ public class ViewZoneTests
         Assert.Equal(health.maxhealth - 1, health.myhealth);
     }
 
+    [Theory]
+    [InlineData(14f, true)]
+    [InlineData(16.5f, false)]
+    public void At_night_every_enemy_within_15_m_of_the_character_is_seen(float away, bool seen)
+    {
+        var m = Night();
+        var zombie = Spawn(m, PropStage.Start + new Vector3(away * 0.6f, 0, away * 0.8f));
+        m.Run(0.1);
+        Assert.Equal(seen, Seen(zombie));
+    }
+
     [Fact]
     public void An_enemy_spawned_and_hidden_inside_the_zone_is_shown()
     {
