@@ -23,6 +23,22 @@ public static class ParticleDrawer
         for (int layer = 0; layer < style.With.Count; layer++) Draw(style.With[layer], effect, seed * 31u + (uint)layer, sprites, density);
     }
 
+    /// <summary>
+    /// The density at which every playing effect fits the sprites left for the frame, so a burst over a whole crowd (the
+    /// electric bomb at every enemy) thins each effect alike instead of leaving the last ones out; at most <paramref name="density"/>.
+    /// </summary>
+    public static float FairShare(IReadOnlyList<ParticleEffect> playing, float density, int room)
+    {
+        int wanted = 0;
+        for (int i = 0; i < playing.Count; i++)
+        {
+            var style = ParticleStyle.For(playing[i].Kind);
+            wanted += style.Count;
+            for (int layer = 0; layer < style.With.Count; layer++) wanted += style.With[layer].Count;
+        }
+        return wanted * density <= room ? density : MathF.Max(0f, room) / wanted;
+    }
+
     private static void Draw(ParticleStyle style, ParticleEffect effect, uint seed, SpriteInstances sprites, float density)
     {
         var transform = effect.Transform;
@@ -31,7 +47,8 @@ public static class ParticleDrawer
         float scale = MathF.Max(0.05f, transform.LossyScale.X);
         float age = effect.Age;
         int count = style.Count <= 1 ? style.Count : Math.Max(1, (int)MathF.Round(style.Count * density));
-        bool additive = style.Glow > 0f;
+        bool glowing = style.Glow > 0f;
+        float additive = glowing ? style.Additive : 0f;
 
         for (int i = 0; i < count; i++)
         {
@@ -67,7 +84,7 @@ public static class ParticleDrawer
             float spin = Unit(Hash(h + 5)) * MathF.PI + style.Spin * MathF.Tau * t;
             var colour = new Vector3(style.Colour.R, style.Colour.G, style.Colour.B);
             float alpha;
-            if (additive)
+            if (glowing)
             {
                 colour *= style.Glow * (1f - 0.6f * k);
                 alpha = 1f - k * k;

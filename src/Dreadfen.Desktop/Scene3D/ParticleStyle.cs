@@ -36,6 +36,12 @@ public sealed record ParticleStyle
 
     public float Alpha { get; init; } = 1f;
 
+    /// <summary>
+    /// How much of a glowing particle adds light rather than covering what is behind it: 1 for sparks, less for
+    /// flames, so fire stays orange over snow and sand instead of washing out white.
+    /// </summary>
+    public float Additive { get; init; } = 1f;
+
     /// <summary>Random on/off flicker (electric arcs).</summary>
     public bool Flicker { get; init; }
 
@@ -49,6 +55,9 @@ public sealed record ParticleStyle
 
     /// <summary>Further layers that play with this one.</summary>
     public IReadOnlyList<ParticleStyle> With { get; init; } = [];
+
+    /// <summary>Flames cover a little more than half of what is behind them and add the rest as light.</summary>
+    private const float FlameAdditive = 0.4f;
 
     private static readonly ConcurrentDictionary<string, ParticleStyle> Cache = new(StringComparer.OrdinalIgnoreCase);
 
@@ -66,6 +75,17 @@ public sealed record ParticleStyle
         Colour = Color.FromBytes(255, 210, 80), Glow = 1.4f,
     };
 
+    /// <summary>Where a shot meets a wall: sparks off the surface and a puff of its dust, big enough to see from the camera.</summary>
+    public static readonly ParticleStyle Impact = Sparks with
+    {
+        Count = 10, StartSize = 0.28f,
+        With = [new ParticleStyle
+        {
+            Count = 5, Life = 0.7f, Burst = true, Forward = 1.2f, Spread = 0.6f, Gravity = 0.4f, StartSize = 0.3f, EndSize = 0.9f,
+            Colour = Color.FromBytes(170, 160, 140), Glow = 0f, Alpha = 0.55f, Sprite = ParticleSprite.Puff, Spin = 0.3f,
+        }],
+    };
+
     public static readonly ParticleStyle Smoke = new()
     {
         Count = 10, Life = 1.6f, Spread = 0.5f, Gravity = 0.8f, StartSize = 0.5f, EndSize = 1.9f,
@@ -75,7 +95,7 @@ public sealed record ParticleStyle
     public static readonly ParticleStyle Fire = new()
     {
         Count = 18, Life = 0.6f, Forward = 4f, Spread = 0.9f, Gravity = 2.5f, StartSize = 0.45f, EndSize = 0.12f,
-        Colour = Color.FromBytes(255, 110, 20), Glow = 1.1f, Sprite = ParticleSprite.Flame, Spin = 0.4f,
+        Colour = Color.FromBytes(255, 110, 20), Glow = 0.9f, Additive = FlameAdditive, Sprite = ParticleSprite.Flame, Spin = 0.4f,
     };
 
     /// <summary>Sparks a blast throws far, falling and coming to rest around it.</summary>
@@ -84,8 +104,14 @@ public sealed record ParticleStyle
     /// <summary>Dark chunks a blast throws up; they land and lie a moment.</summary>
     public static readonly ParticleStyle BlastDebris = Blood with
     {
-        Count = 12, Life = 1f, Spread = 6f, Gravity = -15f, StartSize = 0.18f, EndSize = 0.16f, Colour = Color.FromBytes(40, 32, 26), Spin = 1.5f,
+        Count = 7, Life = 0.85f, Spread = 6f, Gravity = -15f, StartSize = 0.2f, EndSize = 0.16f, Colour = Color.FromBytes(40, 32, 26), Spin = 1.5f,
     };
+
+    /// <summary>
+    /// A missile's trail: puffs thrown back up its line as fast as it falls, so they hang in the air where it passed
+    /// and spread there.
+    /// </summary>
+    public static readonly ParticleStyle SmokeTrail = Smoke with { Count = 24, Life = 0.7f, Forward = 14f, Spread = 0.3f, Gravity = 0.5f, StartSize = 0.35f, EndSize = 1.3f, Alpha = 0.55f, Colour = Color.FromBytes(200, 198, 195) };
 
     /// <summary>The dark smoke that rolls out of a blast's fireball.</summary>
     public static readonly ParticleStyle BlastSmoke = Smoke with { Count = 9, Life = 1f, Burst = true, Spread = 1.6f, Gravity = 2f, StartSize = 0.8f, EndSize = 2.4f, Colour = Color.FromBytes(60, 55, 52), Alpha = 0.6f };
@@ -94,7 +120,7 @@ public sealed record ParticleStyle
     {
         Count = 16, Life = 0.7f, Burst = true, Spread = 3.2f, Gravity = 2f, StartSize = 1.1f, EndSize = 1.7f,
         // Many overlap in the fireball's heart: each adds little, so the heart is yellow-white and the rim orange.
-        Colour = Color.FromBytes(255, 110, 25), Glow = 0.5f, Sprite = ParticleSprite.Flame, Spin = 0.6f,
+        Colour = Color.FromBytes(255, 110, 25), Glow = 0.8f, Additive = FlameAdditive, Sprite = ParticleSprite.Flame, Spin = 0.6f,
         With = [BlastSparks, BlastDebris, BlastSmoke],
     };
 
@@ -120,13 +146,15 @@ public sealed record ParticleStyle
     public static readonly ParticleStyle WitcherFlame = Fire with
     {
         Count = 40, Life = 0.55f, Forward = 9.5f, Spread = 0.7f, Gravity = 1.5f, StartSize = 0.35f, EndSize = 1.3f,
+        // Its puffs overlap all along the jet: each adds little, so the jet stays orange with a yellow heart.
+        Glow = 0.8f,
     };
 
     /// <summary>One blob of the flame thrower: a fat puff that swells and rises as it flies.</summary>
     public static readonly ParticleStyle FlameBlob = new()
     {
         Count = 8, Life = 0.4f, Forward = 0.5f, Spread = 1.4f, Gravity = 2f, StartSize = 0.5f, EndSize = 1.1f,
-        Colour = Color.FromBytes(255, 120, 25), Glow = 1.1f, Sprite = ParticleSprite.Flame, Spin = 0.5f,
+        Colour = Color.FromBytes(255, 120, 25), Glow = 0.9f, Additive = FlameAdditive, Sprite = ParticleSprite.Flame, Spin = 0.5f,
     };
 
     /// <summary>A gun's muzzle flash: a bright star at the barrel that lives two or three frames.</summary>
@@ -184,11 +212,13 @@ public sealed record ParticleStyle
         if (kind.Contains("blob")) return FlameBlob;
         if (kind.Contains("witcher")) return WitcherFlame;
         if (kind.Contains("explo") || kind.Contains("blast")) return Explosion;
+        if (kind.Contains("trail")) return SmokeTrail;
         if (kind.Contains("smoke") || kind.Contains("dust")) return Smoke;
         if (kind.Contains("fire") || kind.Contains("flame") || kind.Contains("burn")) return Fire;
         if (kind.Contains("elec") || kind.Contains("shock") || kind.Contains("lightning")) return Electric;
         if (kind.Contains("pois")) return Poison;
-        if (kind.Contains("spark") || kind.Contains("muzzle") || kind.Contains("hit") || kind.Contains("impact")) return Sparks;
+        if (kind.Contains("impact")) return Impact;
+        if (kind.Contains("spark") || kind.Contains("muzzle") || kind.Contains("hit")) return Sparks;
         return Plain;
     }
 

@@ -5,7 +5,6 @@ using Dreadfen.Desktop.Host;
 using Dreadfen.Desktop.Scene3D.Effects;
 using Dreadfen.Desktop.Scene3D.Figures;
 using Dreadfen.Platform.Core;
-using Dreadfen.Platform.Effects;
 using Dreadfen.Platform.Rendering;
 using Raylib_cs;
 using Camera = Dreadfen.Platform.Rendering.Camera;
@@ -28,9 +27,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly CarriedGear _gear = new();
     private readonly SpriteInstances _sprites = new();
     private readonly SpriteRenderer _spriteRenderer = new();
-    private readonly DecalPool _decals = new();
-    private readonly HashSet<ParticleEffect> _scorched = [];
-    private readonly List<ParticleEffect> _burntOut = [];
+    private readonly GroundMarks _ground = new();
     private ParticleBudget _particleBudget = ParticleBudget.For(int.MaxValue);
     private readonly LightingBuilder _lightingBuilder = new();
     private readonly SceneLighting _lighting = new();
@@ -38,10 +35,6 @@ public sealed class SceneRenderer : IDisposable
     private readonly ScaledTarget _scaled = new();
     private readonly ArenaArt _art = new();
     private RenderQuality _quality = RenderQuality.For(int.MaxValue);
-
-    /// <summary>Under a figure: a flat dark disc just above the ground.</summary>
-    private static readonly Color ShadowColour = new(0f, 0f, 0f, 0.35f);
-    private const float ShadowWidth = 0.85f, ShadowLift = 0.03f;
 
     /// <summary>Day and night ambient and fog; replace to restyle a region.</summary>
     public LightingBuilder Lighting => _lightingBuilder;
@@ -103,6 +96,9 @@ public sealed class SceneRenderer : IDisposable
         float pixelsAtUnitDepth = view.Projection.M22 * screenHeight * 0.5f;
         _batches.Clear();
         _batches.CullTo(view.ViewProjection);
+        // Shadows and the ground's marks go first, so the frame's particles are drawn over them.
+        _sprites.Clear();
+        _sprites.Cap = _particleBudget.Cap;
         _figures.BeginFrame();
         var renderers = contents.Renderers;
         for (int i = 0; i < renderers.Count; i++)
@@ -110,14 +106,15 @@ public sealed class SceneRenderer : IDisposable
             var renderer = renderers[i];
             if (!renderer.IsVisible) continue;
             var local = Matrix4x4.CreateTranslation(renderer.Offset);
-            if (_props.TryPose(renderer, dt, out var pose) || _gear.TryPose(renderer, dt, out pose)) local *= pose;
+            if (_props.TryPose(renderer, dt, out var pose) || _gear.TryPose(renderer, dt, out pose) || GroundShadows.TryPose(renderer, out pose))
+                local *= pose;
             var placed = local * renderer.Transform.LocalToWorld;
             if (renderer.Mesh == MeshKind.Figure)
             {
                 float depth = Vector3.Transform(renderer.Transform.Position, view.View).Z;
                 if (_figures.Draw(renderer, placed, dt, depth > 0.01f ? pixelsAtUnitDepth / depth : float.MaxValue, _batches))
-                    _decals.Add(DecalPool.Kind.Blood, renderer.Transform.Position, BloodPoolSize * renderer.Size.Y / FigureRig.HumanHeight, now);
-                if (_quality.Shadows) AddShadow(renderer);
+                    _ground.Fell(renderer, now);
+                _ground.Under(renderer, Night, _quality.Shadows, _sprites);
                 continue;
             }
             var world = Matrix4x4.CreateScale(renderer.Size) * placed;
@@ -134,41 +131,15 @@ public sealed class SceneRenderer : IDisposable
         _props.EndFrame();
         _gear.EndFrame();
 
-        _sprites.Clear();
-        _sprites.Cap = _particleBudget.Cap;
         var particles = contents.Particles;
-        ScorchUnder(particles, now);
-        _decals.Cap = _particleBudget.Decals;
-        _decals.Emit(_sprites, now);
-        for (int i = 0; i < particles.Count; i++) ParticleDrawer.Draw(particles[i], _sprites, _particleBudget.Density);
+        _ground.ScorchUnder(particles, now);
+        _ground.EmitDecals(_sprites, now, _particleBudget.Decals);
+        float density = ParticleDrawer.FairShare(particles, _particleBudget.Density, _particleBudget.Cap - _sprites.Count);
+        for (int i = 0; i < particles.Count; i++) ParticleDrawer.Draw(particles[i], _sprites, density);
     }
 
-    private const float BloodPoolSize = 1.5f, ScorchSize = 3.2f, ScorchAbove = 1.5f;
-
-    /// <summary>Each blast near the ground leaves one scorch, in the frame its explosion is first seen.</summary>
-    private void ScorchUnder(List<ParticleEffect> playing, double now)
-    {
-        foreach (var effect in _scorched)
-            if (!effect.IsPlaying || !effect.IsAlive) _burntOut.Add(effect);
-        foreach (var effect in _burntOut) _scorched.Remove(effect);
-        _burntOut.Clear();
-        for (int i = 0; i < playing.Count; i++)
-        {
-            var effect = playing[i];
-            var at = effect.Transform.Position;
-            if (ParticleStyle.For(effect.Kind) != ParticleStyle.Explosion || at.Y > ScorchAbove || !_scorched.Add(effect)) continue;
-            _decals.Add(DecalPool.Kind.Scorch, at, ScorchSize * MathF.Max(0.5f, effect.Transform.LossyScale.X) / 1.5f, now);
-        }
-    }
-
-    private void AddShadow(Renderer figure)
-    {
-        var size = figure.Size;
-        float width = ShadowWidth * MathF.Max(0.01f, size.Y) / FigureRig.HumanHeight * (size.X + size.Z) / 2f;
-        var feet = figure.Transform.Position;
-        var world = Matrix4x4.CreateScale(width, 1f, width) * Matrix4x4.CreateTranslation(feet.X, feet.Y + ShadowLift, feet.Z);
-        _batches.Add(MeshLibrary.Disc, world, ShadowColour, Color.Black);
-    }
+    /// <summary>No sun: the scene is lit by the character's light and the lamps alone.</summary>
+    private bool Night => _lighting.SunColor.LengthSquared() < 1e-4f;
 
     /// <summary>The world lengths of a placed mesh's unit axes.</summary>
     private static Vector3 AxisLengths(in Matrix4x4 m) => new(

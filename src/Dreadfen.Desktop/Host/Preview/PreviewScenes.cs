@@ -18,12 +18,14 @@ namespace Dreadfen.Desktop.Host.Preview;
 /// <summary>
 /// Small built-in scenes for looking at the front end without the game: "handedness" (a red cube at +X and a
 /// blue one at −X seen from behind the origin: red must be on the right), "figures" (every figure kind in its
-/// poses, with particle effects), "crowd" (500 walking zombies in an arena, the frame-time benchmark) and "night"
+/// poses, with particle effects), "crowd" (500 walking zombies in an arena, the frame-time benchmark), "burst" (the
+/// electric bomb's discharge held on 176 enemies, with blasts: the particles' worst case) and "night"
 /// (the crowd without a sun, lit by lamps and the character's light); "arena", region 1's mission scene with
 /// its HUD and no mission to play (nothing spawns), the baseline that busy missions' frame times are compared with;
 /// "witcher", region 3's arena with one witcher sent at the idle character, to watch it cast; "blast" (a barrel
-/// going off before the character in region 2), "airplane" (an airplane strike on region 1's middle zone) and
-/// "death" (three zombies of region 4 killed where they stand before the character); "cover" (a red
+/// going off before the character in region 2), "airplane" (an airplane strike on region 1's middle zone),
+/// "death" (three zombies of region 4 killed where they stand before the character) and "strikes" (region 2's
+/// arena with a strafing plane, missiles and a fireball coming down round the character); "cover" (a red
 /// stand-in for the character behind a tall wall, seen from the mission camera: the wall must fade); and
 /// "characters" and "settings", the menu opened on those panels.
 /// </summary>
@@ -36,6 +38,7 @@ public static class PreviewScenes
         if (name == "blast") return BarrelBlast(seed);
         if (name == "airplane") return AirplaneStrike(seed);
         if (name == "death") return Deaths(seed);
+        if (name == "strikes") return Strikes(seed);
         if (name is "characters" or "settings") return MenuPanel(name, seed);
         Action<Scene> author = name switch
         {
@@ -43,6 +46,7 @@ public static class PreviewScenes
             "figures" => Figures,
             "crowd" => scene => Crowd(scene, night: false),
             "night" => scene => Crowd(scene, night: true),
+            "burst" => Burst,
             "cover" => Cover,
             _ => throw new ArgumentException($"No preview scene is named '{name}'.", nameof(name)),
         };
@@ -113,6 +117,24 @@ public static class PreviewScenes
 
     private static void Cue(Engine engine, float seconds, Action act) =>
         engine.ActiveScene.CreateObject("cue").Add(new PreviewCue { Seconds = seconds, Act = act });
+
+    /// <summary>
+    /// Region 2's arena with what falls and flies in a fight: a strafing plane coming over the character, missiles
+    /// and a fireball dropping beside it over its growing marker.
+    /// </summary>
+    private static Engine Strikes(int seed)
+    {
+        var engine = EmptyArena(seed, region: 2);
+        var scene = engine.ActiveScene;
+        var at = engine.FindWithTag(GameTags.Player)!.Transform.Position;
+        var plane = StrikeTemplates.Airplane().Instantiate(scene, at + new Vector3(-2, Tuning.AirplaneCruiseHeight, -16));
+        plane.GetComponent<airplane>()!.Starter();
+        var missile = PropTemplates.Missile();
+        for (int i = 0; i < 3; i++) missile.Instantiate(scene, at + new Vector3(4 + i * 2.5f, 16 + i * 5, 3 - i * 2));
+        PropTemplates.FireballMarker().Instantiate(scene, at + new Vector3(-5, 0, 4));
+        PropTemplates.Fireball().Instantiate(scene, at + new Vector3(-5, 22, 4));
+        return engine;
+    }
 
     /// <summary>The menu on a store some missions into the game, opened on its character or settings panel.</summary>
     private static Engine MenuPanel(string name, int seed)
@@ -253,6 +275,39 @@ public static class PreviewScenes
         }
         var music = scene.CreateObject("music");
         music.Add(new AudioSource { Clip = "music", Loop = true, PlayOnAwake = true, Volume = 0.5f });
+    }
+
+    /// <summary>
+    /// The heaviest burst a fight can hold, held still to be measured: the electric bomb's discharge and crackle going
+    /// off on every one of 176 enemies round the character (region 2 mission 15's crowd), and blasts among them.
+    /// </summary>
+    private static void Burst(Scene scene)
+    {
+        var camera = AddCamera(scene, new Vector3(0, 15, -10), Vector3.Zero, post: true);
+        camera.GetComponent<Camera>()!.FieldOfView = 55f;
+        AddSun(scene, new Color(0.95f, 0.9f, 0.8f));
+        AddBox(scene, "ground", new Vector3(0, -0.5f, 0), new Vector3(60, 1, 60), Color.FromBytes(150, 120, 80));
+        AddFigure(scene, "character1", Vector3.Zero, 1.8f).GetComponent<Animator>()!.SetBool("is_in_war", true);
+        var random = new Random(5);
+        for (int i = 0; i < 176; i++)
+        {
+            float radius = 3f + 11f * MathF.Sqrt(random.NextSingle()), angle = random.NextSingle() * MathF.Tau;
+            var at = new Vector3(MathF.Sin(angle) * radius, 0, MathF.Cos(angle) * radius);
+            AddFigure(scene, "zombie_speeder", at, 1.8f);
+            var discharge = scene.CreateObject("discharge");
+            discharge.Transform.Position = at;
+            discharge.Add(new ParticleEffect("discharge") { Looping = true });
+            var crackle = scene.CreateObject("electric_crackle");
+            crackle.Transform.Position = at + Vector3.UnitY;
+            crackle.Add(new ParticleEffect("electric") { Looping = true });
+        }
+        for (int i = 0; i < 6; i++)
+        {
+            var blast = scene.CreateObject("explosion");
+            blast.Transform.Position = new Vector3(-10 + 4 * i, 0, 4 - i);
+            blast.Transform.LocalScale = new Vector3(1.5f);
+            blast.Add(new ParticleEffect("explosion") { Looping = true });
+        }
     }
 
     private static GameObject AddCamera(Scene scene, Vector3 position, Vector3 target, bool post)

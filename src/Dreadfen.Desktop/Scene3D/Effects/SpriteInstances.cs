@@ -28,15 +28,16 @@ public sealed class SpriteInstances : IDisposable
     }
 
     /// <summary>A round sprite facing the camera.</summary>
-    public void Add(ParticleSprite sprite, Vector3 centre, float size, float spin, Vector3 tint, float alpha, bool additive) =>
+    public void Add(ParticleSprite sprite, Vector3 centre, float size, float spin, Vector3 tint, float alpha, float additive) =>
         Add(sprite, centre, Vector3.Zero, size, spin, tint, alpha, additive);
 
     /// <summary>A sprite lying flat on the ground (a decal), turned by <paramref name="spin"/>.</summary>
     public void AddFlat(ParticleSprite sprite, Vector3 centre, float size, float spin, Vector3 tint, float alpha) =>
-        Add(sprite, centre, Vector3.Zero, size, spin, tint, alpha, additive: false, flat: true);
+        Add(sprite, centre, Vector3.Zero, size, spin, tint, alpha, additive: 0f, flat: true);
 
     /// <param name="halfAxis">Half the streak it is stretched along, or zero for a round sprite.</param>
-    public void Add(ParticleSprite sprite, Vector3 centre, Vector3 halfAxis, float size, float spin, Vector3 tint, float alpha, bool additive,
+    /// <param name="additive">1 only adds light, 0 only covers what is behind (taking the scene's light), between both.</param>
+    public void Add(ParticleSprite sprite, Vector3 centre, Vector3 halfAxis, float size, float spin, Vector3 tint, float alpha, float additive,
         bool flat = false)
     {
         if (_batch.Count >= Cap)
@@ -47,7 +48,7 @@ public sealed class SpriteInstances : IDisposable
         // raylib hands the GPU a matrix's transpose (see InstanceBatches): written transposed, the rows arrive as the columns.
         _batch.Add(Matrix4x4.Transpose(new Matrix4x4(
             halfAxis.X, halfAxis.Y, halfAxis.Z, size,
-            spin, (float)sprite, additive ? 1f : 0f, Math.Clamp(alpha, 0f, 1f),
+            spin, (float)sprite, Math.Clamp(additive, 0f, 1f), Math.Clamp(alpha, 0f, 1f),
             tint.X, tint.Y, tint.Z, flat ? 1f : 0f,
             centre.X, centre.Y, centre.Z, 1f)));
     }

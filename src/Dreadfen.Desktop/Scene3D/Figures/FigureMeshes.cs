@@ -10,19 +10,20 @@ namespace Dreadfen.Desktop.Scene3D.Figures;
 /// </summary>
 public static class FigureMeshes
 {
-    private const int Sides = 7;
+    private const int Sides = 6;
 
+    /// <summary>24 triangles: a six-sided tapered capsule, enough for a limb a few dozen pixels long.</summary>
     public static MeshData Limb() => MeshShapes.Turned(
-        [new(0f, 0.5f), new(0.34f, 0.43f), new(0.5f, 0.28f), new(0.4f, -0.3f), new(0.3f, -0.44f), new(0f, -0.5f)],
+        [new(0f, 0.5f), new(0.5f, 0.34f), new(0.4f, -0.32f), new(0f, -0.5f)],
         Sides, (p, n) => Jitter(p) * (1f - 0.22f * Smooth(0.3f, 0.5f, MathF.Abs(p.Y))));
 
     public static MeshData Torso() => MeshShapes.Turned(
-        [new(0f, 0.5f), new(0.3f, 0.47f), new(0.48f, 0.32f), new(0.5f, 0.1f), new(0.4f, -0.3f), new(0.42f, -0.46f), new(0f, -0.5f)],
-        Sides + 1, (p, n) => Jitter(p) * (0.8f + 0.2f * Smooth(-0.5f, 0.2f, p.Y)));
+        [new(0f, 0.5f), new(0.46f, 0.36f), new(0.5f, 0.1f), new(0.4f, -0.3f), new(0.42f, -0.46f), new(0f, -0.5f)],
+        Sides + 2, (p, n) => Jitter(p) * (0.8f + 0.2f * Smooth(-0.5f, 0.2f, p.Y)));
 
     public static MeshData Robe() => MeshShapes.Turned(
-        [new(0f, 0.5f), new(0.3f, 0.46f), new(0.36f, 0.2f), new(0.5f, -0.46f), new(0.44f, -0.5f), new(0f, -0.5f)],
-        Sides + 1, (p, n) => Jitter(p) * (0.6f + 0.4f * Smooth(-0.5f, 0.1f, p.Y)));
+        [new(0f, 0.5f), new(0.34f, 0.4f), new(0.5f, -0.46f), new(0.44f, -0.5f), new(0f, -0.5f)],
+        Sides + 2, (p, n) => Jitter(p) * (0.6f + 0.4f * Smooth(-0.5f, 0.1f, p.Y)));
 
     private static float Smooth(float from, float to, float x)
     {

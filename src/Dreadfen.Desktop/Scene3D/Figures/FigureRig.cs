@@ -107,7 +107,7 @@ public static class FigureRig
     {
         var head = Joint(pose.HeadPitch, 0, pose.HeadYaw, new Vector3(0, TorsoLength + 0.04f, 0), torso);
         var scale = Matrix4x4.CreateScale(look.HeadSize) * head;
-        parts.Add(MeshLibrary.Sphere, new Vector3(0.24f, 0.28f, 0.26f), new Vector3(0, 0.14f, 0.01f), scale, look.Skin);
+        parts.Add(MeshLibrary.LowSphere, new Vector3(0.24f, 0.28f, 0.26f), new Vector3(0, 0.14f, 0.01f), scale, look.Skin);
         if (look.Headgear is { } gear)
             switch (look.Hat)
             {
@@ -127,9 +127,9 @@ public static class FigureRig
             }
         if (look.Eyes is { } eyes)
         {
-            var eye = new Vector3(0.065f, 0.045f, 0.04f);
-            parts.Add(MeshLibrary.LowSphere, eye, new Vector3(-0.055f, 0.16f, 0.13f), scale, eyes, eyes);
-            parts.Add(MeshLibrary.LowSphere, eye, new Vector3(0.055f, 0.16f, 0.13f), scale, eyes, eyes);
+            var eye = new Vector3(0.08f, 0.055f, 0.045f);
+            parts.Add(MeshLibrary.Cube, eye, new Vector3(-0.055f, 0.16f, 0.13f), scale, eyes, eyes);
+            parts.Add(MeshLibrary.Cube, eye, new Vector3(0.055f, 0.16f, 0.13f), scale, eyes, eyes);
         }
     }
 
@@ -144,7 +144,9 @@ public static class FigureRig
         var forearmColour = look.Style == FigureStyle.Soldier ? sleeve : look.Skin;
         parts.Add(MeshLibrary.Limb, new Vector3(width, fore + 0.06f, width), new Vector3(0, -fore / 2, 0), forearm, forearmColour);
         var hand = Matrix4x4.CreateTranslation(0, -fore - 0.05f, 0) * forearm;
-        parts.Add(MeshLibrary.LowSphere, new Vector3(width * 1.35f, width * 1.5f, width * 1.2f), Vector3.Zero, hand, look.Skin, handGlow);
+        // A caster's burning hand shows at any size; other hands only on a figure large on screen.
+        if (look.Caster) parts.Add(MeshLibrary.LowSphere, new Vector3(width * 1.35f, width * 1.5f, width * 1.2f), Vector3.Zero, hand, look.Skin, handGlow);
+        else parts.Detail(MeshLibrary.LowSphere, new Vector3(width * 1.35f, width * 1.5f, width * 1.2f), Vector3.Zero, hand, look.Skin);
         return hand;
     }
 
@@ -155,7 +157,7 @@ public static class FigureRig
         parts.Add(MeshLibrary.Limb, new Vector3(width * 1.15f, ThighLength + 0.08f, width * 1.15f), new Vector3(0, -ThighLength / 2, 0), hip, look.Trousers);
         var shin = Joint(knee, 0, 0, new Vector3(0, -ThighLength, 0), hip);
         parts.Add(MeshLibrary.Limb, new Vector3(width, ShinLength + 0.06f, width), new Vector3(0, -ShinLength / 2, 0), shin, look.Trousers);
-        parts.Add(MeshLibrary.LowSphere, new Vector3(width * 1.2f, AnkleHeight + 0.06f, 0.3f), new Vector3(0, -ShinLength - AnkleHeight / 2, 0.06f), shin, look.Boots);
+        parts.Detail(MeshLibrary.LowSphere, new Vector3(width * 1.2f, AnkleHeight + 0.06f, 0.3f), new Vector3(0, -ShinLength - AnkleHeight / 2, 0.06f), shin, look.Boots);
     }
 
     /// <summary>The witcher's robe from the hips to the ground, a staff in the left hand and a flame in the right.</summary>

@@ -4,7 +4,8 @@ namespace Dreadfen.Desktop.Scene3D.Shaders;
 /// GLSL 330 of the particle sprites: one instanced quad per particle, turned to face the camera (or laid along a
 /// streak and turned about it), textured from the 2×2 particle atlas and tinted by the particle's colour. The colour
 /// comes out premultiplied: an additive particle writes no alpha, so under the premultiplied blend it only adds
-/// light, and fire, sparks, smoke and blood share one draw call. Smoke and blood take the scene's light.
+/// light, one that writes part of its alpha both covers and adds (flames), and fire, sparks, smoke and blood share
+/// one draw call. Smoke and blood take the scene's light.
 /// </summary>
 internal static class SpriteShaderSource
 {
@@ -52,7 +53,8 @@ internal static class SpriteShaderSource
             float cell = m[1].y;
             fragUv = (q + 0.5 + vec2(mod(cell, 2.0), floor(cell / 2.0))) * 0.5;
             float additive = m[1].z, alpha = m[1].w;
-            vec3 tint = m[2].rgb * mix(sceneLight, vec3(1.0), additive);
+            // A glowing particle (any share additive) shines by itself; the others take the scene's light.
+            vec3 tint = m[2].rgb * (additive > 0.0 ? vec3(1.0) : sceneLight);
             fragColor = vec4(tint * alpha, (1.0 - additive) * alpha);
             gl_Position = mvp * vec4(centre + along * q.x + across * q.y, 1.0);
         }

@@ -53,7 +53,7 @@ public static class CharacterTemplates
         nightLight.SetActive(false);
         var viewZone = scene.CreateObject("viewverbase", root.Transform);
         viewZone.Layer = Layers.Areas; // never in the way of the strike-placement ray, which sees only zones
-        viewZone.Add(new SphereCollider { Radius = 9, IsTrigger = true });
+        viewZone.Add(new SphereCollider { Radius = Tuning.ViewZoneRadius, IsTrigger = true });
         viewZone.Add(new viewver());
         viewZone.SetActive(false);
         // A faint disc at the feet keeps the character easy to find in a crowd and in the dark.
@@ -157,6 +157,8 @@ public static class CharacterTemplates
         c.gun_model6 = GunModel(scene, root, 6);
         c.muzzle6 = Effect(muzzle, "flash_heavy", 0.05f);
         c.tracer6 = Effect(muzzle, "tracer_heavy", 0.12f);
+        var glow = muzzle.Add(new Light(LightKind.Point) { Color = new Color(1f, 0.78f, 0.45f), Intensity = Tuning.MuzzleLightIntensity, Range = Tuning.MuzzleLightRange });
+        muzzle.Add(new MuzzleLight { glow = glow });
         c.gunsndclip6 = Clips.ShotHeavy;
         (c.damage_gun6, c.clip_6, c.allammo_6, c.nm_ammo_6, c.realodtime_6, c.speed_shoot6) = Numbers(6);
     }

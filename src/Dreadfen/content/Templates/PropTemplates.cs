@@ -238,6 +238,7 @@ public static class PropTemplates
             var trail = scene.CreateObject("fire_trail", root.Transform);
             trail.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2);
             trail.Add(new ParticleEffect("fire") { Looping = true });
+            if (isMissile) trail.Add(new ParticleEffect("smoke_trail") { Looping = true });
 
             var sound = scene.CreateObject("effect_sound", root.Transform);
             sound.Add(new AudioSource { Clip = Clips.Explosion, PlayOnAwake = true });

@@ -41,12 +41,18 @@ public static class StrikeTemplates
             var fuselage = scene.CreateObject("fuselage", root.Transform);
             fuselage.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
             fuselage.Add(new Renderer(MeshKind.Capsule, body) { Size = new(1.1f, 6f, 1.1f) });
+            // Along the fuselage's own axis (its y is the plane's forward): the engine's cowling, the spinner and the
+            // blur of the propeller, which make it a plane at a glance.
+            fuselage.Add(new Renderer(MeshKind.Cylinder, new Material("airplane_cowling") { Color = Gunmetal }) { Size = new(1.25f, 0.6f, 1.25f), Offset = new(0, 2.55f, 0) });
+            fuselage.Add(new Renderer(MeshKind.Cone, new Material("airplane_spinner") { Color = SirenRed }) { Size = new(0.45f, 0.5f, 0.45f), Offset = new(0, 3.1f, 0) });
+            fuselage.Add(new Renderer(MeshKind.Cylinder, new Material("airplane_propeller") { Color = new Color(0.15f, 0.15f, 0.15f, 0.35f) }) { Size = new(2.8f, 0.03f, 2.8f), Offset = new(0, 2.95f, 0) });
             root.Add(new Renderer(MeshKind.Cube, body) { Size = new(9f, 0.18f, 1.6f), Offset = new(0, 0, 0.4f) });
             root.Add(new Renderer(MeshKind.Cube, body) { Size = new(3.2f, 0.14f, 0.9f), Offset = new(0, 0.1f, -2.5f) });
             root.Add(new Renderer(MeshKind.Cube, body) { Size = new(0.14f, 1.2f, 0.9f), Offset = new(0, 0.6f, -2.5f) });
             var canopy = new Material("airplane_canopy") { Color = new Color(0.5f, 0.8f, 1f) };
             canopy.SetColor(Material.EmissionProperty, new Color(0.15f, 0.3f, 0.4f));
             root.Add(new Renderer(MeshKind.Sphere, canopy) { Size = new(0.7f, 0.55f, 1.3f), Offset = new(0, 0.45f, 1.2f) });
+            GroundShadow(scene, root, wingspan: 9f, length: 6.5f);
             WingLight(root, "port", new(-4.5f, 0, 0.4f), SirenRed);
             WingLight(root, "starboard", new(4.5f, 0, 0.4f), new Color(0.2f, 1f, 0.3f));
             root.Add(new AudioSource { Clip = Clips.AirplaneEngine, Loop = true, PlayOnAwake = true });
@@ -84,6 +90,16 @@ public static class StrikeTemplates
         muzzle.Transform.LocalPosition = new(side, -0.3f, 1.2f);
         muzzle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, Tuning.AirplaneMuzzlePitch * MathF.PI / 180);
         return muzzle.Add(new ParticleEffect("tracer_heavy") { Looping = true, PlayOnAwake = false });
+    }
+
+    /// <summary>The aircraft's shadow: its wings and body as a dark cross that the front end keeps on the ground.</summary>
+    private static void GroundShadow(Scene scene, GameObject aircraft, float wingspan, float length)
+    {
+        var shadow = scene.CreateObject(PropParts.GroundShadow, aircraft.Transform);
+        var dark = new Material("aircraft_shadow") { Color = new Color(0f, 0f, 0f, 0.4f) };
+        shadow.Add(new Renderer(MeshKind.Cube, dark) { Size = new(wingspan, 0.01f, 1.5f), Offset = new(0, 0, 0.4f) });
+        shadow.Add(new Renderer(MeshKind.Cube, dark) { Size = new(1f, 0.01f, length), Offset = Vector3.Zero });
+        shadow.Add(new Renderer(MeshKind.Cube, dark) { Size = new(wingspan * 0.36f, 0.01f, 0.8f), Offset = new(0, 0, -length * 0.4f) });
     }
 
     private static void WingLight(GameObject plane, string side, Vector3 at, Color colour)

@@ -52,4 +52,7 @@ public static partial class Tuning
 
     /// <summary>Yaw of the volley gun's five rays, degrees from straight ahead.</summary>
     public static readonly float[] VolleyYaws = [-16, -8, 0, 8, 16];
+
+    /// <summary>The lamp a shot lights at the barrel for the frames its flash plays.</summary>
+    public const float MuzzleLightIntensity = 1.4f, MuzzleLightRange = 5f;
 }

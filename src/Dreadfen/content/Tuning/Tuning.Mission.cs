@@ -35,4 +35,11 @@ public static partial class Tuning
     /// </summary>
     public const int ClearSpotTries = 8;
     public const float ClearSpotRadius = 1.1f, ClearSpotProbeHeight = 1;
+
+    /// <summary>
+    /// Reach of the character's view zone on night missions: every enemy this near is seen, as a dark shape with
+    /// glowing eyes where the character's light does not reach it (that light reaches 11 m). A guess: about as far as
+    /// the mission camera shows around the character.
+    /// </summary>
+    public const float ViewZoneRadius = 15f;
 }

@@ -61,7 +61,8 @@ public class ParticleDrawerTests
     [InlineData("flash_heavy", "flash_heavy")]
     [InlineData("tracer", "tracer")]
     [InlineData("electro_discharge", "discharge")]
-    [InlineData("impact_spark", "sparks")]
+    [InlineData("impact_spark", "impact")]
+    [InlineData("hit_spark", "sparks")]
     [InlineData("FlameThrower", "fire")]
     [InlineData("bigExplosion", "explosion")]
     [InlineData("electric_arc", "electric")]
@@ -72,6 +73,7 @@ public class ParticleDrawerTests
         var expected = style switch
         {
             "sparks" => ParticleStyle.Sparks,
+            "impact" => ParticleStyle.Impact,
             "flash" => ParticleStyle.MuzzleFlash,
             "flash_heavy" => ParticleStyle.MuzzleFlashHeavy,
             "tracer" => ParticleStyle.Tracer,
@@ -127,5 +129,22 @@ public class ParticleDrawerTests
         Assert.Equal(20, sprites.Count);
         Assert.True(sprites.Dropped > 0);
         Assert.True(ParticleBudget.For(0).Cap < ParticleBudget.For(5).Cap);
+    }
+
+    [Fact]
+    public void ABurstOverAWholeCrowdThinsEveryEffectAlikeToFitTheCap()
+    {
+        var scene = _engine.LoadScene(0);
+        var effects = Enumerable.Range(0, 200).Select(i => scene.CreateObject($"discharge {i}").Add(new ParticleEffect("electro_discharge"))).ToList();
+        _engine.Run(0.1);
+        Assert.All(effects, effect => Assert.True(effect.IsPlaying));
+        float density = ParticleDrawer.FairShare(effects, 1f, room: 2000);
+        Assert.InRange(density, 0.05f, 0.25f);
+        using var sprites = new SpriteInstances { Cap = 2000 };
+        foreach (var effect in effects) ParticleDrawer.Draw(effect, sprites, density);
+        Assert.Equal(0, sprites.Dropped);
+        // The last enemy's discharge shows as well as the first's.
+        Assert.True(Drawn(effects[^1], density) > 0);
+        Assert.Equal(1f, ParticleDrawer.FairShare(effects.Take(3).ToList(), 1f, room: 2000));
     }
 }

@@ -91,6 +91,7 @@ public sealed class WindowTests(XvfbDisplay x) : IDisposable
         Assert.True(root.GetProperty("frames").GetInt32() > 0);
         Assert.Equal(500, root.GetProperty("max_alive").GetInt32());
         Assert.True(root.GetProperty("p50_ms").GetDouble() <= root.GetProperty("max_ms").GetDouble());
+        Assert.InRange(root.GetProperty("worst_second_ms").GetDouble(), double.Epsilon, root.GetProperty("max_ms").GetDouble());
     }
 
     [SkippableFact]

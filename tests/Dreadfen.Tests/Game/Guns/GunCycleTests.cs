@@ -346,3 +346,22 @@ public class GunCycleTests
         Assert.False(r.P.is_shooting);
     }
 }
+
+public class MuzzleLightTests
+{
+    [Fact]
+    public void A_shot_lights_the_muzzles_lamp_for_the_frames_its_flash_plays_and_it_is_dark_between_shots()
+    {
+        var r = new Range();
+        var lamp = r.P.jatir!.GameObject.GetComponent<Dreadfen.Platform.Rendering.Light>()!;
+        r.Run(0.1);
+        Assert.False(lamp.Enabled);
+
+        r.PressAim();
+        r.Run(1f / 60);
+        Assert.True(lamp.Enabled);
+        r.Run(0.07); // the rifle's flash lasts 0.05 s, its next shot comes 0.12 s after the first
+        Assert.False(lamp.Enabled);
+        r.ReleaseAim();
+    }
+}

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dreadfen.content;
 using Dreadfen.content.Templates;
 using Dreadfen.enemies;
 using Dreadfen.Platform.Core;
@@ -51,6 +52,17 @@ public class ViewZoneTests
         Assert.Equal(health.maxhealth - 1, health.myhealth);
     }
 
+    [Theory]
+    [InlineData(14f, true)]
+    [InlineData(16.5f, false)]
+    public void At_night_every_enemy_within_15_m_of_the_character_is_seen(float away, bool seen)
+    {
+        var m = Night();
+        var zombie = Spawn(m, PropStage.Start + new Vector3(away * 0.6f, 0, away * 0.8f));
+        m.Run(0.1);
+        Assert.Equal(seen, Seen(zombie));
+    }
+
     [Fact]
     public void An_enemy_spawned_and_hidden_inside_the_zone_is_shown()
     {
@@ -87,11 +99,12 @@ public class ViewZoneTests
         m.Run(0.1);
         Assert.True(Seen(zombie));
 
-        m.PlayerObject.Transform.Position = PropStage.Start + new Vector3(-2, 0, 0); // the far collider is out, the near one in
+        // The colliders stand 5 and 8 m along x: 1.5 m within the zone's edge and 1.5 m past it, then both past it.
+        m.PlayerObject.Transform.Position = PropStage.Start + new Vector3(6.5f - Tuning.ViewZoneRadius, 0, 0);
         m.Run(0.1);
         Assert.True(Seen(zombie));
 
-        m.PlayerObject.Transform.Position = PropStage.Start + new Vector3(-6, 0, 0);
+        m.PlayerObject.Transform.Position = PropStage.Start + new Vector3(4 - Tuning.ViewZoneRadius, 0, 0);
         m.Run(0.1);
         Assert.False(Seen(zombie));
     }
