@@ -6,7 +6,8 @@ namespace Dreadfen.Desktop.Scene3D;
 /// </summary>
 /// <param name="Shadows">A soft dark patch under each figure.</param>
 /// <param name="Lamps">How many of the lamps in view light the scene (the nearest; each costs every pixel its share).</param>
-/// <param name="Multisampling">Smoothed edges, where the window has multisampled buffers (a GPU).</param>
+/// <param name="Multisampling">Smoothed edges: multisampled where the window has multisampled buffers (a GPU), else
+/// through the final pass's edge filter.</param>
 /// <param name="ResolutionScale">The 3D scene is drawn at this share of the window's pixels and stretched to it.</param>
 /// <param name="DetailedPixels">Figures at least this many pixels tall show hands, feet and pelvis; infinity for none.</param>
 /// <param name="Dressing">The share of the region's dressing drawn (its pieces are ranked; the fence always stays).</param>

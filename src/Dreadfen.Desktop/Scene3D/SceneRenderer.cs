@@ -28,6 +28,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly LitShader _shader = new();
     private readonly ScaledTarget _scaled = new();
     private readonly ArenaArt _art = new();
+    private readonly EdgeFilter _edges = new();
     private RenderQuality _quality = RenderQuality.For(int.MaxValue);
 
     /// <summary>Under a figure: a flat dark disc just above the ground.</summary>
@@ -75,11 +76,13 @@ public sealed class SceneRenderer : IDisposable
         Collect(contents, engine.Clock.DeltaTime, view, height, CharacterChest(engine));
         LastInstanceCount = _batches.InstanceCount;
 
-        var target = drawWidth != width || drawHeight != height ? _scaled : null;
+        // Without multisampled buffers, smoothed edges come from the edge filter over a picture of the scene.
+        bool filtered = _quality.Multisampling && !Multisampling.Available;
+        var target = drawWidth != width || drawHeight != height || filtered ? _scaled : null;
         target?.Begin(drawWidth, drawHeight);
         Raylib.ClearBackground(ToRaylib(graded && !Unlit ? ColourGrade.Apply(_lighting.FogColor) : _lighting.FogColor));
         DrawBatches(view, graded, new Vector2(drawWidth, drawHeight));
-        target?.EndAndPresent(width, height, into);
+        target?.EndAndPresent(width, height, into, filtered ? _edges : null);
     }
 
     private int Scaled(int pixels) => Math.Max(1, (int)MathF.Round(pixels * _quality.ResolutionScale));
@@ -185,6 +188,7 @@ public sealed class SceneRenderer : IDisposable
     {
         _scaled.Dispose();
         _art.Dispose();
+        _edges.Dispose();
         _shader.Dispose();
         _meshes.Dispose();
         _batches.Dispose();
