@@ -29,6 +29,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly ScaledTarget _scaled = new();
     private readonly ArenaArt _art = new();
     private readonly EdgeFilter _edges = new();
+    private readonly ShadowMap _shadows = new();
+    private bool _sunShadows;
     private RenderQuality _quality = RenderQuality.For(int.MaxValue);
 
     /// <summary>Under a figure: a flat dark disc just above the ground.</summary>
@@ -73,12 +75,19 @@ public sealed class SceneRenderer : IDisposable
         bool graded = Graded ?? camera.GetComponent<PostEffect>() is { Enabled: true };
         var view = ViewOf(camera, width, height);
         _lightingBuilder.Build(contents.Lights, view, _lighting);
+        // The sun's shadows take the place of the figures' dark patches, by day in an arena.
+        _sunShadows = !Unlit && _quality.SunShadows(_lighting.SunColor != Vector3.Zero, inArena: _art.Look is not null);
         Collect(contents, engine.Clock.DeltaTime, view, height, CharacterChest(engine));
         LastInstanceCount = _batches.InstanceCount;
 
         // Without multisampled buffers, smoothed edges come from the edge filter over a picture of the scene.
-        bool filtered = _quality.Multisampling && !Multisampling.Available;
+        bool filtered = _quality.EdgeFilter(Multisampling.Available);
         var target = drawWidth != width || drawHeight != height || filtered ? _scaled : null;
+        if (_sunShadows)
+        {
+            _shadows.Render(_batches, _meshes, _lighting.SunToward, GroundInView(view), _shader.InstanceSlot);
+            into?.Resume();
+        }
         target?.Begin(drawWidth, drawHeight);
         Raylib.ClearBackground(ToRaylib(graded && !Unlit ? ColourGrade.Apply(_lighting.FogColor) : _lighting.FogColor));
         DrawBatches(view, graded, new Vector2(drawWidth, drawHeight));
@@ -112,7 +121,7 @@ public sealed class SceneRenderer : IDisposable
             {
                 float depth = Vector3.Transform(renderer.Transform.Position, view.View).Z;
                 _figures.Draw(renderer, placed, dt, depth > 0.01f ? pixelsAtUnitDepth / depth : float.MaxValue, _batches);
-                if (_quality.Shadows) AddShadow(renderer);
+                if (_quality.Shadows && !_sunShadows) AddShadow(renderer);
                 continue;
             }
             var world = Matrix4x4.CreateScale(renderer.Size) * placed;
@@ -151,7 +160,7 @@ public sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
-        _shader.Apply(_lighting, view.Position, graded, Unlit, targetSize);
+        _shader.Apply(_lighting, view.Position, graded, Unlit, targetSize, _sunShadows ? _shadows : null);
         Rlgl.SetCullFace(0); // front faces: see CameraView
 
         DrawPass(transparent: false);
@@ -171,14 +180,26 @@ public sealed class SceneRenderer : IDisposable
             bool textured = _art.TryGetSurface(surface, out var texture, out var map);
             if (textured) _shader.UseSurface(texture, map);
             for (int mesh = 0; mesh < MeshLibrary.Count; mesh++)
-                DrawBatch(mesh, transparent ? _batches.Transparent(mesh, surface) : _batches.Opaque(mesh, surface), textured);
+            {
+                var batch = transparent ? _batches.Transparent(mesh, surface) : _batches.Opaque(mesh, surface);
+                if (batch.Count == 0) continue;
+                bool grid = MeshLibrary.IsGrid(mesh);
+                var material = surface == Surfaces.Ground && grid ? _shader.GroundMaterial : _shader.MaterialFor(grid, textured);
+                DrawBatch(mesh, batch, material);
+            }
         }
     }
 
-    private unsafe void DrawBatch(int mesh, InstanceBatches.Batch batch, bool textured)
+    private unsafe void DrawBatch(int mesh, InstanceBatches.Batch batch, Raylib_cs.Material material) =>
+        Raylib.DrawMeshInstanced(_meshes.Get(mesh), material, batch.Pointer, batch.Count);
+
+    /// <summary>Where the camera's line of sight meets the floor, or a point ahead of it when it looks up.</summary>
+    private static Vector3 GroundInView(in CameraView view)
     {
-        if (batch.Count == 0) return;
-        Raylib.DrawMeshInstanced(_meshes.Get(mesh), _shader.MaterialFor(MeshLibrary.IsGrid(mesh), textured), batch.Pointer, batch.Count);
+        Matrix4x4.Invert(view.View, out var pose);
+        var forward = Vector3.Normalize(new Vector3(pose.M31, pose.M32, pose.M33));
+        float toFloor = forward.Y < -0.05f ? -view.Position.Y / forward.Y : 20f;
+        return view.Position + forward * toFloor;
     }
 
     private static Raylib_cs.Color ToRaylib(Vector3 c) =>
@@ -189,6 +210,7 @@ public sealed class SceneRenderer : IDisposable
         _scaled.Dispose();
         _art.Dispose();
         _edges.Dispose();
+        _shadows.Dispose();
         _shader.Dispose();
         _meshes.Dispose();
         _batches.Dispose();
