@@ -15,23 +15,22 @@ public sealed unsafe class LitShader : IDisposable
     {
         public Raylib_cs.Material Material;
         public int ViewPos, SunToward, SunColor, AmbientSky, AmbientGround, LightPosRange, LightColor, LightSpot,
-            FogColor, FogFalloff, InverseScreen, SurfaceMap, LightMatrix, ShadowStrength;
+            FogColor, FogFalloff, InverseScreen, SurfaceMap;
     }
 
-    // Per pixel or per vertex, plain or graded, with or without a texture and the sun's shadows; bare colours.
-    private const int Kinds = 17;
+    private const int Kinds = 9; // per pixel or per vertex, plain or graded, with or without a texture; bare colours
     private const int Counts = SceneLighting.MaxLights + 1;
     private readonly Variant?[] _variants = new Variant?[Counts * Counts * Kinds];
     private readonly Vector4[] _lampReach = new Vector4[SceneLighting.MaxLights];
     private readonly Vector4[] _lampColour = new Vector4[SceneLighting.MaxLights];
     private readonly Vector4[] _lampSpot = new Vector4[SceneLighting.MaxLights];
-    /// <summary>This frame's variants: per pixel and per vertex, plain and textured; and the ground's.</summary>
+    /// <summary>This frame's variants: per pixel and per vertex, plain and textured; and bare colours.</summary>
     private readonly Variant[] _frame = new Variant[5];
-    private const int GroundSlot = 4;
+    private const int BareSlot = 4;
 
     public LitShader()
     {
-        var first = VariantFor(0, 0, graded: false, unlit: false, perVertex: false, textured: false, shadowed: false);
+        var first = VariantFor(0, 0, graded: false, unlit: false, perVertex: false, textured: false);
         Array.Fill(_frame, first);
     }
 
@@ -43,16 +42,13 @@ public sealed unsafe class LitShader : IDisposable
 
     private static int Slot(bool perVertex, bool textured) => (perVertex ? 1 : 0) + (textured ? 2 : 0);
 
-    /// <summary>The attribute location every variant reads its instance matrices from.</summary>
-    public int InstanceSlot => _frame[0].Material.Shader.Locs[(int)ShaderLocationIndex.MatrixModel];
-
-    /// <summary>The ground's material: textured, lit per vertex and, when the frame has them, under the sun's shadows.</summary>
-    public Raylib_cs.Material GroundMaterial => _frame[GroundSlot].Material;
+    /// <summary>Bare colours, unlit and unfogged: what the sun's shadows are drawn with.</summary>
+    public Raylib_cs.Material BareMaterial => _frame[BareSlot].Material;
 
     /// <summary>Lays this texture over what the textured materials draw next, scaled and shifted by <paramref name="map"/>.</summary>
     public void UseSurface(Texture2D texture, Vector2 map)
     {
-        for (int slot = 2; slot < _frame.Length; slot++)
+        for (int slot = 2; slot < BareSlot; slot++)
         {
             var v = _frame[slot];
             v.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
@@ -64,28 +60,19 @@ public sealed unsafe class LitShader : IDisposable
     /// <param name="graded">The image pass's grading and vignette on the final colour.</param>
     /// <param name="unlit">Bare colours without light or fog (the benchmark's reference).</param>
     /// <param name="targetSize">Pixels of what is drawn into, for the vignette.</param>
-    /// <param name="shadows">The sun's shadow map over the ground, or null for none this frame.</param>
-    public void Apply(SceneLighting lighting, Vector3 viewPosition, bool graded, bool unlit, Vector2 targetSize, ShadowMap? shadows = null)
+    public void Apply(SceneLighting lighting, Vector3 viewPosition, bool graded, bool unlit, Vector2 targetSize)
     {
         int lamps = unlit ? 0 : lighting.LightCount;
         int spots = lamps == 0 ? 0 : PackLamps(lighting);
         for (int slot = 0; slot < _frame.Length; slot++)
         {
-            bool ground = slot == GroundSlot;
-            var v = _frame[slot] = VariantFor(lamps, spots, graded, unlit, perVertex: ground || (slot & 1) != 0,
-                textured: ground || (slot & 2) != 0, shadowed: ground && shadows is not null);
-            // Bare colours are one variant for every slot, and without shadows the ground's is the textured one.
+            bool bare = unlit || slot == BareSlot;
+            var v = _frame[slot] = bare ? VariantFor(0, 0, graded, unlit: true, perVertex: false, textured: false)
+                : VariantFor(lamps, spots, graded, unlit, perVertex: (slot & 1) != 0, textured: (slot & 2) != 0);
+            // Bare colours are one variant for every slot.
             if (Array.IndexOf(_frame, v) == slot) SetFrame(v, lighting, lamps, viewPosition, targetSize);
         }
-        if (shadows is null || unlit) return;
-        var shadowed = _frame[GroundSlot];
-        shadowed.Material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadows.Depth;
-        Raylib.SetShaderValueMatrix(shadowed.Material.Shader, shadowed.LightMatrix, Matrix4x4.Transpose(shadows.LightViewProjection));
-        Raylib.SetShaderValue(shadowed.Material.Shader, shadowed.ShadowStrength, ShadowStrength, ShaderUniformDataType.Float);
     }
-
-    /// <summary>How much of the light a shadow takes away: the sky's light still reaches into it.</summary>
-    private const float ShadowStrength = 0.42f;
 
     private void SetFrame(Variant v, SceneLighting lighting, int lamps, Vector3 viewPosition, Vector2 targetSize)
     {
@@ -129,19 +116,17 @@ public sealed unsafe class LitShader : IDisposable
         return spots;
     }
 
-    private Variant VariantFor(int lights, int spots, bool graded, bool unlit, bool perVertex, bool textured, bool shadowed)
+    private Variant VariantFor(int lights, int spots, bool graded, bool unlit, bool perVertex, bool textured)
     {
-        // Bare colours are the same either way; only the ground takes shadows.
-        shadowed &= textured && perVertex;
-        int kind = unlit ? 16 : (shadowed ? 8 : 0) + (textured ? 4 : 0) + (perVertex ? 2 : 0) + (graded ? 1 : 0);
-        return _variants[(lights * Counts + spots) * Kinds + kind] ??=
-            Compile(lights, spots, graded, unlit, perVertex && !unlit, textured && !unlit, shadowed && !unlit);
+        // Bare colours are the same either way.
+        int kind = unlit ? 8 : (textured ? 4 : 0) + (perVertex ? 2 : 0) + (graded ? 1 : 0);
+        return _variants[(lights * Counts + spots) * Kinds + kind] ??= Compile(lights, spots, graded, unlit, perVertex && !unlit, textured && !unlit);
     }
 
-    private static Variant Compile(int lights, int spots, bool graded, bool unlit, bool perVertex, bool textured, bool shadowed)
+    private static Variant Compile(int lights, int spots, bool graded, bool unlit, bool perVertex, bool textured)
     {
-        var shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex(perVertex, lights, spots, textured, shadowed),
-            LitShaderSource.Fragment(lights, spots, graded, unlit, perVertex, textured, shadowed));
+        var shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex(perVertex, lights, spots, textured),
+            LitShaderSource.Fragment(lights, spots, graded, unlit, perVertex, textured));
         // raylib answers a shader that does not compile or link with its own default one, which it counts as valid.
         if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException($"The lighting shader for {lights} lamps did not compile.");
@@ -164,8 +149,6 @@ public sealed unsafe class LitShader : IDisposable
             FogFalloff = Raylib.GetShaderLocation(shader, "fogFalloff"),
             InverseScreen = Raylib.GetShaderLocation(shader, "inverseScreen"),
             SurfaceMap = Raylib.GetShaderLocation(shader, "surfaceMap"),
-            LightMatrix = Raylib.GetShaderLocation(shader, "lightMatrix"),
-            ShadowStrength = Raylib.GetShaderLocation(shader, "shadowStrength"),
         };
     }
 
@@ -181,7 +164,6 @@ public sealed unsafe class LitShader : IDisposable
         {
             if (v is null) continue;
             v.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = white;
-            v.Material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
             Raylib.UnloadMaterial(v.Material);
         }
     }

@@ -25,7 +25,7 @@ internal static unsafe class Multisampling
         _on = on;
     }
 
-    private static delegate* unmanaged<uint, void> Find(string name)
+    internal static delegate* unmanaged<uint, void> Find(string name)
     {
         string library = OperatingSystem.IsWindows() ? "opengl32.dll"
             : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL" : "libGL.so.1";

@@ -25,9 +25,6 @@ public sealed class ScaledTarget : IDisposable
         Raylib.BeginTextureMode(_target);
     }
 
-    /// <summary>Goes on drawing into this picture after something else was drawn off screen in between.</summary>
-    public void Resume() => Raylib.BeginTextureMode(_target);
-
     /// <summary>Ends the off-screen drawing and stretches the result over the window, or over <paramref name="into"/>'s picture.</summary>
     /// <param name="filter">Stretched through this edge filter rather than as it is.</param>
     public void EndAndPresent(int windowWidth, int windowHeight, ScaledTarget? into = null, EdgeFilter? filter = null)

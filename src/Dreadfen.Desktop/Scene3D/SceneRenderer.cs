@@ -29,7 +29,6 @@ public sealed class SceneRenderer : IDisposable
     private readonly ScaledTarget _scaled = new();
     private readonly ArenaArt _art = new();
     private readonly EdgeFilter _edges = new();
-    private readonly ShadowMap _shadows = new();
     private bool _sunShadows;
     private RenderQuality _quality = RenderQuality.For(int.MaxValue);
 
@@ -83,11 +82,6 @@ public sealed class SceneRenderer : IDisposable
         // Without multisampled buffers, smoothed edges come from the edge filter over a picture of the scene.
         bool filtered = _quality.EdgeFilter(Multisampling.Available);
         var target = drawWidth != width || drawHeight != height || filtered ? _scaled : null;
-        if (_sunShadows)
-        {
-            _shadows.Render(_batches, _meshes, _lighting.SunToward, GroundInView(view), _shader.InstanceSlot);
-            into?.Resume();
-        }
         target?.Begin(drawWidth, drawHeight);
         Raylib.ClearBackground(ToRaylib(graded && !Unlit ? ColourGrade.Apply(_lighting.FogColor) : _lighting.FogColor));
         DrawBatches(view, graded, new Vector2(drawWidth, drawHeight));
@@ -135,6 +129,7 @@ public sealed class SceneRenderer : IDisposable
         }
         _figures.EndFrame();
         _art.AddDressing(_batches, _quality.Dressing);
+        if (_sunShadows) SunShadows.Cast(_batches, SunShadows.Flattening(_lighting.SunToward));
         _props.EndFrame();
 
         var particles = contents.Particles;
@@ -160,10 +155,11 @@ public sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
-        _shader.Apply(_lighting, view.Position, graded, Unlit, targetSize, _sunShadows ? _shadows : null);
+        _shader.Apply(_lighting, view.Position, graded, Unlit, targetSize);
         Rlgl.SetCullFace(0); // front faces: see CameraView
 
         DrawPass(transparent: false);
+        DrawShadows();
         Rlgl.DisableDepthMask();
         DrawPass(transparent: true);
         Rlgl.EnableDepthMask();
@@ -177,15 +173,14 @@ public sealed class SceneRenderer : IDisposable
     {
         for (int surface = 0; surface < InstanceBatches.Surfaces; surface++)
         {
+            if (surface == Surfaces.Shadow) continue;
             bool textured = _art.TryGetSurface(surface, out var texture, out var map);
             if (textured) _shader.UseSurface(texture, map);
             for (int mesh = 0; mesh < MeshLibrary.Count; mesh++)
             {
                 var batch = transparent ? _batches.Transparent(mesh, surface) : _batches.Opaque(mesh, surface);
                 if (batch.Count == 0) continue;
-                bool grid = MeshLibrary.IsGrid(mesh);
-                var material = surface == Surfaces.Ground && grid ? _shader.GroundMaterial : _shader.MaterialFor(grid, textured);
-                DrawBatch(mesh, batch, material);
+                DrawBatch(mesh, batch, _shader.MaterialFor(MeshLibrary.IsGrid(mesh), textured));
             }
         }
     }
@@ -193,13 +188,16 @@ public sealed class SceneRenderer : IDisposable
     private unsafe void DrawBatch(int mesh, InstanceBatches.Batch batch, Raylib_cs.Material material) =>
         Raylib.DrawMeshInstanced(_meshes.Get(mesh), material, batch.Pointer, batch.Count);
 
-    /// <summary>Where the camera's line of sight meets the floor, or a point ahead of it when it looks up.</summary>
-    private static Vector3 GroundInView(in CameraView view)
+    /// <summary>The sun's shadows, after the solid meshes they fall between and before what is see-through.</summary>
+    private void DrawShadows()
     {
-        Matrix4x4.Invert(view.View, out var pose);
-        var forward = Vector3.Normalize(new Vector3(pose.M31, pose.M32, pose.M33));
-        float toFloor = forward.Y < -0.05f ? -view.Position.Y / forward.Y : 20f;
-        return view.Position + forward * toFloor;
+        SunShadows.StrictDepth(true);
+        for (int mesh = 0; mesh < MeshLibrary.Count; mesh++)
+        {
+            var batch = _batches.Transparent(mesh, Surfaces.Shadow);
+            if (batch.Count > 0) DrawBatch(mesh, batch, _shader.BareMaterial);
+        }
+        SunShadows.StrictDepth(false);
     }
 
     private static Raylib_cs.Color ToRaylib(Vector3 c) =>
@@ -210,7 +208,6 @@ public sealed class SceneRenderer : IDisposable
         _scaled.Dispose();
         _art.Dispose();
         _edges.Dispose();
-        _shadows.Dispose();
         _shader.Dispose();
         _meshes.Dispose();
         _batches.Dispose();

@@ -21,15 +21,12 @@ internal static class LitShaderSource
     /// <paramref name="lights"/> lamps, the first <paramref name="spots"/> of them spots, and the fog.
     /// </summary>
     /// <param name="textured">The colour is multiplied by a surface texture laid over the world (see <see cref="SurfaceTerm"/>).</param>
-    /// <param name="shadowed">The sun's shadow map darkens it (the ground: textured and lit per vertex).</param>
-    public static string Vertex(bool perVertex, int lights = 0, int spots = 0, bool textured = false, bool shadowed = false) =>
+    public static string Vertex(bool perVertex, int lights = 0, int spots = 0, bool textured = false) =>
         VertexHead.Replace("LAMP_COUNT", LampArraySize(lights), StringComparison.Ordinal)
         + (perVertex ? "" : PerPixelOutputs)
         + (textured ? (perVertex ? "out vec2 fragUV;\nout float fragFog;\n" : "") + "out float fragShade;\n" + SurfaceUniforms : "")
-        + (shadowed ? "uniform mat4 lightMatrix;\nout vec3 fragShadow;\n" : "")
         + "void main()\n{\n" + VertexBody
         + (textured ? ContactShade : "")
-        + (shadowed ? "    fragShadow = (lightMatrix * world).xyz * 0.5 + 0.5;\n" : "")
         + (perVertex
             ? "    vec3 color = fragLit;\n" + Lamps(lights, spots, "world.xyz", "n", "albedo")
               + (textured ? FogShare("world.xyz") + "    fragUV = " + SurfaceUv("world.xyz", "n") + ";\n" : Fog("world.xyz"))
@@ -44,11 +41,9 @@ internal static class LitShaderSource
     /// runs loops over uniform arrays many times slower. <paramref name="unlit"/> draws the bare colours, the
     /// reference the lighting's cost is measured against.
     /// </summary>
-    public static string Fragment(int lights, int spots, bool graded, bool unlit = false, bool perVertex = false, bool textured = false,
-        bool shadowed = false)
+    public static string Fragment(int lights, int spots, bool graded, bool unlit = false, bool perVertex = false, bool textured = false)
     {
         textured &= !unlit;
-        shadowed &= textured && perVertex;
         var body = new StringBuilder();
         if (unlit) body.Append("    vec3 color = fragAlbedo.rgb;\n");
         else
@@ -64,14 +59,13 @@ internal static class LitShaderSource
                 body.Append(Lamps(lights, spots, "fragWorld", "fragNormal", textured ? "fragAlbedo.rgb * surface" : "fragAlbedo.rgb"));
                 body.Append(Fog("fragWorld"));
             }
-            else if (textured) body.Append(shadowed ? ShadowTerm : "").Append("    color = mix(fogColor, color, fragFog);\n");
+            else if (textured) body.Append("    color = mix(fogColor, color, fragFog);\n");
         }
         if (graded) body.Append(GradeTerm);
         body.Append("    finalColor = vec4(color, fragAlbedo.a);\n");
         return FragmentHead.Replace("LAMP_COUNT", LampArraySize(lights), StringComparison.Ordinal)
             + (perVertex ? "" : "in vec3 fragWorld;\nin vec3 fragNormal;\n")
             + (textured ? (perVertex ? "in vec2 fragUV;\nin float fragFog;\n" : "") + "in float fragShade;\n" + SurfaceUniforms : "")
-            + (shadowed ? "in vec3 fragShadow;\nuniform sampler2D texture1;\nuniform float shadowStrength;\n" : "")
             + "void main()\n{\n" + body + "}\n";
     }
 
@@ -82,15 +76,6 @@ internal static class LitShaderSource
     /// </summary>
     private static string SurfaceUv(string position, string normal) =>
         $"(abs({normal}.y) > 0.7 ? {position}.xz : (abs({normal}.x) > abs({normal}.z) ? {position}.zy : {position}.xy)) * surfaceMap.x + surfaceMap.y";
-
-    // Where the sun's map holds something nearer the sun than this point, the point is in shadow: its light falls
-    // by the shadow's strength. Outside the map nothing is shadowed.
-    private const string ShadowTerm = """
-            vec2 inMap = step(vec2(0.0), fragShadow.xy) * step(fragShadow.xy, vec2(1.0));
-            float blocked = step(texture(texture1, fragShadow.xy).r + 0.0004, fragShadow.z) * inMap.x * inMap.y;
-            color *= 1.0 - shadowStrength * blocked;
-
-        """;
 
     private const string SurfaceUniforms = "uniform sampler2D texture0;\nuniform vec2 surfaceMap;\n";
 

@@ -11,18 +11,16 @@ public sealed class LitShaderSourceTests
 {
     private const string Validator = "/usr/bin/glslangValidator";
 
-    /// <summary>Lit per vertex, graded, bare colours, textured, shadowed (the ground: textured and per vertex).</summary>
-    public static TheoryData<bool, bool, bool, bool, bool> Kinds => new()
+    public static TheoryData<bool, bool, bool, bool> Kinds => new()
     {
-        { false, false, false, false, false }, { false, true, false, false, false }, { true, false, false, false, false },
-        { true, true, false, false, false }, { false, false, true, false, false },
-        { false, false, false, true, false }, { false, true, false, true, false }, { true, false, false, true, false },
-        { true, true, false, true, false }, { true, false, false, true, true }, { true, true, false, true, true },
+        { false, false, false, false }, { false, true, false, false }, { true, false, false, false }, { true, true, false, false },
+        { false, false, true, false },
+        { false, false, false, true }, { false, true, false, true }, { true, false, false, true }, { true, true, false, true },
     };
 
     [SkippableTheory]
     [MemberData(nameof(Kinds))]
-    public void EveryLampAndSpotCountCompilesAndLinks(bool perVertex, bool graded, bool unlit, bool textured, bool shadowed)
+    public void EveryLampAndSpotCountCompilesAndLinks(bool perVertex, bool graded, bool unlit, bool textured)
     {
         Skip.IfNot(File.Exists(Validator), "glslang-tools is not installed");
         string folder = Directory.CreateTempSubdirectory("dreadfen-glsl").FullName;
@@ -33,8 +31,8 @@ public sealed class LitShaderSourceTests
                 for (int spots = 0; spots <= lights; spots++)
                 {
                     string vertex = Path.Combine(folder, $"{lights}-{spots}.vert"), fragment = Path.Combine(folder, $"{lights}-{spots}.frag");
-                    File.WriteAllText(vertex, LitShaderSource.Vertex(perVertex && !unlit, lights, spots, textured, shadowed));
-                    File.WriteAllText(fragment, LitShaderSource.Fragment(lights, spots, graded, unlit, perVertex, textured, shadowed));
+                    File.WriteAllText(vertex, LitShaderSource.Vertex(perVertex && !unlit, lights, spots, textured));
+                    File.WriteAllText(fragment, LitShaderSource.Fragment(lights, spots, graded, unlit, perVertex, textured));
                     var (code, output) = Validate(vertex, fragment);
                     if (code != 0) failures.Add($"{lights} lamps, {spots} spots:\n{output}");
                 }

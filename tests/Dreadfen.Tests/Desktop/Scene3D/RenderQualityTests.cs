@@ -20,7 +20,7 @@ public class RenderQualityTests
             RenderQuality below = RenderQuality.For(level - 1), here = RenderQuality.For(level);
             Assert.True(here.Lamps >= below.Lamps && here.ResolutionScale >= below.ResolutionScale
                 && here.DetailedPixels <= below.DetailedPixels && (here.Shadows || !below.Shadows)
-                && (here.Multisampling || !below.Multisampling) && here.Dressing >= below.Dressing && (here.ShadowMap || !below.ShadowMap), $"level {level} draws less than level {level - 1}");
+                && (here.Multisampling || !below.Multisampling) && here.Dressing >= below.Dressing && (here.CastShadows || !below.CastShadows), $"level {level} draws less than level {level - 1}");
         }
     }
 
@@ -28,9 +28,9 @@ public class RenderQualityTests
     public void TheTopLevelIsTheFullLookAndTheBottomGivesUpEachPart()
     {
         var top = RenderQuality.For(5);
-        Assert.Equal(new RenderQuality(Shadows: true, Lamps: SceneLighting.MaxLights, Multisampling: true, ResolutionScale: 1f, DetailedPixels: 70f, Dressing: 1f, ShadowMap: true), top);
+        Assert.Equal(new RenderQuality(Shadows: true, Lamps: SceneLighting.MaxLights, Multisampling: true, ResolutionScale: 1f, DetailedPixels: 70f, Dressing: 1f, CastShadows: true), top);
         var bottom = RenderQuality.For(0);
-        Assert.False(bottom.Shadows || bottom.Multisampling || bottom.ShadowMap);
+        Assert.False(bottom.Shadows || bottom.Multisampling || bottom.CastShadows);
         Assert.True(bottom.Lamps < top.Lamps && bottom.ResolutionScale < 1f && float.IsPositiveInfinity(bottom.DetailedPixels)
             && bottom.Dressing < top.Dressing);
     }
