@@ -14,7 +14,10 @@ internal static unsafe class Multisampling
     private static readonly delegate* unmanaged<uint, void> Disable = Find("glDisable");
     private static bool? _on;
 
-    /// <summary>Whether the window was opened with multisampled buffers (asked for only where a GPU draws).</summary>
+    /// <summary>
+    /// Whether the window was opened with multisampled buffers, which it asks for only where a GPU draws: so also
+    /// whether a GPU draws.
+    /// </summary>
     public static bool Available { get; set; }
 
     public static void Set(bool on)

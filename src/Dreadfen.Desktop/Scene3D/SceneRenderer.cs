@@ -88,7 +88,7 @@ public sealed class SceneRenderer : IDisposable
         target?.EndAndPresent(width, height, into, filtered ? _edges : null);
     }
 
-    private int Scaled(int pixels) => Math.Max(1, (int)MathF.Round(pixels * _quality.ResolutionScale));
+    private int Scaled(int pixels) => Math.Max(1, (int)MathF.Round(pixels * _quality.DrawScale(gpu: Multisampling.Available)));
 
     public static CameraView ViewOf(Camera camera, int width, int height) =>
         new(camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, (float)width / height, camera.Near, camera.Far);
@@ -122,7 +122,7 @@ public sealed class SceneRenderer : IDisposable
             var material = renderer.Material;
             int mesh = MeshLibrary.For(renderer.Mesh, AxisLengths(world));
             var albedo = material.Color;
-            int surface = _art.SurfaceOf(renderer, ref albedo);
+            int surface = _quality.Textures ? _art.SurfaceOf(renderer, ref albedo) : Surfaces.Plain;
             if (character is { } chest && OccluderFade.Blocks(world, view.Position, chest) && OccluderFade.MayHide(renderer.GameObject))
                 albedo = albedo with { A = MathF.Min(albedo.A, OccluderFade.Alpha) };
             _batches.Add(mesh, world, albedo, material.GetColor(Material.EmissionProperty), surface);
