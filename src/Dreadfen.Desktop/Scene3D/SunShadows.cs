@@ -50,6 +50,7 @@ public static unsafe class SunShadows
                 {
                     // Stored for the GPU: transposed, with the colours in the spare row.
                     var world = Matrix4x4.Transpose(casters.Pointer[i]);
+                    if (TooSmall(world)) continue;
                     world.M14 = world.M24 = world.M34 = 0f;
                     world.M44 = 1f;
                     batches.Add(mesh, world * flattening, Colour, Color.Black, Surfaces.Shadow);
@@ -57,6 +58,17 @@ public static unsafe class SunShadows
             }
         }
     }
+
+    /// <summary>
+    /// Parts whose box has no side as long as <see cref="SmallestCaster"/> (eyes, fingers, buckles) cast nothing: their
+    /// shadows would be a few pixels lost in the larger parts', at the cost of all their vertices once more.
+    /// </summary>
+    private static bool TooSmall(in Matrix4x4 m) =>
+        m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13 < SmallestCaster * SmallestCaster
+        && m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23 < SmallestCaster * SmallestCaster
+        && m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33 < SmallestCaster * SmallestCaster;
+
+    public const float SmallestCaster = 0.16f;
 
     /// <summary>Draws with the depth test passing only strictly nearer fragments (for the shadows), or as usual.</summary>
     public static void StrictDepth(bool on)

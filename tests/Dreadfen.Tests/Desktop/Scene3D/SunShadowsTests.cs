@@ -27,6 +27,7 @@ public sealed class SunShadowsTests
         batches.Add(MeshLibrary.Sphere, Matrix4x4.CreateTranslation(2, 1, 0), Color.White, Color.Black, Surfaces.Wood);
         batches.Add(MeshLibrary.Cube, Matrix4x4.CreateScale(60, 1, 60), Color.White, Color.Black, Surfaces.Ground);
         batches.Add(MeshLibrary.Cube, Matrix4x4.Identity, new Color(1, 1, 1, 0.5f), Color.Black); // see-through: none
+        batches.Add(MeshLibrary.Sphere, Matrix4x4.CreateScale(SunShadows.SmallestCaster * 0.9f), Color.White, Color.Black); // an eye: none
 
         SunShadows.Cast(batches, SunShadows.Flattening(Vector3.UnitY));
 
