@@ -30,6 +30,10 @@ scenes=(
   "14-witcher-flame|7|--preview witcher"
   "15-death|2.2|--preview death"
   "16-win-panel|2|--region 1 --mission 1 --look win-panel"
+  "17-graveyard-edge|3|--preview edge1"
+  "18-desert-edge|3|--preview edge2"
+  "19-camp-edge|3|--preview edge3"
+  "20-mine-edge|3|--preview edge4"
 )
 
 run() {

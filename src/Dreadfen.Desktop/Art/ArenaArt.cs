@@ -118,15 +118,15 @@ public sealed class ArenaArt : IDisposable
     private static Region Build(RegionLook look, Scene scene, float half)
     {
         SurfaceRecipe[] recipes = [look.Wall, look.Cover, DetailSurfaces.Wood, DetailSurfaces.Hoops, DetailSurfaces.Iron, look.Rock];
-        var bitmaps = new SKBitmap[InstanceBatches.Surfaces];
+        var bitmaps = new SKBitmap[Surfaces.Rock + 1];
         // The ground is the one large texture; the rest paint beside it.
         Parallel.For(0, recipes.Length + 1, i =>
         {
             if (i == 0) bitmaps[Surfaces.Ground] = GroundPainter.Paint(look.Ground);
             else bitmaps[Surfaces.Wall + i - 1] = SurfacePainter.Paint(recipes[i - 1]);
         });
-        var textures = new Texture2D[InstanceBatches.Surfaces];
-        var maps = new Vector2[InstanceBatches.Surfaces];
+        var textures = new Texture2D[bitmaps.Length];
+        var maps = new Vector2[bitmaps.Length];
         for (int s = 1; s < bitmaps.Length; s++)
         {
             using var bitmap = bitmaps[s];

@@ -18,6 +18,9 @@ public sealed record BenchReport(
     /// <summary>Milliseconds from the process's start to the end of its first frame.</summary>
     public double FirstFrameMs { get; init; }
 
+    /// <summary>Milliseconds the arena's art took to paint and place when its region was first entered (0: none).</summary>
+    public double ArtMs { get; init; }
+
     /// <summary>The variant a --bench-vs run measured beside the launched drawing, in the same frames' turns.</summary>
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public BenchReport? Vs { get; init; }

@@ -22,7 +22,8 @@ public static unsafe class GameWindow
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             var flags = ConfigFlags.ResizableWindow;
-            if (DisplayEnvironment.WantsMultisampling()) flags |= ConfigFlags.Msaa4xHint;
+            Scene3D.Multisampling.Available = DisplayEnvironment.WantsMultisampling();
+            if (Scene3D.Multisampling.Available) flags |= ConfigFlags.Msaa4xHint;
             if (vsync) flags |= ConfigFlags.VSyncHint;
             Raylib.SetConfigFlags(flags);
             Raylib.InitWindow(Width, Height, Title);

@@ -114,7 +114,7 @@ public static class WindowedRun
                 stats.FrameStart(crowd.Count, engine, renderer);
                 if (sinceFirstFrame.Elapsed.TotalSeconds >= options.BenchSeconds && stats.FrameCount > 0)
                 {
-                    output.WriteLine(JsonLine.Of(stats.Report() with { FirstFrameMs = firstFrameMs }));
+                    output.WriteLine(JsonLine.Of(stats.Report() with { FirstFrameMs = firstFrameMs, ArtMs = Math.Round(renderer.ArtBuildMilliseconds, 1) }));
                     output.Flush();
                     benchDone = true;
                 }

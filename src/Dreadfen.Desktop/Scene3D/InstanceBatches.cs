@@ -48,8 +48,8 @@ public sealed unsafe class InstanceBatches : IDisposable
         }
     }
 
-    /// <summary>Plain colour and the surface textures a region's art may use.</summary>
-    public const int Surfaces = 8;
+    /// <summary>Plain colour, the surface textures a region's art may use, and the sun's shadows.</summary>
+    public const int Surfaces = 9;
 
     private readonly Batch[] _opaque = new Batch[MeshLibrary.Count * Surfaces];
     private readonly Batch[] _transparent = new Batch[MeshLibrary.Count * Surfaces];

@@ -24,8 +24,9 @@ public sealed unsafe class LitShader : IDisposable
     private readonly Vector4[] _lampReach = new Vector4[SceneLighting.MaxLights];
     private readonly Vector4[] _lampColour = new Vector4[SceneLighting.MaxLights];
     private readonly Vector4[] _lampSpot = new Vector4[SceneLighting.MaxLights];
-    /// <summary>This frame's variants: per pixel and per vertex, plain and textured.</summary>
-    private readonly Variant[] _frame = new Variant[4];
+    /// <summary>This frame's variants: per pixel and per vertex, plain and textured; and bare colours.</summary>
+    private readonly Variant[] _frame = new Variant[5];
+    private const int BareSlot = 4;
 
     public LitShader()
     {
@@ -41,10 +42,13 @@ public sealed unsafe class LitShader : IDisposable
 
     private static int Slot(bool perVertex, bool textured) => (perVertex ? 1 : 0) + (textured ? 2 : 0);
 
+    /// <summary>Bare colours, unlit and unfogged: what the sun's shadows are drawn with.</summary>
+    public Raylib_cs.Material BareMaterial => _frame[BareSlot].Material;
+
     /// <summary>Lays this texture over what the textured materials draw next, scaled and shifted by <paramref name="map"/>.</summary>
     public void UseSurface(Texture2D texture, Vector2 map)
     {
-        for (int slot = 2; slot < 4; slot++)
+        for (int slot = 2; slot < BareSlot; slot++)
         {
             var v = _frame[slot];
             v.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
@@ -62,7 +66,9 @@ public sealed unsafe class LitShader : IDisposable
         int spots = lamps == 0 ? 0 : PackLamps(lighting);
         for (int slot = 0; slot < _frame.Length; slot++)
         {
-            var v = _frame[slot] = VariantFor(lamps, spots, graded, unlit, perVertex: (slot & 1) != 0, textured: (slot & 2) != 0);
+            bool bare = unlit || slot == BareSlot;
+            var v = _frame[slot] = bare ? VariantFor(0, 0, graded, unlit: true, perVertex: false, textured: false)
+                : VariantFor(lamps, spots, graded, unlit, perVertex: (slot & 1) != 0, textured: (slot & 2) != 0);
             // Bare colours are one variant for every slot.
             if (Array.IndexOf(_frame, v) == slot) SetFrame(v, lighting, lamps, viewPosition, targetSize);
         }

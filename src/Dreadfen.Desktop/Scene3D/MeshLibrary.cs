@@ -17,13 +17,10 @@ public sealed class MeshLibrary : IDisposable
     /// <summary>A coarse sphere for the many small parts of figures and particles.</summary>
     public const int LowSphere = 5;
 
-    /// <summary>A flat twelve-sided disc facing up: blob shadows, a sixth of a cylinder's triangles.</summary>
-    public const int Disc = 6;
-
     /// <summary>The rounded parts of figures (see <see cref="Figures.FigureMeshes"/>).</summary>
-    public const int Limb = 7, Torso = 8, Robe = 9;
+    public const int Limb = 6, Torso = 7, Robe = 8;
 
-    private const int FirstCapsule = 10;
+    private const int FirstCapsule = 9;
     private const float CapsuleStep = 0.25f;
     private const float MaxCapsuleAspect = 8f;
 
@@ -86,7 +83,6 @@ public sealed class MeshLibrary : IDisposable
         Plane => MeshShapes.Plane(),
         Cone => MeshShapes.Cone(),
         LowSphere => MeshShapes.Capsule(capHeight: 0.5f, slices: 7, rings: 4),
-        Disc => MeshShapes.Disc(12),
         Limb => Figures.FigureMeshes.Limb(),
         Torso => Figures.FigureMeshes.Torso(),
         Robe => Figures.FigureMeshes.Robe(),

@@ -145,23 +145,15 @@ public static class MeshShapes
             }
     }
 
-    /// <summary>A disc of diameter 1 at y = 0 facing up, cut into <paramref name="segments"/> slices.</summary>
-    public static MeshData Disc(int segments)
-    {
-        var m = new MeshData();
-        AddDisc(m, 0f, Vector3.UnitY, segments);
-        return m;
-    }
-
-    private static void AddDisc(MeshData m, float y, Vector3 normal, int segments = Slices)
+    private static void AddDisc(MeshData m, float y, Vector3 normal)
     {
         int centre = m.AddVertex(new Vector3(0, y, 0), normal);
         int first = m.Positions.Count;
-        for (int s = 0; s <= segments; s++)
+        for (int s = 0; s <= Slices; s++)
         {
-            float a = 2f * MathF.PI * s / segments;
+            float a = 2f * MathF.PI * s / Slices;
             m.AddVertex(new Vector3(MathF.Sin(a) * 0.5f, y, MathF.Cos(a) * 0.5f), normal);
         }
-        for (int s = 0; s < segments; s++) m.AddTriangle(centre, first + s, first + s + 1, normal);
+        for (int s = 0; s < Slices; s++) m.AddTriangle(centre, first + s, first + s + 1, normal);
     }
 }

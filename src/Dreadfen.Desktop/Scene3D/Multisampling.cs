@@ -14,6 +14,12 @@ internal static unsafe class Multisampling
     private static readonly delegate* unmanaged<uint, void> Disable = Find("glDisable");
     private static bool? _on;
 
+    /// <summary>
+    /// Whether the window was opened with multisampled buffers, which it asks for only where a GPU draws: so also
+    /// whether a GPU draws.
+    /// </summary>
+    public static bool Available { get; set; }
+
     public static void Set(bool on)
     {
         if (_on == on || Enable is null || Disable is null) return;
@@ -22,7 +28,7 @@ internal static unsafe class Multisampling
         _on = on;
     }
 
-    private static delegate* unmanaged<uint, void> Find(string name)
+    internal static delegate* unmanaged<uint, void> Find(string name)
     {
         string library = OperatingSystem.IsWindows() ? "opengl32.dll"
             : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL" : "libGL.so.1";

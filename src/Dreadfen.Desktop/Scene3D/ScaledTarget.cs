@@ -26,11 +26,14 @@ public sealed class ScaledTarget : IDisposable
     }
 
     /// <summary>Ends the off-screen drawing and stretches the result over the window, or over <paramref name="into"/>'s picture.</summary>
-    public void EndAndPresent(int windowWidth, int windowHeight, ScaledTarget? into = null)
+    /// <param name="filter">Stretched through this edge filter rather than as it is.</param>
+    public void EndAndPresent(int windowWidth, int windowHeight, ScaledTarget? into = null, EdgeFilter? filter = null)
     {
         Raylib.EndTextureMode();
         if (into is not null) Raylib.BeginTextureMode(into._target);
+        filter?.Begin();
         Present(windowWidth, windowHeight);
+        if (filter is not null) EdgeFilter.End();
     }
 
     /// <summary>Stretches the last picture drawn over the window.</summary>

@@ -34,6 +34,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly LitShader _shader = new();
     private readonly ScaledTarget _scaled = new();
     private readonly ArenaArt _art = new();
+    private readonly EdgeFilter _edges = new();
+    private bool _sunShadows;
     private RenderQuality _quality = RenderQuality.For(int.MaxValue);
 
     /// <summary>Day and night ambient and fog; replace to restyle a region.</summary>
@@ -75,17 +77,21 @@ public sealed class SceneRenderer : IDisposable
         bool graded = Graded ?? camera.GetComponent<PostEffect>() is { Enabled: true };
         var view = ViewOf(camera, width, height);
         _lightingBuilder.Build(contents.Lights, view, _lighting);
+        // The sun's shadows take the place of the figures' dark patches, by day in an arena.
+        _sunShadows = !Unlit && _quality.SunShadows(_lighting.SunColor != Vector3.Zero, inArena: _art.Look is not null);
         Collect(contents, engine.Clock.DeltaTime, engine.Clock.Time, view, height, engine.FindWithTag(GameTags.Player)?.Transform.Position);
         LastInstanceCount = _batches.InstanceCount + _sprites.Count;
 
-        var target = drawWidth != width || drawHeight != height ? _scaled : null;
+        // Without multisampled buffers, smoothed edges come from the edge filter over a picture of the scene.
+        bool filtered = _quality.EdgeFilter(Multisampling.Available);
+        var target = drawWidth != width || drawHeight != height || filtered ? _scaled : null;
         target?.Begin(drawWidth, drawHeight);
         Raylib.ClearBackground(ToRaylib(graded && !Unlit ? ColourGrade.Apply(_lighting.FogColor) : _lighting.FogColor));
         DrawBatches(view, graded, new Vector2(drawWidth, drawHeight));
-        target?.EndAndPresent(width, height, into);
+        target?.EndAndPresent(width, height, into, filtered ? _edges : null);
     }
 
-    private int Scaled(int pixels) => Math.Max(1, (int)MathF.Round(pixels * _quality.ResolutionScale));
+    private int Scaled(int pixels) => Math.Max(1, (int)MathF.Round(pixels * _quality.DrawScale(gpu: Multisampling.Available)));
 
     public static CameraView ViewOf(Camera camera, int width, int height) =>
         new(camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, (float)width / height, camera.Near, camera.Far);
@@ -114,20 +120,21 @@ public sealed class SceneRenderer : IDisposable
                 float depth = Vector3.Transform(renderer.Transform.Position, view.View).Z;
                 if (_figures.Draw(renderer, placed, dt, depth > 0.01f ? pixelsAtUnitDepth / depth : float.MaxValue, _batches))
                     _ground.Fell(renderer, now);
-                _ground.Under(renderer, Night, _quality.Shadows, _sprites);
+                _ground.Under(renderer, Night, _quality.Shadows && !_sunShadows, _sprites);
                 continue;
             }
             var world = Matrix4x4.CreateScale(renderer.Size) * placed;
             var material = renderer.Material;
             int mesh = MeshLibrary.For(renderer.Mesh, AxisLengths(world));
             var albedo = material.Color;
-            int surface = _art.SurfaceOf(renderer, ref albedo);
+            int surface = _quality.Textures ? _art.SurfaceOf(renderer, ref albedo) : Surfaces.Plain;
             if (character is { } feet && OccluderFade.HidesCharacter(world, view.Position, feet) && OccluderFade.MayHide(renderer.GameObject))
                 albedo = albedo with { A = MathF.Min(albedo.A, OccluderFade.Alpha) };
             _batches.Add(mesh, world, albedo, material.GetColor(Material.EmissionProperty), surface);
         }
         _figures.EndFrame();
         _art.AddDressing(_batches, _quality.Dressing);
+        if (_sunShadows) SunShadows.Cast(_batches, SunShadows.Flattening(_lighting.SunToward));
         _props.EndFrame();
         _gear.EndFrame();
 
@@ -155,6 +162,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(0); // front faces: see CameraView
 
         DrawPass(transparent: false);
+        DrawShadows();
         Rlgl.DisableDepthMask();
         DrawPass(transparent: true);
         Rlgl.EnableDepthMask();
@@ -169,10 +177,15 @@ public sealed class SceneRenderer : IDisposable
     {
         for (int surface = 0; surface < InstanceBatches.Surfaces; surface++)
         {
+            if (surface == Surfaces.Shadow) continue;
             bool textured = _art.TryGetSurface(surface, out var texture, out var map);
             if (textured) _shader.UseSurface(texture, map);
             for (int mesh = 0; mesh < MeshLibrary.Count; mesh++)
-                DrawBatch(mesh, transparent ? _batches.Transparent(mesh, surface) : _batches.Opaque(mesh, surface), textured);
+            {
+                var batch = transparent ? _batches.Transparent(mesh, surface) : _batches.Opaque(mesh, surface);
+                if (batch.Count == 0) continue;
+                DrawBatch(mesh, batch, _shader.MaterialFor(MeshLibrary.IsGrid(mesh), textured));
+            }
         }
     }
 
@@ -180,10 +193,19 @@ public sealed class SceneRenderer : IDisposable
     private static Vector3 SpriteLight(SceneLighting lighting) =>
         Vector3.Min(lighting.AmbientSky * 0.6f + lighting.AmbientGround * 0.4f + lighting.SunColor * 0.6f, Vector3.One);
 
-    private unsafe void DrawBatch(int mesh, InstanceBatches.Batch batch, bool textured)
+    private unsafe void DrawBatch(int mesh, InstanceBatches.Batch batch, Raylib_cs.Material material) =>
+        Raylib.DrawMeshInstanced(_meshes.Get(mesh), material, batch.Pointer, batch.Count);
+
+    /// <summary>The sun's shadows, after the solid meshes they fall between and before what is see-through.</summary>
+    private void DrawShadows()
     {
-        if (batch.Count == 0) return;
-        Raylib.DrawMeshInstanced(_meshes.Get(mesh), _shader.MaterialFor(MeshLibrary.IsGrid(mesh), textured), batch.Pointer, batch.Count);
+        SunShadows.StrictDepth(true);
+        for (int mesh = 0; mesh < MeshLibrary.Count; mesh++)
+        {
+            var batch = _batches.Transparent(mesh, Surfaces.Shadow);
+            if (batch.Count > 0) DrawBatch(mesh, batch, _shader.BareMaterial);
+        }
+        SunShadows.StrictDepth(false);
     }
 
     private static Raylib_cs.Color ToRaylib(Vector3 c) =>
@@ -195,6 +217,7 @@ public sealed class SceneRenderer : IDisposable
         _art.Dispose();
         _spriteRenderer.Dispose();
         _sprites.Dispose();
+        _edges.Dispose();
         _shader.Dispose();
         _meshes.Dispose();
         _batches.Dispose();

@@ -22,7 +22,7 @@ public static class DressingLayout
     public const float SouthHeight = 2.5f;
 
     /// <summary>How far past the walls the land is dressed.</summary>
-    public const float BeyondReach = 24f;
+    public const float BeyondReach = 16f;
 
     /// <summary>Floor pieces keep this far from a spawn point, a barrel spot or the character's start.</summary>
     public const float PointClearance = 2f;
@@ -60,12 +60,16 @@ public static class DressingLayout
     private static Vector3 Spot(DressingPlace where, float half, Random random)
     {
         if (where == DressingPlace.Floor) return new Vector3((random.NextSingle() * 2 - 1) * (half - 1), 0, (random.NextSingle() * 2 - 1) * (half - 1));
-        float outer = half + BeyondReach;
-        while (true)
+        // Most of it close by the walls, where the camera, kept inside them, still sees a strip of the land beyond.
+        float beyond = half + 1.5f + random.NextSingle() * random.NextSingle() * BeyondReach;
+        float along = (random.NextSingle() * 2 - 1) * (half + BeyondReach);
+        return random.Next(4) switch
         {
-            var spot = new Vector3((random.NextSingle() * 2 - 1) * outer, 0, (random.NextSingle() * 2 - 1) * outer);
-            if (MathF.Max(MathF.Abs(spot.X), MathF.Abs(spot.Z)) > half + 2.5f) return spot;
-        }
+            0 => new Vector3(along, 0, beyond),
+            1 => new Vector3(along, 0, -beyond),
+            2 => new Vector3(beyond, 0, along),
+            _ => new Vector3(-beyond, 0, along),
+        };
     }
 
     private static bool Fits(in PlacedPiece piece, DressingPlace where, float half, List<PlacedPiece> placed,

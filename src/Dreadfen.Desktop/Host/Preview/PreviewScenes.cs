@@ -10,6 +10,7 @@ using Dreadfen.Platform.Animation;
 using Dreadfen.Platform.Audio;
 using Dreadfen.Platform.Core;
 using Dreadfen.Platform.Effects;
+using Dreadfen.Platform.Physics;
 using Dreadfen.Platform.Rendering;
 using static Dreadfen.progress.ProgressKeys;
 
@@ -24,8 +25,9 @@ namespace Dreadfen.Desktop.Host.Preview;
 /// its HUD and no mission to play (nothing spawns), the baseline that busy missions' frame times are compared with;
 /// "witcher", region 3's arena with one witcher sent at the idle character, to watch it cast; "blast" (a barrel
 /// going off before the character in region 2), "airplane" (an airplane strike on region 1's middle zone),
-/// "death" (three zombies of region 4 killed where they stand before the character) and "strikes" (region 2's
-/// arena with a strafing plane, missiles and a fireball coming down round the character); "cover" (a red
+/// "death" (three zombies of region 4 killed where they stand before the character), "strikes" (region 2's
+/// arena with a strafing plane, missiles and a fireball coming down round the character); "edge1" to "edge4"
+/// (region 1–4 with the character in the north-east corner, the camera looking over the walls at the land beyond); "cover" (a red
 /// stand-in for the character behind a tall wall, seen from the mission camera: the wall must fade); and
 /// "characters" and "settings", the menu opened on those panels.
 /// </summary>
@@ -39,6 +41,7 @@ public static class PreviewScenes
         if (name == "airplane") return AirplaneStrike(seed);
         if (name == "death") return Deaths(seed);
         if (name == "strikes") return Strikes(seed);
+        if (name.StartsWith("edge", StringComparison.Ordinal)) return AtTheEdge(seed, region: name[^1] - '0');
         if (name is "characters" or "settings") return MenuPanel(name, seed);
         Action<Scene> author = name switch
         {
@@ -83,6 +86,14 @@ public static class PreviewScenes
         var feet = engine.FindWithTag(GameTags.Player)!.Transform.Position;
         var barrel = PropTemplates.Barrel().Instantiate(engine.ActiveScene, feet + new Vector3(1.5f, 0, 5));
         Cue(engine, 0.5f, () => barrel.GetComponent<health>()?.mineshealth(float.MaxValue));
+        return engine;
+    }
+
+    /// <summary>The character stands in the arena's north-east corner, where the camera sees past two walls.</summary>
+    private static Engine AtTheEdge(int seed, int region)
+    {
+        var engine = EmptyArena(seed, region);
+        engine.FindWithTag(GameTags.Player)!.GetComponent<Rigidbody>()!.Position = new Vector3(Tuning.ArenaHalfSize - 8, 0, Tuning.ArenaHalfSize - 5);
         return engine;
     }
 

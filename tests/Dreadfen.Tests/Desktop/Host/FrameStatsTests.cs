@@ -58,14 +58,14 @@ public class FrameStatsTests
     public void AVariantIsReportedBesideTheLaunchedDrawingUnderItsName()
     {
         var report = new BenchReport(1, 2, 3, 4, 5, 6, 7, 8) { Vs = new BenchReport(9, 1, 1, 1, 1, 0, 0, 8) { Mode = "flat" } };
-        Assert.EndsWith(""","vs":{"frames":9,"mean_ms":1,"p50_ms":1,"p99_ms":1,"max_ms":1,"alloc_bytes_per_frame":0,"gc_count":0,"max_alive":8,"steady_alloc_bytes_per_frame":0,"gen2_count":0,"worst_second_ms":0,"first_frame_ms":0,"mode":"flat"}}""",
+        Assert.EndsWith(""","vs":{"frames":9,"mean_ms":1,"p50_ms":1,"p99_ms":1,"max_ms":1,"alloc_bytes_per_frame":0,"gc_count":0,"max_alive":8,"steady_alloc_bytes_per_frame":0,"gen2_count":0,"worst_second_ms":0,"first_frame_ms":0,"art_ms":0,"mode":"flat"}}""",
             JsonLine.Of(report));
     }
 
     [Fact]
     public void ReportsUseTheNamesToolingReads()
     {
-        Assert.Equal("""{"frames":1,"mean_ms":2,"p50_ms":3,"p99_ms":4,"max_ms":5,"alloc_bytes_per_frame":6,"gc_count":7,"max_alive":8,"steady_alloc_bytes_per_frame":0,"gen2_count":0,"worst_second_ms":0,"first_frame_ms":0}""",
+        Assert.Equal("""{"frames":1,"mean_ms":2,"p50_ms":3,"p99_ms":4,"max_ms":5,"alloc_bytes_per_frame":6,"gc_count":7,"max_alive":8,"steady_alloc_bytes_per_frame":0,"gen2_count":0,"worst_second_ms":0,"first_frame_ms":0,"art_ms":0}""",
             JsonLine.Of(new BenchReport(1, 2, 3, 4, 5, 6, 7, 8)));
         Assert.Equal("""{"region":1,"mission":2,"char":3,"seed":4,"outcome":"won","game_seconds":5.5,"wall_ms":6,"kills":7,"score_temp":8,"max_alive":9,"saved":true,"health_left":0.25,"strikes":{"airplane_called":1,"airplane_hits":2,"airplane_kills":3,"police_called":4,"police_hits":5,"police_kills":6}}""",
             JsonLine.Of(new HeadlessReport(1, 2, 3, 4, "won", 5.5, 6, 7, 8, 9, true) { HealthLeft = 0.25, Strikes = new(1, 2, 3, 4, 5, 6) }));

@@ -29,14 +29,20 @@ public sealed class RenderQualityWindowTests(XvfbDisplay x) : IDisposable
         Assert.InRange(middle, 0.85, 1.2);
     }
 
+    /// <summary>
+    /// Under Xvfb a software rasteriser draws: there the lowest level keeps the whole window's pixels (stretching a
+    /// smaller picture costs it more than it saves) and gives up the arena's painted surfaces instead.
+    /// </summary>
     [SkippableFact]
-    public void TheLowestQualityDrawsTheSceneAtFewerPixelsThanTheHighest()
+    public void TheLowestQualityShowsTheGroundInItsPlainColourWhereTheHighestPaintsIt()
     {
         var low = Arena("quality-0");
         var high = Arena("quality-5");
-        // A post left of the character, clear of the HUD (the first controls hint below it) and of the reticle that
-        // follows the pointer: stretched from half the pixels, its outline steps over two pixels instead of one.
-        int lowEdges = low.HardEdges(290, 330, 270, 100, step: 25), highEdges = high.HardEdges(290, 330, 270, 100, step: 25);
-        Assert.True(highEdges > 20 && lowEdges < highEdges / 2, $"{lowEdges} hard edges at quality 0 against {highEdges} at 5");
+        // Open floor left of the character, clear of the HUD, the posts and the sticks.
+        int lowColours = Colours(low, 100, 250, 100, 60), highColours = Colours(high, 100, 250, 100, 60);
+        Assert.True(highColours > 100 && lowColours * 4 < highColours, $"{lowColours} colours in the floor at quality 0 against {highColours} at 5");
     }
+
+    private static int Colours(Screenshot shot, int x, int y, int width, int height) =>
+        Enumerable.Range(0, width * height).Select(i => shot[x + i % width, y + i / width]).Distinct().Count();
 }

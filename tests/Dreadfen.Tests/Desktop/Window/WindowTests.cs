@@ -86,7 +86,7 @@ public sealed class WindowTests(XvfbDisplay x) : IDisposable
         var line = Assert.Single(result.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         using var json = JsonDocument.Parse(line);
         var root = json.RootElement;
-        Assert.Equal(["frames", "mean_ms", "p50_ms", "p99_ms", "max_ms", "alloc_bytes_per_frame", "gc_count", "max_alive", "steady_alloc_bytes_per_frame", "gen2_count", "worst_second_ms", "first_frame_ms"],
+        Assert.Equal(["frames", "mean_ms", "p50_ms", "p99_ms", "max_ms", "alloc_bytes_per_frame", "gc_count", "max_alive", "steady_alloc_bytes_per_frame", "gen2_count", "worst_second_ms", "first_frame_ms", "art_ms"],
             root.EnumerateObject().Select(p => p.Name));
         Assert.True(root.GetProperty("frames").GetInt32() > 0);
         Assert.Equal(500, root.GetProperty("max_alive").GetInt32());

@@ -1,0 +1,40 @@
+using System.Numerics;
+using Dreadfen.Desktop.Art;
+using Dreadfen.Desktop.Scene3D;
+using Dreadfen.Platform.Rendering;
+
+namespace Dreadfen.Tests.Desktop.Scene3D;
+
+public sealed class SunShadowsTests
+{
+    [Theory]
+    [InlineData(0f, 2f, 0f, 0f, 1f, 0f, 0f, 0f)]       // the sun overhead: straight down
+    [InlineData(0f, 2f, 0f, 0.6f, 0.8f, 0f, -1.48875f, 0f)] // a lower sun throws it away from the sun: (2 − 0.015) · 0.6 / 0.8
+    [InlineData(3f, 1f, -2f, 0f, 0.8f, 0.6f, 3f, -2.73875f)]
+    public void A_point_falls_on_the_shadow_plane_along_the_sunlight(float x, float y, float z, float sx, float sy, float sz, float ex, float ez)
+    {
+        var flattened = Vector3.Transform(new Vector3(x, y, z), SunShadows.Flattening(new Vector3(sx, sy, sz)));
+        Assert.Equal(ex, flattened.X, 4);
+        Assert.Equal(SunShadows.Height, flattened.Y, 4);
+        Assert.Equal(ez, flattened.Z, 4);
+    }
+
+    [Fact]
+    public void Every_solid_instance_but_the_grounds_casts_one_dark_shadow()
+    {
+        var batches = new InstanceBatches();
+        batches.Add(MeshLibrary.Cube, Matrix4x4.CreateTranslation(0, 1, 0), Color.White, Color.Black);
+        batches.Add(MeshLibrary.Sphere, Matrix4x4.CreateTranslation(2, 1, 0), Color.White, Color.Black, Surfaces.Wood);
+        batches.Add(MeshLibrary.Cube, Matrix4x4.CreateScale(60, 1, 60), Color.White, Color.Black, Surfaces.Ground);
+        batches.Add(MeshLibrary.Cube, Matrix4x4.Identity, new Color(1, 1, 1, 0.5f), Color.Black); // see-through: none
+        batches.Add(MeshLibrary.Sphere, Matrix4x4.CreateScale(SunShadows.SmallestCaster * 0.9f), Color.White, Color.Black); // an eye: none
+
+        SunShadows.Cast(batches, SunShadows.Flattening(Vector3.UnitY));
+
+        Assert.Equal(1, batches.Transparent(MeshLibrary.Cube, Surfaces.Shadow).Count);
+        Assert.Equal(1, batches.Transparent(MeshLibrary.Sphere, Surfaces.Shadow).Count);
+        var shadow = Matrix4x4.Transpose(batches.Transparent(MeshLibrary.Sphere, Surfaces.Shadow).Transforms[0]);
+        Assert.Equal(new Vector3(2, SunShadows.Height, 0), new Vector3(shadow.M41, shadow.M42, shadow.M43));
+        Assert.Equal(SunShadows.Colour.A, shadow.M44, 3);
+    }
+}
