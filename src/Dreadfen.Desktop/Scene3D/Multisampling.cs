@@ -28,12 +28,15 @@ internal static unsafe class Multisampling
         _on = on;
     }
 
-    internal static delegate* unmanaged<uint, void> Find(string name)
+    internal static delegate* unmanaged<uint, void> Find(string name) => (delegate* unmanaged<uint, void>)Address(name);
+
+    /// <summary>The address of an OpenGL entry point, or 0 where the library or the entry is missing.</summary>
+    internal static nint Address(string name)
     {
         string library = OperatingSystem.IsWindows() ? "opengl32.dll"
             : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL" : "libGL.so.1";
         if (!NativeLibrary.TryLoad(library, out var handle) || !NativeLibrary.TryGetExport(handle, name, out var address))
-            return null;
-        return (delegate* unmanaged<uint, void>)address;
+            return 0;
+        return address;
     }
 }

@@ -162,8 +162,8 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(0); // front faces: see CameraView
 
         DrawPass(transparent: false);
-        DrawShadows();
         Rlgl.DisableDepthMask();
+        DrawShadows();
         DrawPass(transparent: true);
         Rlgl.EnableDepthMask();
         _spriteRenderer.Draw(_sprites, view, Unlit ? Vector3.One : SpriteLight(_lighting));
@@ -199,13 +199,13 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>The sun's shadows, after the solid meshes they fall between and before what is see-through.</summary>
     private void DrawShadows()
     {
-        SunShadows.StrictDepth(true);
+        SunShadows.OncePerPixel(true);
         for (int mesh = 0; mesh < MeshLibrary.Count; mesh++)
         {
             var batch = _batches.Transparent(mesh, Surfaces.Shadow);
             if (batch.Count > 0) DrawBatch(mesh, batch, _shader.BareMaterial);
         }
-        SunShadows.StrictDepth(false);
+        SunShadows.OncePerPixel(false);
     }
 
     private static Raylib_cs.Color ToRaylib(Vector3 c) =>

@@ -6,8 +6,9 @@ namespace Dreadfen.Desktop.Scene3D;
 
 /// <summary>
 /// The sun's shadows as flattened copies of the frame's solid instances: each is squashed along the sunlight onto a
-/// plane just above the ground and drawn see-through dark. Every shadow lies on that one plane, so with the depth
-/// test set to strictly nearer a pixel darkens once however many shadows cover it. A shadow map would cost a second
+/// plane just above the ground and drawn see-through dark. The stencil marks each pixel a shadow has darkened this
+/// frame, so a pixel darkens once however many shadows cover it (the depth test alone cannot tell: overlapping parts
+/// meet on one plane, and rounding let half their pixels through, a speckle). A shadow map would cost a second
 /// pass over the scene and a texture read in every pixel of the ground, which a software rasteriser cannot spare.
 /// </summary>
 public static unsafe class SunShadows
@@ -18,8 +19,17 @@ public static unsafe class SunShadows
     /// <summary>Just above the ground, under the blood and scorch marks.</summary>
     public const float Height = 0.015f;
 
-    private const uint GlLess = 0x0201, GlLessOrEqual = 0x0203;
-    private static readonly delegate* unmanaged<uint, void> DepthFunc = Multisampling.Find("glDepthFunc");
+    private const uint GlStencilTest = 0x0B90, GlStencilBufferBit = 0x400, GlNotEqual = 0x0205, GlKeep = 0x1E00, GlReplace = 0x1E01;
+    private static readonly delegate* unmanaged<uint, void> Enable = Multisampling.Find("glEnable");
+    private static readonly delegate* unmanaged<uint, void> Disable = Multisampling.Find("glDisable");
+    private static readonly delegate* unmanaged<uint, void> Clear = Multisampling.Find("glClear");
+    private static readonly delegate* unmanaged<uint, int, uint, void> StencilFunc =
+        (delegate* unmanaged<uint, int, uint, void>)Multisampling.Address("glStencilFunc");
+    private static readonly delegate* unmanaged<uint, uint, uint, void> StencilOp =
+        (delegate* unmanaged<uint, uint, uint, void>)Multisampling.Address("glStencilOp");
+
+    /// <summary>This frame's stencil mark: a new value each frame, so the stencil is cleared only when they wrap.</summary>
+    private static int _mark;
 
     /// <summary>
     /// World to the shadow plane along the sunlight (row vectors): a point p goes to p − s·(p.y − h)/s.y, s the unit
@@ -70,9 +80,25 @@ public static unsafe class SunShadows
 
     public const float SmallestCaster = 0.16f;
 
-    /// <summary>Draws with the depth test passing only strictly nearer fragments (for the shadows), or as usual.</summary>
-    public static void StrictDepth(bool on)
+    /// <summary>
+    /// Around the shadows' draw: on, each pixel takes this frame's mark the first time a shadow covers it and no shadow
+    /// after that. Without a stencil buffer overlapping shadows darken twice, and nothing worse.
+    /// </summary>
+    public static void OncePerPixel(bool on)
     {
-        if (DepthFunc is not null) DepthFunc(on ? GlLess : GlLessOrEqual);
+        if (Enable is null || Disable is null || Clear is null || StencilFunc is null || StencilOp is null) return;
+        if (!on)
+        {
+            Disable(GlStencilTest);
+            return;
+        }
+        if (++_mark > byte.MaxValue)
+        {
+            _mark = 1;
+            Clear(GlStencilBufferBit);
+        }
+        Enable(GlStencilTest);
+        StencilFunc(GlNotEqual, _mark, byte.MaxValue);
+        StencilOp(GlKeep, GlKeep, GlReplace);
     }
 }
