@@ -30,7 +30,8 @@ internal sealed class LabelDrawer(TextRenderer text, TextTextures textures)
             if (!bitmap.IsEmpty)
             {
                 var at = TextPlacement.TopLeft(label.Alignment, rect, bitmap.Width, bitmap.Height, bitmap.PaddingX);
-                Raylib.DrawTextureV(textures.Get(bitmap), at, tint);
+                var (texture, source) = textures.Get(bitmap);
+                Raylib.DrawTextureRec(texture, source, at, tint);
                 textLeft = at.X + bitmap.PaddingX;
                 textRight = at.X + bitmap.Width - bitmap.PaddingX;
             }
@@ -48,7 +49,8 @@ internal sealed class LabelDrawer(TextRenderer text, TextTextures textures)
         var bitmap = text.Render(new TextStyle(label.FontSize, label.Bold, 0f, TextAlign.Center), label.Text);
         if (bitmap.IsEmpty) return;
         var centre = new Vector2(point.X, screenSize.Y - point.Y);
-        Raylib.DrawTextureV(textures.Get(bitmap), TextPlacement.Centred(centre, bitmap.Width, bitmap.Height),
+        var (texture, source) = textures.Get(bitmap);
+        Raylib.DrawTextureRec(texture, source, TextPlacement.Centred(centre, bitmap.Width, bitmap.Height),
             PremultipliedColor.From(label.Color));
     }
 

@@ -5,32 +5,37 @@ using Raylib_cs;
 namespace Dreadfen.Desktop.UiDraw;
 
 /// <summary>
-/// One texture per text bitmap, made when the bitmap is first drawn and released when the text renderer drops the
-/// bitmap from its cache, so a label whose text does not change costs no upload and no allocation.
+/// Where each text bitmap is on the GPU: put in the shared atlas when it is first drawn, and its room given back when
+/// the text renderer drops the bitmap from its cache, so a label whose text does not change costs no upload and no
+/// allocation. A bitmap the atlas has no room for gets a texture of its own, released the same way.
 /// </summary>
 public sealed class TextTextures : IDisposable
 {
     private readonly TextRenderer _renderer;
-    private readonly Dictionary<TextBitmap, Texture2D> _textures;
+    private readonly AtlasTexture _atlas;
+    private readonly Dictionary<TextBitmap, Placed> _placed;
 
-    public TextTextures(TextRenderer renderer)
+    public TextTextures(TextRenderer renderer, AtlasTexture atlas)
     {
         _renderer = renderer;
-        // At most one texture per cached text: sized for all of them, the map never grows in a mission.
-        _textures = new(renderer.Capacity, ReferenceEqualityComparer.Instance);
+        _atlas = atlas;
+        // At most one place per cached text: sized for all of them, the map never grows in a mission.
+        _placed = new(renderer.Capacity, ReferenceEqualityComparer.Instance);
         _renderer.BitmapEvicted += Release;
     }
 
-    /// <summary>The bitmap's texture; the bitmap must not be empty.</summary>
-    public Texture2D Get(TextBitmap bitmap)
+    /// <summary>The bitmap's texture and its pixels there; the bitmap must not be empty.</summary>
+    public (Texture2D Texture, Rectangle Source) Get(TextBitmap bitmap)
     {
-        if (_textures.TryGetValue(bitmap, out var texture)) return texture;
-        texture = Upload(bitmap);
-        _textures.Add(bitmap, texture);
-        return texture;
+        if (!_placed.TryGetValue(bitmap, out var placed))
+        {
+            placed = Upload(bitmap);
+            _placed.Add(bitmap, placed);
+        }
+        return (placed.Texture, placed.Source);
     }
 
-    private static unsafe Texture2D Upload(TextBitmap bitmap)
+    private unsafe Placed Upload(TextBitmap bitmap)
     {
         // White ink premultiplied by its coverage is the coverage in every channel. The staging stays off the
         // managed heap: a large label growing through its sizes would otherwise leave ever larger arrays behind.
@@ -44,7 +49,14 @@ public sealed class TextTextures : IDisposable
                 byte a = coverage[i];
                 pixels[i * 4] = pixels[i * 4 + 1] = pixels[i * 4 + 2] = pixels[i * 4 + 3] = a;
             }
-            return GpuTexture.Upload(new ReadOnlySpan<byte>(pixels, length), bitmap.Width, bitmap.Height, mipmapped: false);
+            var rgba = new ReadOnlySpan<byte>(pixels, length);
+            if (_atlas.TryReserve(bitmap.Width, bitmap.Height, out var room))
+            {
+                _atlas.Fill(room, rgba);
+                return new Placed(_atlas.Texture, AtlasTexture.Source(room), room);
+            }
+            var own = GpuTexture.Upload(rgba, bitmap.Width, bitmap.Height, mipmapped: false);
+            return new Placed(own, new Rectangle(0, 0, bitmap.Width, bitmap.Height), null);
         }
         finally
         {
@@ -54,13 +66,22 @@ public sealed class TextTextures : IDisposable
 
     private void Release(TextBitmap bitmap)
     {
-        if (_textures.Remove(bitmap, out var texture)) Raylib.UnloadTexture(texture);
+        if (_placed.Remove(bitmap, out var placed)) Free(placed);
+    }
+
+    private void Free(Placed placed)
+    {
+        if (placed.Room is { } room) _atlas.Release(room);
+        else Raylib.UnloadTexture(placed.Texture);
     }
 
     public void Dispose()
     {
         _renderer.BitmapEvicted -= Release;
-        foreach (var texture in _textures.Values) Raylib.UnloadTexture(texture);
-        _textures.Clear();
+        foreach (var placed in _placed.Values) Free(placed);
+        _placed.Clear();
     }
+
+    /// <summary>A bitmap's texture and pixels in it; the atlas room they are in, or null for a texture of its own.</summary>
+    private readonly record struct Placed(Texture2D Texture, Rectangle Source, AtlasRegion? Room);
 }

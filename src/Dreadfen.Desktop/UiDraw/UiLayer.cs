@@ -14,7 +14,12 @@ namespace Dreadfen.Desktop.UiDraw;
 /// </summary>
 public sealed class UiLayer : IUiLayer, IDisposable
 {
+    // Room for every shared sprite at all its sizes beside a full text cache of a large window's texts; how many
+    // rooms the sprites' levels can take, on top of one per cached text.
+    private const int AtlasSide = 2048, SharedRegions = 512;
+
     private readonly TextRenderer _text;
+    private readonly AtlasTexture _atlas;
     private readonly SpriteAtlas _sprites;
     private readonly TextTextures _textTextures;
     private readonly ImageDrawer _images;
@@ -29,8 +34,9 @@ public sealed class UiLayer : IUiLayer, IDisposable
     public UiLayer(TextRenderer text, TextWriter log)
     {
         _text = text;
-        _sprites = new SpriteAtlas(log);
-        _textTextures = new TextTextures(text);
+        _atlas = new AtlasTexture(AtlasSide, AtlasSide, SharedRegions + text.Capacity);
+        _sprites = new SpriteAtlas(_atlas, log);
+        _textTextures = new TextTextures(text, _atlas);
         _images = new ImageDrawer(_sprites);
         _labels = new LabelDrawer(text, _textTextures);
     }
@@ -91,6 +97,7 @@ public sealed class UiLayer : IUiLayer, IDisposable
     {
         _textTextures.Dispose();
         _sprites.Dispose();
+        _atlas.Dispose();
         _text.Dispose();
     }
 }
