@@ -9,7 +9,7 @@ namespace Dreadfen.Desktop.UiDraw;
 /// painted is put in at the smaller sizes too (see <see cref="SpriteTexture"/>). Each rectangle put in is ringed by a
 /// copy of its edge pixels, so filtering at its border reads what a texture clamped at its edges would.
 /// </summary>
-public sealed class AtlasTexture : IDisposable
+public sealed class AtlasTexture : ITextureSpace, IDisposable
 {
     public const int Gutter = 1;
 
@@ -62,8 +62,19 @@ public sealed class AtlasTexture : IDisposable
         }
     }
 
-    /// <summary>Gives a picture's room back; what it held must not be drawn any more.</summary>
-    public void Release(AtlasRegion region) => _space.Free(region);
+    public bool TryPut(ReadOnlySpan<byte> rgba, int width, int height, out AtlasRegion room)
+    {
+        if (!TryReserve(width, height, out room)) return false;
+        Fill(room, rgba);
+        return true;
+    }
+
+    public void Release(AtlasRegion room) => _space.Free(room);
+
+    public Texture2D Upload(ReadOnlySpan<byte> rgba, int width, int height) =>
+        GpuTexture.Upload(rgba, width, height, mipmapped: false);
+
+    public void Unload(Texture2D texture) => Raylib.UnloadTexture(texture);
 
     /// <summary>
     /// Copies a picture into the middle of <paramref name="into"/>, (width + 2 gutters) × (height + 2 gutters) pixels,

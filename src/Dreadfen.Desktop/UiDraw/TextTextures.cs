@@ -12,10 +12,10 @@ namespace Dreadfen.Desktop.UiDraw;
 public sealed class TextTextures : IDisposable
 {
     private readonly TextRenderer _renderer;
-    private readonly AtlasTexture _atlas;
+    private readonly ITextureSpace _atlas;
     private readonly Dictionary<TextBitmap, Placed> _placed;
 
-    public TextTextures(TextRenderer renderer, AtlasTexture atlas)
+    public TextTextures(TextRenderer renderer, ITextureSpace atlas)
     {
         _renderer = renderer;
         _atlas = atlas;
@@ -50,12 +50,9 @@ public sealed class TextTextures : IDisposable
                 pixels[i * 4] = pixels[i * 4 + 1] = pixels[i * 4 + 2] = pixels[i * 4 + 3] = a;
             }
             var rgba = new ReadOnlySpan<byte>(pixels, length);
-            if (_atlas.TryReserve(bitmap.Width, bitmap.Height, out var room))
-            {
-                _atlas.Fill(room, rgba);
+            if (_atlas.TryPut(rgba, bitmap.Width, bitmap.Height, out var room))
                 return new Placed(_atlas.Texture, AtlasTexture.Source(room), room);
-            }
-            var own = GpuTexture.Upload(rgba, bitmap.Width, bitmap.Height, mipmapped: false);
+            var own = _atlas.Upload(rgba, bitmap.Width, bitmap.Height);
             return new Placed(own, new Rectangle(0, 0, bitmap.Width, bitmap.Height), null);
         }
         finally
@@ -72,7 +69,7 @@ public sealed class TextTextures : IDisposable
     private void Free(Placed placed)
     {
         if (placed.Room is { } room) _atlas.Release(room);
-        else Raylib.UnloadTexture(placed.Texture);
+        else _atlas.Unload(placed.Texture);
     }
 
     public void Dispose()
