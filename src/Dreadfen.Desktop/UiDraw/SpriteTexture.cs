@@ -26,5 +26,3 @@ public sealed record SpriteTexture(SpriteLayer Body, SpriteLayer? Overlay, float
     public float BorderAt(int level) => Border * Body.Levels[level].Width / Body.Levels[0].Width;
 }
 
-/// <summary>A layer of a sprite: its texture and where each of its levels lies in it, the painted size first.</summary>
-public sealed record SpriteLayer(Texture2D Texture, Rectangle[] Levels);

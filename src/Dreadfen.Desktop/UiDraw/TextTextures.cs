@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Dreadfen.Desktop.Text;
 using Raylib_cs;
@@ -7,13 +8,16 @@ namespace Dreadfen.Desktop.UiDraw;
 /// <summary>
 /// Where each text bitmap is on the GPU: put in the shared atlas when it is first drawn, and its room given back when
 /// the text renderer drops the bitmap from its cache, so a label whose text does not change costs no upload and no
-/// allocation. A bitmap the atlas has no room for gets a texture of its own, released the same way.
+/// allocation. When the atlas is full, the rooms of texts not drawn in the last two frames are given back (they go in
+/// again if drawn again, from the bitmaps the cache still holds); a bitmap there is still no room for gets a texture of
+/// its own, released the same way.
 /// </summary>
 public sealed class TextTextures : IDisposable
 {
     private readonly TextRenderer _renderer;
     private readonly ITextureSpace _atlas;
     private readonly Dictionary<TextBitmap, Placed> _placed;
+    private int _frame;
 
     public TextTextures(TextRenderer renderer, ITextureSpace atlas)
     {
@@ -27,13 +31,19 @@ public sealed class TextTextures : IDisposable
     /// <summary>The bitmap's texture and its pixels there; the bitmap must not be empty.</summary>
     public (Texture2D Texture, Rectangle Source) Get(TextBitmap bitmap)
     {
-        if (!_placed.TryGetValue(bitmap, out var placed))
+        ref var placed = ref CollectionsMarshal.GetValueRefOrNullRef(_placed, bitmap);
+        if (Unsafe.IsNullRef(ref placed))
         {
-            placed = Upload(bitmap);
-            _placed.Add(bitmap, placed);
+            var added = Upload(bitmap);
+            _placed.Add(bitmap, added);
+            return (added.Texture, added.Source);
         }
+        placed.LastFrame = _frame;
         return (placed.Texture, placed.Source);
     }
+
+    /// <summary>Marks the start of a frame, which tells texts drawn lately from the rest.</summary>
+    public void NextFrame() => _frame++;
 
     private unsafe Placed Upload(TextBitmap bitmap)
     {
@@ -50,15 +60,30 @@ public sealed class TextTextures : IDisposable
                 pixels[i * 4] = pixels[i * 4 + 1] = pixels[i * 4 + 2] = pixels[i * 4 + 3] = a;
             }
             var rgba = new ReadOnlySpan<byte>(pixels, length);
-            if (_atlas.TryPut(rgba, bitmap.Width, bitmap.Height, out var room))
-                return new Placed(_atlas.Texture, AtlasTexture.Source(room), room);
+            if (_atlas.TryPut(rgba, bitmap.Width, bitmap.Height, out var room)
+                || ReleaseUnseen() && _atlas.TryPut(rgba, bitmap.Width, bitmap.Height, out room))
+                return new Placed(_atlas.Texture, AtlasTexture.Source(room), room, _frame);
             var own = _atlas.Upload(rgba, bitmap.Width, bitmap.Height);
-            return new Placed(own, new Rectangle(0, 0, bitmap.Width, bitmap.Height), null);
+            return new Placed(own, new Rectangle(0, 0, bitmap.Width, bitmap.Height), null, _frame);
         }
         finally
         {
             NativeMemory.Free(pixels);
         }
+    }
+
+    /// <summary>Gives back the atlas rooms of texts not drawn in this frame or the one before; false when there were none.</summary>
+    private bool ReleaseUnseen()
+    {
+        bool any = false;
+        foreach (var (bitmap, placed) in _placed)
+        {
+            if (placed.Room is not { } room || placed.LastFrame >= _frame - 1) continue;
+            _atlas.Release(room);
+            _placed.Remove(bitmap);
+            any = true;
+        }
+        return any;
     }
 
     private void Release(TextBitmap bitmap)
@@ -79,6 +104,9 @@ public sealed class TextTextures : IDisposable
         _placed.Clear();
     }
 
-    /// <summary>A bitmap's texture and pixels in it; the atlas room they are in, or null for a texture of its own.</summary>
-    private readonly record struct Placed(Texture2D Texture, Rectangle Source, AtlasRegion? Room);
+    /// <summary>
+    /// A bitmap's texture and pixels in it; the atlas room they are in, or null for a texture of its own; the frame
+    /// it was last drawn in.
+    /// </summary>
+    private record struct Placed(Texture2D Texture, Rectangle Source, AtlasRegion? Room, int LastFrame);
 }

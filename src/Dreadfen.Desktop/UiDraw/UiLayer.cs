@@ -68,6 +68,7 @@ public sealed class UiLayer : IUiLayer, IDisposable
         if (engine.EventSystem.NavigationFocus is { } focus) FocusRing.Draw(focus, screenHeight, engine.Clock.RealTime);
         Raylib.EndBlendMode();
         _sprites.UploadNext();
+        _textTextures.NextFrame();
     }
 
     private void DrawGraphics(Engine engine, int from, int to, int screenHeight)

@@ -64,6 +64,30 @@ public class TextTexturesTests
     }
 
     [Fact]
+    public void AFullAtlasGivesBackTheRoomsOfTextsNotDrawnLatelyButNotOfThoseOnScreen()
+    {
+        using var renderer = new TextRenderer(TextFonts.DefaultFontDirectory, TextWriter.Null, capacity: 4);
+        TextBitmap[] texts = [renderer.Render(Style, "12"), renderer.Render(Style, "21"), renderer.Render(Style, "11")];
+        // Room for any one of them, never two.
+        var space = new FakeSpace(texts.Max(t => t.Width) + 2 * AtlasTexture.Gutter, texts.Max(t => t.Height) + 2 * AtlasTexture.Gutter);
+        using var textures = new TextTextures(renderer, space);
+
+        var first = textures.Get(texts[0]);
+        var second = textures.Get(texts[1]); // the first is on screen this frame: it keeps its room
+        textures.NextFrame();
+        textures.NextFrame();
+        var third = textures.Get(texts[2]); // the first was not drawn in the last two frames
+        var firstAgain = textures.Get(texts[0]);
+
+        Assert.Equal(space.Texture.Id, first.Texture.Id);
+        Assert.NotEqual(space.Texture.Id, second.Texture.Id);
+        Assert.Equal([first.Source], space.Released.Select(AtlasTexture.Source));
+        Assert.Equal(space.Texture.Id, third.Texture.Id);
+        Assert.Equal(new Rectangle(0, 0, texts[0].Width, texts[0].Height), firstAgain.Source);
+        Assert.NotEqual(space.Texture.Id, firstAgain.Texture.Id);
+    }
+
+    [Fact]
     public void LettingGoOfTheTexturesGivesBackEveryRoomAndTexture()
     {
         using var renderer = new TextRenderer(TextFonts.DefaultFontDirectory, TextWriter.Null, capacity: 4);
@@ -79,9 +103,9 @@ public class TextTexturesTests
     }
 
     /// <summary>An atlas that only keeps accounts: its rooms come from a real allocator, its textures are numbers.</summary>
-    private sealed class FakeSpace(int side) : ITextureSpace
+    private sealed class FakeSpace(int width, int height) : ITextureSpace
     {
-        private readonly AtlasAllocator _allocator = new(side, side, 16);
+        private readonly AtlasAllocator _allocator = new(width, height, 16);
         private uint _nextTexture = 2;
 
         public List<AtlasRegion> Rooms { get; } = [];
@@ -92,7 +116,12 @@ public class TextTexturesTests
 
         public int Puts { get; private set; }
 
-        public Texture2D Texture => new() { Id = 1, Width = side, Height = side };
+        public FakeSpace(int side)
+            : this(side, side)
+        {
+        }
+
+        public Texture2D Texture => new() { Id = 1, Width = width, Height = height };
 
         public bool TryPut(ReadOnlySpan<byte> rgba, int width, int height, out AtlasRegion room)
         {
