@@ -39,7 +39,9 @@ internal sealed class ImageDrawer(SpriteAtlas atlas)
         var clip = ToScreen(FillGeometry.Strip(image.FillMethod, image.FillOrigin, image.FillAmount), dest);
         float destBorder = sprite.Border / SpriteRecipes.BorderPixelsPerUnit * rect.ScaleFactor;
         // A frame's corners keep their shape whatever its size, so they say how much it is shrunk.
-        int at = sprite.LevelFor(sprite.Border > 0f && destBorder > 0f ? destBorder / sprite.Border : WholeScale(sprite, dest));
+        int at = sprite.LevelFor(sprite.Border > 0f && destBorder > 0f
+            ? NineSlice.FittedBorder(dest, destBorder) / sprite.Border
+            : WholeScale(sprite, dest));
         Span<TexturedQuad> quads = stackalloc TexturedQuad[9];
         int count = NineSlice.Quads(sprite.Body.Levels[at], sprite.BorderAt(at), dest, destBorder, clip, quads);
         DrawQuads(sprite.Body.Texture, quads[..count], tint, Vector2.Zero);

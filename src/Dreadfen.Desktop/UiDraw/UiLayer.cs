@@ -14,8 +14,8 @@ namespace Dreadfen.Desktop.UiDraw;
 /// </summary>
 public sealed class UiLayer : IUiLayer, IDisposable
 {
-    // Room for every shared sprite at all its sizes beside a full text cache of a large window's texts; how many
-    // rooms the sprites' levels can take, on top of one per cached text.
+    // The shared sprites at all their sizes fill about half of the atlas, and take some 200 rooms: the rest is for
+    // texts, one room each.
     private const int AtlasSide = 2048, SharedRegions = 512;
 
     private readonly TextRenderer _text;
