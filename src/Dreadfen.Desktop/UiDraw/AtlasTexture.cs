@@ -43,7 +43,10 @@ public sealed class AtlasTexture : ITextureSpace, IDisposable
     public static Rectangle Source(AtlasRegion region) =>
         new(region.X + Gutter, region.Y + Gutter, region.Width - 2 * Gutter, region.Height - 2 * Gutter);
 
-    /// <summary>Puts a picture (premultiplied RGBA8, rows top to bottom) into its reserved room.</summary>
+    /// <summary>
+    /// Puts a picture (premultiplied RGBA8, rows top to bottom) into its reserved room, which must not have been drawn
+    /// from in this frame: the frame's quads are drawn at its end, and would show the new picture.
+    /// </summary>
     public unsafe void Fill(AtlasRegion region, ReadOnlySpan<byte> rgba)
     {
         int length = region.Width * region.Height * 4;
@@ -52,8 +55,6 @@ public sealed class AtlasTexture : ITextureSpace, IDisposable
         {
             var ringed = new Span<byte>(staging, length);
             Extrude(rgba, region.Width - 2 * Gutter, region.Height - 2 * Gutter, ringed);
-            // Quads batched earlier in the frame may show what this room held before: they are drawn first.
-            Rlgl.DrawRenderBatchActive();
             Raylib.UpdateTextureRec(Texture, new Rectangle(region.X, region.Y, region.Width, region.Height), staging);
         }
         finally

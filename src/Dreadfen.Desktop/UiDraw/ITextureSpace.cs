@@ -11,7 +11,7 @@ public interface ITextureSpace
     /// <summary>Puts a picture (premultiplied RGBA8) in the shared texture, or says there is no room for it.</summary>
     bool TryPut(ReadOnlySpan<byte> rgba, int width, int height, out AtlasRegion room);
 
-    /// <summary>Gives a room back; what it held must not be drawn any more.</summary>
+    /// <summary>Gives a room back; what it held must not be drawn any more, nor have been drawn in this frame.</summary>
     void Release(AtlasRegion room);
 
     /// <summary>A texture of the picture's own, for one the shared texture has no room for.</summary>

@@ -8,15 +8,18 @@ namespace Dreadfen.Desktop.UiDraw;
 /// <summary>
 /// Where each text bitmap is on the GPU: put in the shared atlas when it is first drawn, and its room given back when
 /// the text renderer drops the bitmap from its cache, so a label whose text does not change costs no upload and no
-/// allocation. When the atlas is full, the rooms of texts not drawn in the last two frames are given back (they go in
-/// again if drawn again, from the bitmaps the cache still holds); a bitmap there is still no room for gets a texture of
-/// its own, released the same way.
+/// allocation. A dropped text may have been drawn earlier in the frame, in quads still waiting to be drawn, so its room
+/// is given back only when the frame ends: a room is never refilled under such quads, and filling one never has to wait
+/// for the frame's drawing. When the atlas is full, the rooms of texts not drawn in the last two frames are given back
+/// (they go in again if drawn again, from the bitmaps the cache still holds); a bitmap there is still no room for gets
+/// a texture of its own, released the same way.
 /// </summary>
 public sealed class TextTextures : IDisposable
 {
     private readonly TextRenderer _renderer;
     private readonly ITextureSpace _atlas;
     private readonly Dictionary<TextBitmap, Placed> _placed;
+    private readonly List<Placed> _droppedThisFrame;
     private int _frame;
 
     public TextTextures(TextRenderer renderer, ITextureSpace atlas)
@@ -25,6 +28,7 @@ public sealed class TextTextures : IDisposable
         _atlas = atlas;
         // At most one place per cached text: sized for all of them, the map never grows in a mission.
         _placed = new(renderer.Capacity, ReferenceEqualityComparer.Instance);
+        _droppedThisFrame = new(renderer.Capacity);
         _renderer.BitmapEvicted += Release;
     }
 
@@ -42,8 +46,13 @@ public sealed class TextTextures : IDisposable
         return (placed.Texture, placed.Source);
     }
 
-    /// <summary>Marks the start of a frame, which tells texts drawn lately from the rest.</summary>
-    public void NextFrame() => _frame++;
+    /// <summary>Ends a frame: the rooms and textures of texts dropped in it are given back.</summary>
+    public void NextFrame()
+    {
+        foreach (var dropped in _droppedThisFrame) Free(dropped);
+        _droppedThisFrame.Clear();
+        _frame++;
+    }
 
     private unsafe Placed Upload(TextBitmap bitmap)
     {
@@ -88,7 +97,7 @@ public sealed class TextTextures : IDisposable
 
     private void Release(TextBitmap bitmap)
     {
-        if (_placed.Remove(bitmap, out var placed)) Free(placed);
+        if (_placed.Remove(bitmap, out var placed)) _droppedThisFrame.Add(placed);
     }
 
     private void Free(Placed placed)
@@ -102,6 +111,7 @@ public sealed class TextTextures : IDisposable
         _renderer.BitmapEvicted -= Release;
         foreach (var placed in _placed.Values) Free(placed);
         _placed.Clear();
+        NextFrame();
     }
 
     /// <summary>

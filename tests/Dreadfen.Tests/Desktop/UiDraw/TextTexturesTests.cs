@@ -9,7 +9,7 @@ public class TextTexturesTests
     private static readonly TextStyle Style = new(16);
 
     [Fact]
-    public void ATextDroppedFromTheCacheGivesItsRoomBackToTheNextText()
+    public void ATextDroppedFromTheCacheGivesItsRoomBackWhenTheFrameEnds()
     {
         using var renderer = new TextRenderer(TextFonts.DefaultFontDirectory, TextWriter.Null, capacity: 2);
         var space = new FakeSpace(256);
@@ -17,9 +17,13 @@ public class TextTexturesTests
         var score = textures.Get(renderer.Render(Style, "امتیاز: 1500"));
         textures.Get(renderer.Render(Style, "1"));
 
-        var kills = renderer.Render(Style, "کشته: 7"); // pushes out the score
+        var kills = renderer.Render(Style, "کشته: 7"); // pushes out the score, which this frame may have drawn
         var placed = textures.Get(kills);
+        int heldInTheFrame = space.Rooms.Count;
+        textures.NextFrame();
 
+        Assert.Equal(3, heldInTheFrame);
+        Assert.NotEqual(score.Source, placed.Source);
         Assert.Equal([score.Source], space.Released.Select(AtlasTexture.Source));
         Assert.Equal(2, space.Rooms.Count);
         Assert.Equal((kills.Width, kills.Height), ((int)placed.Source.Width, (int)placed.Source.Height));
@@ -56,6 +60,7 @@ public class TextTexturesTests
         var own = textures.Get(wide);
 
         textures.Get(renderer.Render(Style, "1")); // pushes out the wide text
+        textures.NextFrame();
 
         Assert.NotEqual(space.Texture.Id, own.Texture.Id);
         Assert.Equal(new Rectangle(0, 0, size.Width, size.Height), own.Source);
