@@ -30,7 +30,8 @@ internal sealed class LabelDrawer(TextRenderer text, TextTextures textures)
             if (!bitmap.IsEmpty)
             {
                 var at = TextPlacement.TopLeft(label.Alignment, rect, bitmap.Width, bitmap.Height, bitmap.PaddingX);
-                Raylib.DrawTextureV(textures.Get(bitmap), at, tint);
+                var (texture, source) = textures.Get(bitmap);
+                Raylib.DrawTextureRec(texture, source, at, tint);
                 textLeft = at.X + bitmap.PaddingX;
                 textRight = at.X + bitmap.Width - bitmap.PaddingX;
             }
@@ -52,7 +53,8 @@ internal sealed class LabelDrawer(TextRenderer text, TextTextures textures)
         if (bitmap.IsEmpty) return;
         if (hud.UnderHud(new Rect(point.X - bitmap.Width / 2f, point.Y - bitmap.Height / 2f, bitmap.Width, bitmap.Height))) return;
         var centre = new Vector2(point.X, screenSize.Y - point.Y);
-        Raylib.DrawTextureV(textures.Get(bitmap), TextPlacement.Centred(centre, bitmap.Width, bitmap.Height),
+        var (texture, source) = textures.Get(bitmap);
+        Raylib.DrawTextureRec(texture, source, TextPlacement.Centred(centre, bitmap.Width, bitmap.Height),
             PremultipliedColor.From(label.Color));
     }
 

@@ -19,8 +19,7 @@ public static class NineSlice
         if (sourceBorder <= 0f || destBorder <= 0f)
             return Clip(new TexturedQuad(source, dest), clip, into, 0);
 
-        float fit = MathF.Min(1f, MathF.Min(dest.Width, dest.Height) / (2f * destBorder));
-        float d = destBorder * fit;
+        float d = FittedBorder(dest, destBorder);
         float s = MathF.Min(sourceBorder, MathF.Min(source.Width, source.Height) / 2f);
         Span<float> srcX = [source.X, source.X + s, source.X + source.Width - s, source.X + source.Width];
         Span<float> srcY = [source.Y, source.Y + s, source.Y + source.Height - s, source.Y + source.Height];
@@ -38,6 +37,10 @@ public static class NineSlice
             }
         return count;
     }
+
+    /// <summary>Width the frame gets on screen: <paramref name="destBorder"/>, shrunk evenly when the rectangle is too small for it.</summary>
+    public static float FittedBorder(Rectangle dest, float destBorder) =>
+        destBorder * MathF.Min(1f, MathF.Min(dest.Width, dest.Height) / (2f * destBorder));
 
     /// <summary>Cuts a quad to the clip rectangle, cutting its source in proportion; appends it if anything is left.</summary>
     private static int Clip(TexturedQuad quad, Rectangle clip, Span<TexturedQuad> into, int count)

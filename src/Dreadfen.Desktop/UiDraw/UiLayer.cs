@@ -14,7 +14,12 @@ namespace Dreadfen.Desktop.UiDraw;
 /// </summary>
 public sealed class UiLayer : IUiLayer, IDisposable
 {
+    // The shared sprites at all their sizes fill about half of the atlas, and take some 200 rooms: the rest is for
+    // texts, one room each.
+    private const int AtlasSide = 2048, SharedRegions = 512;
+
     private readonly TextRenderer _text;
+    private readonly AtlasTexture _atlas;
     private readonly SpriteAtlas _sprites;
     private readonly TextTextures _textTextures;
     private readonly ImageDrawer _images;
@@ -29,8 +34,9 @@ public sealed class UiLayer : IUiLayer, IDisposable
     public UiLayer(TextRenderer text, TextWriter log)
     {
         _text = text;
-        _sprites = new SpriteAtlas(log);
-        _textTextures = new TextTextures(text);
+        _atlas = new AtlasTexture(AtlasSide, AtlasSide, SharedRegions + text.Capacity);
+        _sprites = new SpriteAtlas(_atlas, log);
+        _textTextures = new TextTextures(text, _atlas);
         _images = new ImageDrawer(_sprites);
         _labels = new LabelDrawer(text, _textTextures);
     }
@@ -65,6 +71,7 @@ public sealed class UiLayer : IUiLayer, IDisposable
         if (engine.EventSystem.NavigationFocus is { } focus) FocusRing.Draw(focus, screenHeight, engine.Clock.RealTime);
         Raylib.EndBlendMode();
         _sprites.UploadNext();
+        _textTextures.NextFrame();
     }
 
     private void DrawGraphics(Engine engine, int from, int to, int screenHeight)
@@ -94,6 +101,7 @@ public sealed class UiLayer : IUiLayer, IDisposable
     {
         _textTextures.Dispose();
         _sprites.Dispose();
+        _atlas.Dispose();
         _text.Dispose();
     }
 }
