@@ -6,7 +6,8 @@ namespace Dreadfen.Desktop.Host;
 /// <summary>The executable: reads the command line and runs the window, the headless mission or the store print.</summary>
 public static class DesktopApp
 {
-    public const string HelpText = CommandLine.Usage + """
+    /// <summary>The --help text: the usage line, then a line or two for each option.</summary>
+    public static readonly string HelpText = CommandLine.Usage + $"""
 
 
           --data-dir DIR              keep the progress store, device id and user settings in DIR
@@ -28,11 +29,25 @@ public static class DesktopApp
           --replay FILE               play the replay back: with --headless print the run's JSON line and exit 0
                                       when it ends as recorded, 1 when not; in a window Space pauses and the
                                       arrows change the speed
-          --preview NAME              developer scenes without the game: handedness, figures, crowd, night, arena,
-                                      witcher, cover, characters, settings (menu panels on a sample store)
+          --preview NAME              {Wrapped("developer scenes without the game: " + string.Join(", ", CommandLine.PreviewNames) + " (the last two: menu panels on a sample store)")}
+          --audio-stems DIR           at exit, write what the music, effects and master buses played as WAV files into DIR
           --version                   print the game's version and exit
           --write-icons DIR           write the game's icon as PNGs (256, 128, 64 and 48 pixels) into DIR and exit
+          --help                      print this and exit
         """;
+
+    /// <summary>Breaks an explanation into lines of the help's width, each further line under the first.</summary>
+    private static string Wrapped(string text)
+    {
+        const int Width = 80;
+        var lines = new List<string> { "" };
+        foreach (string word in text.Split(' '))
+        {
+            if (lines[^1].Length > 0 && lines[^1].Length + 1 + word.Length > Width) lines.Add("");
+            lines[^1] += (lines[^1].Length > 0 ? " " : "") + word;
+        }
+        return string.Join("\n" + new string(' ', 30), lines);
+    }
 
     public static int Run(string[] args, TextWriter output, TextWriter errors)
     {

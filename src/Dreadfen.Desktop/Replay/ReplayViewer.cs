@@ -34,10 +34,22 @@ public sealed class ReplayViewer(ReplayFile replay)
     /// <summary>This window frame's presses of the viewer's keys.</summary>
     public readonly record struct Keys(bool Pause, bool Faster, bool Slower)
     {
-        public static Keys FromKeyboard() => new(
-            Raylib.IsKeyPressed(KeyboardKey.Space),
-            Raylib.IsKeyPressed(KeyboardKey.Right) || Raylib.IsKeyPressed(KeyboardKey.Up),
-            Raylib.IsKeyPressed(KeyboardKey.Left) || Raylib.IsKeyPressed(KeyboardKey.Down));
+        /// <summary>From raylib's queue of presses: a tap that goes down and up between two frames never shows in the key state.</summary>
+        public static Keys FromKeyboard()
+        {
+            var keys = default(Keys);
+            for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+            {
+                keys = key switch
+                {
+                    KeyboardKey.Space => keys with { Pause = true },
+                    KeyboardKey.Right or KeyboardKey.Up => keys with { Faster = true },
+                    KeyboardKey.Left or KeyboardKey.Down => keys with { Slower = true },
+                    _ => keys,
+                };
+            }
+            return keys;
+        }
     }
 
     public void Frame(Engine engine, float realSeconds, Keys keys)

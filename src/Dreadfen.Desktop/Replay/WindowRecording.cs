@@ -5,7 +5,8 @@ namespace Dreadfen.Desktop.Replay;
 
 /// <summary>
 /// --record in a window: frames are kept until the mission is won or lost (the result panels that follow are not
-/// part of the fight), or until the window closes first, which the replay calls "quit".
+/// part of the fight), or until the player leaves it for the menu or the window closes first, which the replay calls
+/// "quit".
 /// </summary>
 public sealed class WindowRecording(string path, Engine engine)
 {
@@ -20,7 +21,7 @@ public sealed class WindowRecording(string path, Engine engine)
     {
         if (!_recorder.Recording) return;
         _watch.AfterFrame();
-        if (_watch.Outcome is not null) _recorder.Finish(_watch.Result("quit"), errors);
+        if (_watch.Outcome is not null || _watch.Left) _recorder.Finish(_watch.Result("quit"), errors);
     }
 
     /// <summary>At the end of the run: a fight still going on is written as it stands.</summary>

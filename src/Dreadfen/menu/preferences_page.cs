@@ -27,10 +27,10 @@ public sealed class preferences_page : Behaviour
         if (toggle_fullscreen is not null) toggle_fullscreen.OnValueChanged += on => Preferences.Fullscreen = on;
         if (toggle_vsync is not null) toggle_vsync.OnValueChanged += on => Preferences.Vsync = on;
         if (toggle_focus_pause is not null) toggle_focus_pause.OnValueChanged += on => Preferences.PauseOnFocusLoss = on;
-        show_page(preferences: false);
     }
 
-    protected override void OnEnable() => show_values();
+    /// <summary>The panel always opens on its graphics page, whichever page it was left on.</summary>
+    protected override void OnEnable() => show_page(preferences: false);
 
     /// <summary>F11 changes full screen while the page is open; the switch follows.</summary>
     protected override void Update()

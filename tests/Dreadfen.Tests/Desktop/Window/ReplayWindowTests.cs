@@ -81,6 +81,27 @@ public sealed class ReplayWindowTests(XvfbDisplay x) : IDisposable
         Assert.True(played.Exit == 0, played.Output + played.Errors);
     }
 
+    [SkippableFact]
+    public void A_quick_tap_of_space_pauses_the_replay_in_its_window()
+    {
+        Skip.If(x.Display is null, x.SkipReason);
+        Skip.If(WindowPlayer.SkipReason is not null, WindowPlayer.SkipReason);
+        string replay = _temp.File("r.dfr"), shot = _temp.File("paused.png");
+        Assert.Equal(0, ReplayRoundTripTests.Game("--data-dir", _temp.File("data"), "--headless", "--region", "1", "--mission", "1",
+            "--seed", "3", "--record", replay).Exit);
+        using var game = DesktopProcess.Start(x.Display, "--replay", replay, "--screenshot", shot, "--after", "3");
+        var window = WindowPlayer.Attach(x.Display!, game.Id).Window;
+
+        // With no delay the key goes down and up between two frames, as a brisk tap on a real keyboard can.
+        Xdotool.Run(x.Display!, "key", "--window", window, "--delay", "0", "space");
+        Assert.Equal(0, game.WaitForExit().ExitCode);
+
+        // The corner line reads "replay 1x  paused": the word runs on past where "replay 1x" ends.
+        var picture = new Screenshot(shot);
+        Assert.True(picture.FractionIn(130, picture.Height - 28, 80, 20, p => p.Red > 200 && p.Green > 200 && p.Blue > 200) > 0.05,
+            "the corner line does not say the replay is paused");
+    }
+
     private readonly record struct Feeding(bool Walked, bool Aimed, bool Turned, bool Keyed);
 
     private static Feeding Fed(ReplayFile file)

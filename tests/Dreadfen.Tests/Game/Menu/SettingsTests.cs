@@ -102,4 +102,22 @@ public class SettingsTests
         if (intents == 1)
             Assert.Equal(new IntentRequest(IntentRequest.ActionView, "myket://developer/" + package, "ir.mservices.market"), room.Links.Intents[0]);
     }
+
+    [Fact]
+    public void The_panel_opens_on_its_graphics_page_whichever_page_it_was_left_on()
+    {
+        var room = new MenuRun(store => { });
+        var panel = room.Menu.panel_setting!;
+        var preferences = panel.GetComponent<Dreadfen.menu.preferences_page>()!.preferences_box;
+        room.Menu.starte_to_setting();
+        room.Click("settings_page");
+        Assert.True(room.Shown(preferences));
+
+        room.Back();
+        room.Menu.starte_to_setting();
+
+        Assert.True(room.Shown(room.Menu.graphic!.GameObject));
+        Assert.False(room.Shown(preferences));
+        Assert.Equal(Dreadfen.content.Scenes.Menu.PreferencesControls.SoundAndDisplay, room.Object("settings_page").FindChild("caption")!.GetComponent<Dreadfen.Platform.UI.TextLabel>()!.Text);
+    }
 }
