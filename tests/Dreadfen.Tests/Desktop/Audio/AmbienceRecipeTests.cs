@@ -22,8 +22,8 @@ public class AmbienceRecipeTests
         foreach (var call in calls)
         {
             Assert.InRange(call.Duration, 0.2, 3.0);
-            Assert.InRange(Spectrum.Peak(call.Samples), 0.2f, 0.99f);
-            Assert.True(Spectrum.ShareBetween(call.Samples, 200, 5000, SynthClip.SampleRate) > 0.5, $"{call.Id} lies outside 200 Hz–5 kHz");
+            Assert.InRange(ClipMeasures.Peak(call.Samples), 0.2f, 0.99f);
+            Assert.True(ClipMeasures.ShareBetween(call.Samples, 200, 5000, SynthClip.SampleRate) > 0.5, $"{call.Id} lies outside 200 Hz–5 kHz");
         }
         // No two calls open alike.
         for (int a = 0; a < calls.Count; a++)
@@ -35,13 +35,13 @@ public class AmbienceRecipeTests
     {
         var samples = bed.Samples;
         Assert.InRange(bed.Duration, 8, 16);
-        Assert.InRange(Spectrum.Peak(samples), 0.2f, 0.99f);
+        Assert.InRange(ClipMeasures.Peak(samples), 0.2f, 0.99f);
         float largestStep = 0;
         for (int i = 1; i < samples.Length; i++) largestStep = MathF.Max(largestStep, MathF.Abs(samples[i] - samples[i - 1]));
         Assert.True(MathF.Abs(samples[0] - samples[^1]) <= largestStep, "the bed clicks where it loops");
         // A bed, not a wall: its level stays within a few decibels over the loop, never a burst.
         int second = SynthClip.SampleRate;
-        var levels = Enumerable.Range(0, samples.Length / second).Select(k => Spectrum.RmsDb(samples.AsSpan(k * second, second))).ToList();
+        var levels = Enumerable.Range(0, samples.Length / second).Select(k => ClipMeasures.RmsDb(samples.AsSpan(k * second, second))).ToList();
         Assert.True(levels.Max() - levels.Min() < 12, $"{bed.Id} swings by {levels.Max() - levels.Min():F1} dB");
     }
 }

@@ -21,9 +21,9 @@ public class ClipRecipeTests
         {
             var samples = set.Variant(v).Samples;
             Assert.InRange(set.Variant(v).Duration, 0.03, 3.0);
-            float peak = Spectrum.Peak(samples);
+            float peak = ClipMeasures.Peak(samples);
             Assert.InRange(peak, 0.2f, 0.99f);
-            Assert.True(Spectrum.RmsDb(samples) > -40, $"{id} variant {v} is all but silent");
+            Assert.True(ClipMeasures.RmsDb(samples) > -40, $"{id} variant {v} is all but silent");
         }
     }
 
@@ -35,7 +35,7 @@ public class ClipRecipeTests
         var set = Clips.Resolve(id);
         for (int v = 0; v < set.VariantCount; v++)
         {
-            double share = Spectrum.ShareBetween(set.Variant(v).Samples, 200, 5000, SynthClip.SampleRate);
+            double share = ClipMeasures.ShareBetween(set.Variant(v).Samples, 200, 5000, SynthClip.SampleRate);
             Assert.True(share > 0.5, $"{id} variant {v}: only {share:P0} of its energy lies in 200 Hz–5 kHz");
         }
     }
@@ -63,7 +63,7 @@ public class ClipRecipeTests
         string[] guns = ["shot", "shot_carbine", "flame", "electric", "shot_volley", "shot_heavy"];
         var clips = guns.Select(g => Clips.Resolve(g).Variant(0).Samples).ToList();
         var shapes = clips.Select(Envelope).ToList();
-        var brightness = clips.Select(c => Spectrum.Centroid(c, SynthClip.SampleRate)).ToList();
+        var brightness = clips.Select(c => ClipMeasures.Centroid(c, SynthClip.SampleRate)).ToList();
         for (int a = 0; a < guns.Length; a++)
         for (int b = a + 1; b < guns.Length; b++)
         {
@@ -104,7 +104,7 @@ public class ClipRecipeTests
     {
         int step = SynthClip.SampleRate / 50;
         return [.. Enumerable.Range(0, 25).Select(k => k * step + step <= samples.Length
-            ? Math.Max(-80, Spectrum.RmsDb(samples.AsSpan(k * step, step))) : -80)];
+            ? Math.Max(-80, ClipMeasures.RmsDb(samples.AsSpan(k * step, step))) : -80)];
     }
 
     private static double Correlation(double[] a, double[] b)

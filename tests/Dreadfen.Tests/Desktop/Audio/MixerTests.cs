@@ -43,9 +43,9 @@ public class MixerTests
         }
         output.AddRange(Render(1.0));
 
-        Assert.True(Spectrum.Peak(output.ToArray()) <= MasterLimiter.Ceiling, $"peak {Spectrum.Peak(output.ToArray())}");
+        Assert.True(ClipMeasures.Peak(output.ToArray()) <= MasterLimiter.Ceiling, $"peak {ClipMeasures.Peak(output.ToArray())}");
         Assert.True(TruePeak(output.ToArray()) <= 0.891f, "a peak between the samples passes −1 dBFS");
-        Assert.True(Spectrum.RmsDb(output.ToArray()) > -16, "the limiter held the pile-up down to a murmur");
+        Assert.True(ClipMeasures.RmsDb(output.ToArray()) > -16, "the limiter held the pile-up down to a murmur");
     }
 
     [Fact]
@@ -88,7 +88,7 @@ public class MixerTests
             voices.Start(Clips.Resolve("ui_hover"), 0.2f); // quiet: under the compressor's knee
             var output = new float[4096];
             voices.Mixer.Render(output);
-            return Spectrum.RmsDb(output);
+            return ClipMeasures.RmsDb(output);
         }
         Assert.Equal(20 * Math.Log10(quieter / louder), Level(quieter) - Level(louder), 1);
     }
@@ -101,7 +101,7 @@ public class MixerTests
         Mixer.Frame(default, paused: false, musicVolume: 1, effectsVolume: 1);
         NextFrame();
         _voices.Start(Clips.Resolve("flame"), 1f, loop: true);
-        Assert.True(Spectrum.Peak(Render(1.0)) > 0.05f);
+        Assert.True(ClipMeasures.Peak(Render(1.0)) > 0.05f);
 
         Mixer.Frame(default, paused: false, musicVolume: 0, effectsVolume: 0);
         Render(0.2); // the volumes glide down over a few milliseconds
@@ -152,6 +152,6 @@ public class MixerTests
             }
             peak = MathF.Max(peak, MathF.Abs((float)sum));
         }
-        return MathF.Max(peak, Spectrum.Peak(samples));
+        return MathF.Max(peak, ClipMeasures.Peak(samples));
     }
 }

@@ -26,7 +26,7 @@ public class MusicTests
     {
         var bars = Library.Rendered(piece);
         foreach (var melody in bars.Melodies.SelectMany(m => m))
-            Assert.True(Spectrum.ShareBetween(melody.Samples, 200, 5000, SynthClip.SampleRate) > 0.6, $"{melody.Id} sits outside 200 Hz–5 kHz");
+            Assert.True(ClipMeasures.ShareBetween(melody.Samples, 200, 5000, SynthClip.SampleRate) > 0.6, $"{melody.Id} sits outside 200 Hz–5 kHz");
     }
 
     [Theory]
@@ -36,10 +36,10 @@ public class MusicTests
     public void TheMusicDoesNotRepeatItselfWithinHalfAMinute(string piece, int minutes)
     {
         var music = Play(piece, 40 * minutes);
-        Assert.True(Spectrum.Peak(music) is > 0.05f and < 1f);
+        Assert.True(ClipMeasures.Peak(music) is > 0.05f and < 1f);
         // The loudness curve in 50 ms steps does not come back the same at any lag of whole bars up to 32 s.
         int step = SynthClip.SampleRate / 20;
-        var curve = Enumerable.Range(0, music.Length / step).Select(k => Spectrum.RmsDb(music.AsSpan(k * step, step))).ToArray();
+        var curve = Enumerable.Range(0, music.Length / step).Select(k => ClipMeasures.RmsDb(music.AsSpan(k * step, step))).ToArray();
         int bar = (int)Math.Round(Library.Rendered(piece).BarSamples / (double)step);
         for (int lag = bar; lag <= 32 * 20 && lag < curve.Length / 2; lag += bar)
         {
@@ -58,8 +58,8 @@ public class MusicTests
         var night = Play("music2_night", 12, new MusicMood(Night: true, ClockEnded: false));
         var rise = Play("music2", 12, new MusicMood(Night: false, ClockEnded: true));
         Assert.NotEqual(day, night);
-        Assert.True(Spectrum.RmsDb(rise) > Spectrum.RmsDb(day) + 1, $"the rise adds nothing: {Spectrum.RmsDb(rise):F1} against {Spectrum.RmsDb(day):F1} dB");
-        double Bright(float[] music) => Spectrum.ShareBetween(music, 1000, 20000, SynthClip.SampleRate);
+        Assert.True(ClipMeasures.RmsDb(rise) > ClipMeasures.RmsDb(day) + 1, $"the rise adds nothing: {ClipMeasures.RmsDb(rise):F1} against {ClipMeasures.RmsDb(day):F1} dB");
+        double Bright(float[] music) => ClipMeasures.ShareBetween(music, 1000, 20000, SynthClip.SampleRate);
         Assert.True(Bright(rise) > Bright(day), $"the rise is no brighter: {Bright(rise):P0} against {Bright(day):P0} above 1 kHz");
     }
 
@@ -74,7 +74,7 @@ public class MusicTests
         sequencer.Stop();
         var after = new float[SynthClip.SampleRate];
         sequencer.Render(after);
-        Assert.True(Spectrum.Peak(after.AsSpan(0, 2000)) > 0f, "cut off at once");
+        Assert.True(ClipMeasures.Peak(after.AsSpan(0, 2000)) > 0f, "cut off at once");
         Assert.All(after[(SynthClip.SampleRate / 2)..], s => Assert.Equal(0f, s));
     }
 }

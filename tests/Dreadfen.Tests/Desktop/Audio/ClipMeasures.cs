@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Dreadfen.Tests.Desktop.Audio;
 
 /// <summary>Measures on a clip's own samples: how its energy spreads over frequency, its peak and its loudness.</summary>
-internal static class Spectrum
+internal static class ClipMeasures
 {
     /// <summary>The share of the samples' energy between <paramref name="lowHz"/> and <paramref name="highHz"/>.</summary>
     public static double ShareBetween(float[] samples, double lowHz, double highHz, int rate)
