@@ -6,7 +6,7 @@ namespace Dreadfen.Desktop.Scene3D;
 /// <summary>
 /// Turns the scene's lights into shader lighting: the first shining directional light is the sun (light travels
 /// along its object's forward), and of the lamps whose reach falls into view the nearest the camera (eight, or fewer at a low quality) light
-/// the rest (every lamp costs its share of the lighting). Without a sun the night atmosphere applies.
+/// the rest (every lamp costs its share of the lighting). Without a sun the night atmosphere and the moon apply.
 /// </summary>
 public sealed class LightingBuilder
 {
@@ -14,6 +14,7 @@ public sealed class LightingBuilder
 
     public Atmosphere Day { get; set; } = Atmosphere.Day;
     public Atmosphere Night { get; set; } = Atmosphere.Night;
+    public Moonlight Moon { get; set; } = Moonlight.Default;
 
     /// <summary>How many lamps may light the scene (the quality level's share of the eight slots).</summary>
     public int MaxLamps { get; set; } = SceneLighting.MaxLights;
@@ -36,9 +37,11 @@ public sealed class LightingBuilder
         into.AmbientGround = atmosphere.AmbientGround;
         into.FogColor = atmosphere.FogColor;
         into.FogDensity = atmosphere.FogDensity;
+        into.Night = sun is null;
         if (sun is null)
         {
-            into.SunColor = Vector3.Zero;
+            into.SunToward = Moon.Toward;
+            into.SunColor = Moon.Colour;
             return;
         }
         var forward = sun.Transform.Forward;
