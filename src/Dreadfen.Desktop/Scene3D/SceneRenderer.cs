@@ -50,6 +50,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Draws bare colours without light or fog: the reference a benchmark measures the lighting against.</summary>
     public bool Unlit { get; set; }
 
+    /// <summary>Casts no shadows, the figures keeping their dark patches: what a benchmark measures the shadows against.</summary>
+    public bool Shadowless { get; set; }
+
     /// <summary>Overrides the camera's post effect (benchmarks compare the image pass on and off).</summary>
     public bool? Graded { get; set; }
 
@@ -78,7 +81,7 @@ public sealed class SceneRenderer : IDisposable
         var view = ViewOf(camera, width, height);
         _lightingBuilder.Build(contents.Lights, view, _lighting);
         // The sun's or the moon's shadows take the place of the figures' dark patches in an arena.
-        _castShadows = !Unlit && _quality.CastsShadows(inArena: _art.Look is not null);
+        _castShadows = !Unlit && !Shadowless && _quality.CastsShadows(inArena: _art.Look is not null);
         Collect(contents, engine.Clock.DeltaTime, engine.Clock.Time, view, height, engine.FindWithTag(GameTags.Player)?.Transform.Position);
         LastInstanceCount = _batches.InstanceCount + _sprites.Count;
 
