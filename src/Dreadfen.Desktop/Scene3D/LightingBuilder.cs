@@ -14,7 +14,6 @@ public sealed class LightingBuilder
 
     public Atmosphere Day { get; set; } = Atmosphere.Day;
     public Atmosphere Night { get; set; } = Atmosphere.Night;
-    public Moonlight Moon { get; set; } = Moonlight.Default;
 
     /// <summary>How many lamps may light the scene (the quality level's share of the eight slots).</summary>
     public int MaxLamps { get; set; } = SceneLighting.MaxLights;
@@ -40,8 +39,8 @@ public sealed class LightingBuilder
         into.Night = sun is null;
         if (sun is null)
         {
-            into.SunToward = Moon.Toward;
-            into.SunColor = Moon.Colour;
+            into.SunToward = Moonlight.Default.Toward;
+            into.SunColor = Moonlight.Default.Colour;
             return;
         }
         var forward = sun.Transform.Forward;
