@@ -34,6 +34,8 @@ scenes=(
   "18-desert-edge|3|--preview edge2"
   "19-camp-edge|3|--preview edge3"
   "20-mine-edge|3|--preview edge4"
+  "21-hit|1.6|--preview hits"
+  "22-hit-night|1.6|--preview hits-night"
 )
 
 run() {

@@ -82,7 +82,7 @@ public static class CommandLine
     }
 
     /// <summary>Names accepted by --preview (developer scenes that need no game content).</summary>
-    public static readonly IReadOnlyList<string> PreviewNames = ["handedness", "figures", "crowd", "night", "burst", "arena", "witcher", "blast", "airplane", "death", "strikes", "edge1", "edge2", "edge3", "edge4", "cover", "characters", "settings"];
+    public static readonly IReadOnlyList<string> PreviewNames = ["handedness", "figures", "crowd", "night", "burst", "arena", "witcher", "blast", "airplane", "death", "hits", "hits-night", "strikes", "edge1", "edge2", "edge3", "edge4", "cover", "characters", "settings"];
 
     private static bool TakesValue(string name) => name is "--data-dir" or "--region" or "--mission" or "--char"
         or "--seed" or "--screenshot" or "--dump-ui" or "--after" or "--bench" or "--bench-vs" or "--look" or "--preview"

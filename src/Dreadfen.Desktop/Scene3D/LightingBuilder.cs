@@ -6,7 +6,7 @@ namespace Dreadfen.Desktop.Scene3D;
 /// <summary>
 /// Turns the scene's lights into shader lighting: the first shining directional light is the sun (light travels
 /// along its object's forward), and of the lamps whose reach falls into view the nearest the camera (eight, or fewer at a low quality) light
-/// the rest (every lamp costs its share of the lighting). Without a sun the night atmosphere applies.
+/// the rest (every lamp costs its share of the lighting). Without a sun the night atmosphere and the moon apply.
 /// </summary>
 public sealed class LightingBuilder
 {
@@ -36,9 +36,11 @@ public sealed class LightingBuilder
         into.AmbientGround = atmosphere.AmbientGround;
         into.FogColor = atmosphere.FogColor;
         into.FogDensity = atmosphere.FogDensity;
+        into.Night = sun is null;
         if (sun is null)
         {
-            into.SunColor = Vector3.Zero;
+            into.SunToward = Moonlight.Default.Toward;
+            into.SunColor = Moonlight.Default.Colour;
             return;
         }
         var forward = sun.Transform.Forward;

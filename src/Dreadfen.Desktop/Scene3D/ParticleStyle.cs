@@ -61,13 +61,14 @@ public sealed record ParticleStyle
 
     private static readonly ConcurrentDictionary<string, ParticleStyle> Cache = new(StringComparer.OrdinalIgnoreCase);
 
+    /// <summary>A hit's burst sprays out of the wound toward the shooter (the body faces it), clear of the silhouette.</summary>
     public static readonly ParticleStyle Blood = new()
     {
-        Count = 16, Life = 0.6f, Burst = true, Spread = 2.6f, Gravity = -9f, StartSize = 0.2f, EndSize = 0.12f,
+        Count = 16, Life = 0.6f, Burst = true, Forward = 2.2f, Spread = 2.2f, Gravity = -9f, StartSize = 0.24f, EndSize = 0.12f,
         Colour = Color.FromBytes(150, 8, 8), Glow = 0f, Sprite = ParticleSprite.Drop, Spin = 0.5f,
     };
 
-    public static readonly ParticleStyle BloodKill = Blood with { Count = 36, Life = 0.9f, Spread = 3.8f, StartSize = 0.28f, EndSize = 0.16f };
+    public static readonly ParticleStyle BloodKill = Blood with { Count = 36, Life = 0.9f, Forward = 0f, Spread = 3.8f, StartSize = 0.28f, EndSize = 0.16f };
 
     public static readonly ParticleStyle Sparks = new()
     {
@@ -104,7 +105,7 @@ public sealed record ParticleStyle
     /// <summary>Dark chunks a blast throws up; they land and lie a moment.</summary>
     public static readonly ParticleStyle BlastDebris = Blood with
     {
-        Count = 7, Life = 0.85f, Spread = 6f, Gravity = -15f, StartSize = 0.2f, EndSize = 0.16f, Colour = Color.FromBytes(40, 32, 26), Spin = 1.5f,
+        Count = 7, Life = 0.85f, Forward = 0f, Spread = 6f, Gravity = -15f, StartSize = 0.2f, EndSize = 0.16f, Colour = Color.FromBytes(40, 32, 26), Spin = 1.5f,
     };
 
     /// <summary>

@@ -4,7 +4,7 @@ namespace Dreadfen.Desktop.Scene3D;
 /// What each of the device's quality levels draws. Level 5, the first-run choice, is the full look; each level
 /// below gives up something a player can see for frame time on a slow machine.
 /// </summary>
-/// <param name="Shadows">A soft dark patch under each figure, or with <paramref name="CastShadows"/> by day the sun's shadows.</param>
+/// <param name="Shadows">A soft dark patch under each figure, or with <paramref name="CastShadows"/> the sun's or the moon's shadows.</param>
 /// <param name="Lamps">How many of the lamps in view light the scene (the nearest; each costs every pixel its share).</param>
 /// <param name="Multisampling">Smoothed edges: multisampled where the window has multisampled buffers (a GPU), else
 /// through the final pass's edge filter.</param>
@@ -12,7 +12,7 @@ namespace Dreadfen.Desktop.Scene3D;
 /// stretched to it (a software rasteriser pays more for the stretch than the smaller picture saves).</param>
 /// <param name="DetailedPixels">Figures at least this many pixels tall show hands, feet and pelvis; infinity for none.</param>
 /// <param name="Dressing">The share of the region's dressing drawn (its pieces are ranked; the fence always stays).</param>
-/// <param name="CastShadows">By day the sun casts the shadows of figures and props onto the ground.</param>
+/// <param name="CastShadows">The sun by day and the moon by night cast the shadows of figures and props onto the ground.</param>
 /// <param name="Textures">The arena wears its painted surfaces; without, its parts show their plain colours.</param>
 public sealed record RenderQuality(bool Shadows, int Lamps, bool Multisampling, float ResolutionScale, float DetailedPixels, float Dressing,
     bool CastShadows, bool Textures)
@@ -30,8 +30,8 @@ public sealed record RenderQuality(bool Shadows, int Lamps, bool Multisampling, 
     /// <summary>The level's settings; a level out of range reads as the nearest one.</summary>
     public static RenderQuality For(int level) => Levels[Math.Clamp(level, 0, Levels.Count - 1)];
 
-    /// <summary>Whether the sun's shadows replace the figures' dark patches: by day, in an arena, at a level that has it.</summary>
-    public bool SunShadows(bool sunShines, bool inArena) => Shadows && CastShadows && sunShines && inArena;
+    /// <summary>Whether cast shadows replace the figures' dark patches: in an arena, by day and night, at a level that has it.</summary>
+    public bool CastsShadows(bool inArena) => Shadows && CastShadows && inArena;
 
     /// <summary>The share of the window's pixels the scene is drawn at: <see cref="ResolutionScale"/> where a GPU draws, else all.</summary>
     public float DrawScale(bool gpu) => gpu ? ResolutionScale : 1f;

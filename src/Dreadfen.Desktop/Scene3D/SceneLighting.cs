@@ -7,10 +7,13 @@ public sealed class SceneLighting
 {
     public const int MaxLights = Shaders.LitShaderSource.MaxLights;
 
-    /// <summary>Unit vector from a surface toward the sun.</summary>
+    /// <summary>No sun shines: the moon takes its place in <see cref="SunToward"/> and <see cref="SunColor"/>.</summary>
+    public bool Night { get; set; }
+
+    /// <summary>Unit vector from a surface toward the sun (or at night the moon).</summary>
     public Vector3 SunToward { get; set; } = Vector3.UnitY;
 
-    /// <summary>Sun colour times intensity; black when no sun shines.</summary>
+    /// <summary>Sun colour times intensity; the moon's at night.</summary>
     public Vector3 SunColor { get; set; }
 
     public Vector3 AmbientSky { get; set; }

@@ -35,7 +35,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly ScaledTarget _scaled = new();
     private readonly ArenaArt _art = new();
     private readonly EdgeFilter _edges = new();
-    private bool _sunShadows;
+    private bool _castShadows;
     private RenderQuality _quality = RenderQuality.For(int.MaxValue);
 
     /// <summary>Day and night ambient and fog; replace to restyle a region.</summary>
@@ -49,6 +49,9 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>Draws bare colours without light or fog: the reference a benchmark measures the lighting against.</summary>
     public bool Unlit { get; set; }
+
+    /// <summary>Casts no shadows, the figures keeping their dark patches: what a benchmark measures the shadows against.</summary>
+    public bool Shadowless { get; set; }
 
     /// <summary>Overrides the camera's post effect (benchmarks compare the image pass on and off).</summary>
     public bool? Graded { get; set; }
@@ -77,8 +80,8 @@ public sealed class SceneRenderer : IDisposable
         bool graded = Graded ?? camera.GetComponent<PostEffect>() is { Enabled: true };
         var view = ViewOf(camera, width, height);
         _lightingBuilder.Build(contents.Lights, view, _lighting);
-        // The sun's shadows take the place of the figures' dark patches, by day in an arena.
-        _sunShadows = !Unlit && _quality.SunShadows(_lighting.SunColor != Vector3.Zero, inArena: _art.Look is not null);
+        // The sun's or the moon's shadows take the place of the figures' dark patches in an arena.
+        _castShadows = !Unlit && !Shadowless && _quality.CastsShadows(inArena: _art.Look is not null);
         Collect(contents, engine.Clock.DeltaTime, engine.Clock.Time, view, height, engine.FindWithTag(GameTags.Player)?.Transform.Position);
         LastInstanceCount = _batches.InstanceCount + _sprites.Count;
 
@@ -120,7 +123,7 @@ public sealed class SceneRenderer : IDisposable
                 float depth = Vector3.Transform(renderer.Transform.Position, view.View).Z;
                 if (_figures.Draw(renderer, placed, dt, depth > 0.01f ? pixelsAtUnitDepth / depth : float.MaxValue, _batches))
                     _ground.Fell(renderer, now);
-                _ground.Under(renderer, Night, _quality.Shadows && !_sunShadows, _sprites);
+                _ground.Under(renderer, Night, _quality.Shadows && !_castShadows, _sprites);
                 continue;
             }
             var world = Matrix4x4.CreateScale(renderer.Size) * placed;
@@ -134,7 +137,7 @@ public sealed class SceneRenderer : IDisposable
         }
         _figures.EndFrame();
         _art.AddDressing(_batches, _quality.Dressing);
-        if (_sunShadows) SunShadows.Cast(_batches, SunShadows.Flattening(_lighting.SunToward));
+        if (_castShadows) SunShadows.Cast(_batches, SunShadows.Flattening(_lighting.SunToward), SunShadows.ColourFor(Night));
         _props.EndFrame();
         _gear.EndFrame();
 
@@ -145,8 +148,8 @@ public sealed class SceneRenderer : IDisposable
         for (int i = 0; i < particles.Count; i++) ParticleDrawer.Draw(particles[i], _sprites, density);
     }
 
-    /// <summary>No sun: the scene is lit by the character's light and the lamps alone.</summary>
-    private bool Night => _lighting.SunColor.LengthSquared() < 1e-4f;
+    /// <summary>No sun: the scene is lit by the moon, the character's light and the lamps.</summary>
+    private bool Night => _lighting.Night;
 
     /// <summary>The world lengths of a placed mesh's unit axes.</summary>
     private static Vector3 AxisLengths(in Matrix4x4 m) => new(
@@ -196,7 +199,7 @@ public sealed class SceneRenderer : IDisposable
     private unsafe void DrawBatch(int mesh, InstanceBatches.Batch batch, Raylib_cs.Material material) =>
         Raylib.DrawMeshInstanced(_meshes.Get(mesh), material, batch.Pointer, batch.Count);
 
-    /// <summary>The sun's shadows, after the solid meshes they fall between and before what is see-through.</summary>
+    /// <summary>The sun's or moon's shadows, after the solid meshes they fall between and before what is see-through.</summary>
     private void DrawShadows()
     {
         SunShadows.OncePerPixel(true);

@@ -5,8 +5,8 @@ using Dreadfen.Platform.Rendering;
 namespace Dreadfen.Desktop.Scene3D;
 
 /// <summary>
-/// The sun's shadows as flattened copies of the frame's solid instances: each is squashed along the sunlight onto a
-/// plane just above the ground and drawn see-through dark. The stencil marks each pixel a shadow has darkened this
+/// The sun's shadows, and at night the moon's, as flattened copies of the frame's solid instances: each is squashed
+/// along the light onto a plane just above the ground and drawn see-through dark. The stencil marks each pixel a shadow has darkened this
 /// frame, so a pixel darkens once however many shadows cover it (the depth test alone cannot tell: overlapping parts
 /// meet on one plane, and rounding let half their pixels through, a speckle). A shadow map would cost a second
 /// pass over the scene and a texture read in every pixel of the ground, which a software rasteriser cannot spare.
@@ -15,6 +15,11 @@ public static unsafe class SunShadows
 {
     /// <summary>How dark a shadow is: the sky's light still reaches into it.</summary>
     public static readonly Color Colour = new(0f, 0f, 0f, 0.38f);
+
+    /// <summary>The moon's are fainter: enough to ground the figures in the lamps' light, not to blacken the dark further.</summary>
+    public static readonly Color MoonColour = new(0f, 0f, 0f, 0.22f);
+
+    public static Color ColourFor(bool night) => night ? MoonColour : Colour;
 
     /// <summary>Just above the ground, under the blood and scorch marks.</summary>
     public const float Height = 0.015f;
@@ -32,8 +37,8 @@ public static unsafe class SunShadows
     private static int _mark;
 
     /// <summary>
-    /// World to the shadow plane along the sunlight (row vectors): a point p goes to p − s·(p.y − h)/s.y, s the unit
-    /// vector toward the sun.
+    /// World to the shadow plane along the light (row vectors): a point p goes to p − s·(p.y − h)/s.y, s the unit
+    /// vector toward the sun or moon.
     /// </summary>
     public static Matrix4x4 Flattening(Vector3 sunToward)
     {
@@ -47,7 +52,7 @@ public static unsafe class SunShadows
     }
 
     /// <summary>Adds the shadow of every solid instance but the ground's to the shadow surface.</summary>
-    public static void Cast(InstanceBatches batches, in Matrix4x4 flattening)
+    public static void Cast(InstanceBatches batches, in Matrix4x4 flattening, Color colour)
     {
         for (int surface = 0; surface < InstanceBatches.Surfaces; surface++)
         {
@@ -63,7 +68,7 @@ public static unsafe class SunShadows
                     if (TooSmall(world)) continue;
                     world.M14 = world.M24 = world.M34 = 0f;
                     world.M44 = 1f;
-                    batches.Add(mesh, world * flattening, Colour, Color.Black, Surfaces.Shadow);
+                    batches.Add(mesh, world * flattening, colour, Color.Black, Surfaces.Shadow);
                 }
             }
         }

@@ -79,6 +79,13 @@ public sealed class health : Behaviour
         if (damage >= 100 && is_ghool) ghool_mngr?.tired();
     }
 
+    /// <summary>A shot's damage: the hit's blood bursts where the ray met the body, and moves on with it.</summary>
+    public void mineshealth(float damage, Vector3 hitPoint)
+    {
+        if (blood is not null) blood.Transform.Position = hitPoint;
+        mineshealth(damage);
+    }
+
     public void flame_damage(float damage)
     {
         if (dead || !(damage >= 0)) return;

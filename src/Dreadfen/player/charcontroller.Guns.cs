@@ -416,7 +416,7 @@ public sealed partial class charcontroller
         if (jatir is null || !Scene.Physics.Raycast(ShotOrigin(jatir.Position, direction), direction, out var hit,
                 layerMask: Layers.GunRayMask))
             return;
-        if (hit.GameObject.GetComponent<health>() is { } target) target.mineshealth(damage);
+        if (hit.GameObject.GetComponent<health>() is { } target) target.mineshealth(damage, hit.Point);
         else if (hit.GameObject.Tag == GameTags.block)
             effecttir?.Instantiate(Scene, hit.Point, Transform.LookRotation(hit.Normal, Vector3.UnitY));
     }

@@ -25,7 +25,8 @@ namespace Dreadfen.Desktop.Host.Preview;
 /// its HUD and no mission to play (nothing spawns), the baseline that busy missions' frame times are compared with;
 /// "witcher", region 3's arena with one witcher sent at the idle character, to watch it cast; "blast" (a barrel
 /// going off before the character in region 2), "airplane" (an airplane strike on region 1's middle zone),
-/// "death" (three zombies of region 4 killed where they stand before the character), "strikes" (region 2's
+/// "death" (three zombies of region 4 killed where they stand before the character), "hits" and "hits-night" (a
+/// zombie ahead of the character in region 1 taking three rifle shots, by day and by night), "strikes" (region 2's
 /// arena with a strafing plane, missiles and a fireball coming down round the character); "edge1" to "edge4"
 /// (region 1–4 with the character in the north-east corner, the camera looking over the walls at the land beyond); "cover" (a red
 /// stand-in for the character behind a tall wall, seen from the mission camera: the wall must fade); and
@@ -40,6 +41,7 @@ public static class PreviewScenes
         if (name == "blast") return BarrelBlast(seed);
         if (name == "airplane") return AirplaneStrike(seed);
         if (name == "death") return Deaths(seed);
+        if (name is "hits" or "hits-night") return Hits(seed, night: name == "hits-night");
         if (name == "strikes") return Strikes(seed);
         if (name.StartsWith("edge", StringComparison.Ordinal)) return AtTheEdge(seed, region: name[^1] - '0');
         if (name is "characters" or "settings") return MenuPanel(name, seed);
@@ -123,6 +125,24 @@ public static class PreviewScenes
             victims.Add(zombie.GetComponent<health>()!);
         }
         Cue(engine, 1f, () => victims.ForEach(v => v.mineshealth(float.MaxValue)));
+        return engine;
+    }
+
+    /// <summary>A zombie walks at the character from 5 m ahead and takes a rifle shot a second in, then two more.</summary>
+    private static Engine Hits(int seed, bool night)
+    {
+        var engine = EmptyArena(seed, region: 1);
+        var scene = engine.ActiveScene;
+        var director = scene.Objects.Select(go => go.GetComponent<enemy_mngr>()).First(d => d is not null)!;
+        if (night) Cue(engine, 0.05f, director.setupnight); // once the director knows the character
+        var character = engine.FindWithTag(GameTags.Player)!;
+        var zombie = director.zombi_prefab[0].Instantiate(scene).GetComponent<zombi>()!;
+        zombie.player = character;
+        zombie.agent?.Warp(character.Transform.Position + new Vector3(0, 0, 5));
+        var body = zombie.GetComponent<health>()!;
+        body.maxhealth = body.myhealth = float.MaxValue; // it takes the shots and stays up
+        var gun = character.GetComponent<charcontroller>()!;
+        foreach (float at in (float[])[1f, 1.25f, 1.5f]) Cue(engine, at, () => gun.tir_gun1(1f));
         return engine;
     }
 

@@ -30,19 +30,33 @@ public class LightingBuilderTests
 
         Assert.Equal(Vector3.Normalize(new Vector3(0, 1, -1)).Y, _lighting.SunToward.Y, 4);
         Assert.Equal(new Vector3(2, 1, 0.5f), _lighting.SunColor);
+        Assert.False(_lighting.Night);
         Assert.Equal(Atmosphere.Day.FogColor, _lighting.FogColor);
     }
 
     [Fact]
-    public void WithTheSunOffTheNightAtmosphereApplies()
+    public void WithTheSunOffTheNightAtmosphereAndTheMoonApply()
     {
         var sun = Add(LightKind.Directional, Vector3.Zero);
         sun.GameObject.SetActive(false);
         _builder.Build([sun], View, _lighting);
 
-        Assert.Equal(Vector3.Zero, _lighting.SunColor);
+        Assert.True(_lighting.Night);
+        Assert.Equal(Moonlight.Default.Toward, _lighting.SunToward);
+        Assert.Equal(Moonlight.Default.Colour, _lighting.SunColor);
         Assert.Equal(Atmosphere.Night.FogColor, _lighting.FogColor);
         Assert.Equal(Atmosphere.Night.FogDensity, _lighting.FogDensity);
+    }
+
+    [Fact]
+    public void TheMoonIsACoolHighLightDimmerThanTheSkyItShinesFrom()
+    {
+        var moon = Moonlight.Default;
+        Assert.Equal(1f, moon.Toward.Length(), 4);
+        Assert.True(moon.Toward.Y > 0.7f, "a low moon would throw shadows across the arena");
+        Assert.True(moon.Colour.Z > moon.Colour.Y && moon.Colour.Y > moon.Colour.X, "moonlight is blue");
+        // The dark stays dark: the moon adds less than each night's sky already gives.
+        Assert.True(moon.Colour.Z <= Atmosphere.Night.AmbientSky.Z && moon.Colour.X <= Atmosphere.Night.AmbientSky.X);
     }
 
     [Fact]

@@ -43,16 +43,17 @@ public class RenderQualityTests
 
     [Theory]
     [InlineData(0, false, false)]
-    [InlineData(2, false, false)] // the figures' dark patches, not the sun's shadows
+    [InlineData(2, false, false)] // the figures' dark patches, not cast shadows
+    [InlineData(3, false, false)]
     [InlineData(4, true, false)]
     [InlineData(5, true, true)]
-    public void TheQualityLevelSwitchesTheSunsShadowsAndTheEdgeFilter(int level, bool sunShadows, bool edgeFilter)
+    public void TheQualityLevelSwitchesTheCastShadowsAndTheEdgeFilter(int level, bool castShadows, bool edgeFilter)
     {
         var quality = RenderQuality.For(level);
-        Assert.Equal(sunShadows, quality.SunShadows(sunShines: true, inArena: true));
+        Assert.Equal(castShadows, quality.CastsShadows(inArena: true));
         Assert.Equal(edgeFilter, quality.EdgeFilter(windowMultisamples: false));
-        Assert.False(quality.SunShadows(sunShines: false, inArena: true));  // at night the patches stay
-        Assert.False(quality.EdgeFilter(windowMultisamples: true));         // the window's own multisampling does it
+        Assert.False(quality.CastsShadows(inArena: false));         // menu panels and previews without a region
+        Assert.False(quality.EdgeFilter(windowMultisamples: true)); // the window's own multisampling does it
     }
 
     [Theory]

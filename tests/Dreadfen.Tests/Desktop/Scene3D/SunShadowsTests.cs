@@ -11,6 +11,7 @@ public sealed class SunShadowsTests
     [InlineData(0f, 2f, 0f, 0f, 1f, 0f, 0f, 0f)]       // the sun overhead: straight down
     [InlineData(0f, 2f, 0f, 0.6f, 0.8f, 0f, -1.48875f, 0f)] // a lower sun throws it away from the sun: (2 − 0.015) · 0.6 / 0.8
     [InlineData(3f, 1f, -2f, 0f, 0.8f, 0.6f, 3f, -2.73875f)]
+    [InlineData(0f, 2.015f, 0f, -0.4f, 0.8f, 0.4f, 1f, -1f)] // the moon in the north-west throws them south-east
     public void A_point_falls_on_the_shadow_plane_along_the_sunlight(float x, float y, float z, float sx, float sy, float sz, float ex, float ez)
     {
         var flattened = Vector3.Transform(new Vector3(x, y, z), SunShadows.Flattening(new Vector3(sx, sy, sz)));
@@ -29,12 +30,26 @@ public sealed class SunShadowsTests
         batches.Add(MeshLibrary.Cube, Matrix4x4.Identity, new Color(1, 1, 1, 0.5f), Color.Black); // see-through: none
         batches.Add(MeshLibrary.Sphere, Matrix4x4.CreateScale(SunShadows.SmallestCaster * 0.9f), Color.White, Color.Black); // an eye: none
 
-        SunShadows.Cast(batches, SunShadows.Flattening(Vector3.UnitY));
+        SunShadows.Cast(batches, SunShadows.Flattening(Vector3.UnitY), SunShadows.Colour);
 
         Assert.Equal(1, batches.Transparent(MeshLibrary.Cube, Surfaces.Shadow).Count);
         Assert.Equal(1, batches.Transparent(MeshLibrary.Sphere, Surfaces.Shadow).Count);
         var shadow = Matrix4x4.Transpose(batches.Transparent(MeshLibrary.Sphere, Surfaces.Shadow).Transforms[0]);
         Assert.Equal(new Vector3(2, SunShadows.Height, 0), new Vector3(shadow.M41, shadow.M42, shadow.M43));
         Assert.Equal(SunShadows.Colour.A, shadow.M44, 3);
+    }
+
+    [Fact]
+    public void The_moons_shadows_fall_away_from_it_and_are_fainter_than_the_suns()
+    {
+        var batches = new InstanceBatches();
+        batches.Add(MeshLibrary.Cube, Matrix4x4.CreateTranslation(0, 1, 0), Color.White, Color.Black);
+
+        SunShadows.Cast(batches, SunShadows.Flattening(Moonlight.Default.Toward), SunShadows.ColourFor(night: true));
+
+        var shadow = Matrix4x4.Transpose(batches.Transparent(MeshLibrary.Cube, Surfaces.Shadow).Transforms[0]);
+        var away = new Vector2(shadow.M41, shadow.M43);
+        Assert.True(Vector2.Dot(away, new Vector2(Moonlight.Default.Toward.X, Moonlight.Default.Toward.Z)) < 0f, "toward the moon");
+        Assert.True(shadow.M44 > 0.1f && shadow.M44 < SunShadows.ColourFor(night: false).A);
     }
 }
