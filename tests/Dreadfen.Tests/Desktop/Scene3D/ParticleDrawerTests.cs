@@ -120,9 +120,15 @@ public class ParticleDrawerTests
     [Fact]
     public void TheQualityLevelThinsEveryEffectAndTheCapBoundsAFrame()
     {
-        var effect = Effect("electro_discharge", looping: false);
-        int full = Drawn(effect);
-        Assert.InRange(Drawn(effect, ParticleBudget.For(0).Density), 1, full * 0.6);
+        // Each effect's flicker is seeded by the object, so a single thinned effect may flicker out in one frame:
+        // eight of them together cannot.
+        var scene = _engine.LoadScene(0);
+        var effects = Enumerable.Range(0, 8)
+            .Select(_ => scene.CreateObject("electro_discharge").Add(new ParticleEffect("electro_discharge") { Duration = 5 })).ToList();
+        _engine.Advance(1f / 60);
+        var effect = effects[0];
+        int full = effects.Sum(e => Drawn(e));
+        Assert.InRange(effects.Sum(e => Drawn(e, ParticleBudget.For(0).Density)), 1, full * 0.6);
 
         using var sprites = new SpriteInstances { Cap = 20 };
         for (int i = 0; i < 10; i++) ParticleDrawer.Draw(effect, sprites);
