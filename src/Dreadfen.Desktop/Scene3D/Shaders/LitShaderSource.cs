@@ -95,10 +95,15 @@ internal static class LitShaderSource
     private static string Lamps(int lights, int spots, string position, string normal, string albedo)
     {
         if (lights == 0) return "";
-        var body = new StringBuilder("    vec3 light = vec3(0.0);\n");
+        var body = new StringBuilder("    vec3 light = vec3(0.0);\n", 64 + lights * (SpotTerm.Length + 64));
         for (int i = 0; i < lights; i++)
-            body.Append((i < spots ? SpotTerm : PointTerm).Replace("[I]", $"[{i}]", StringComparison.Ordinal)
-                .Replace("[P]", position, StringComparison.Ordinal).Replace("[N]", normal, StringComparison.Ordinal));
+        {
+            // Filled in where it is appended: a variant is compiled mid-fight when a lamp lights up, and copies of
+            // every term made it allocate several times its source.
+            int start = body.Length;
+            body.Append(i < spots ? SpotTerm : PointTerm).Replace("[I]", $"[{i}]", start, body.Length - start);
+            body.Replace("[P]", position, start, body.Length - start).Replace("[N]", normal, start, body.Length - start);
+        }
         body.Append("    color += ").Append(albedo).Append(" * light;\n");
         return body.ToString();
     }
