@@ -6,9 +6,10 @@ namespace Dreadfen.Platform.Rendering;
 /// </summary>
 public sealed class Material(string name)
 {
-    // Made with the first property set: most materials of spawned objects never set one.
-    private Dictionary<string, Color>? _colors;
-    private Dictionary<string, float>? _floats;
+    // A material holds two or three properties at most, and every spawned body, flash and blast makes one: a short
+    // list searched in order costs a fifth of a dictionary's bytes and is made with the first property set.
+    private Properties<Color> _colors;
+    private Properties<float> _floats;
 
     public const string ColorProperty = "_Color";
     public const string EmissionProperty = "_EmissionColor";
@@ -21,15 +22,48 @@ public sealed class Material(string name)
         set => SetColor(ColorProperty, value);
     }
 
-    public void SetColor(string property, Color value) => (_colors ??= [])[property] = value;
+    public void SetColor(string property, Color value) => _colors.Set(property, value);
 
     /// <summary>The colour under <paramref name="property"/>; white for the main colour, black otherwise, when never set.</summary>
     public Color GetColor(string property) =>
-        _colors is not null && _colors.TryGetValue(property, out var c) ? c : property == ColorProperty ? Color.White : Color.Black;
+        _colors.TryGet(property, out var c) ? c : property == ColorProperty ? Color.White : Color.Black;
 
-    public bool HasColor(string property) => _colors is not null && _colors.ContainsKey(property);
+    public bool HasColor(string property) => _colors.TryGet(property, out _);
 
-    public void SetFloat(string property, float value) => (_floats ??= [])[property] = value;
+    public void SetFloat(string property, float value) => _floats.Set(property, value);
 
-    public float GetFloat(string property) => _floats is null ? 0f : _floats.GetValueOrDefault(property);
+    public float GetFloat(string property) => _floats.TryGet(property, out var f) ? f : 0f;
+
+    /// <summary>Values by property name (ordinal), in the order first set.</summary>
+    private struct Properties<T>
+    {
+        private (string Name, T Value)[]? _entries;
+        private int _count;
+
+        public void Set(string name, T value)
+        {
+            int at = IndexOf(name);
+            if (at < 0)
+            {
+                _entries ??= new (string, T)[2];
+                if (_count == _entries.Length) Array.Resize(ref _entries, _count * 2);
+                at = _count++;
+            }
+            _entries![at] = (name, value);
+        }
+
+        public readonly bool TryGet(string name, out T value)
+        {
+            int at = IndexOf(name);
+            value = at < 0 ? default! : _entries![at].Value;
+            return at >= 0;
+        }
+
+        private readonly int IndexOf(string name)
+        {
+            for (int i = 0; i < _count; i++)
+                if (string.Equals(_entries![i].Name, name, StringComparison.Ordinal)) return i;
+            return -1;
+        }
+    }
 }

@@ -21,18 +21,24 @@ internal static class LitShaderSource
     /// <paramref name="lights"/> lamps, the first <paramref name="spots"/> of them spots, and the fog.
     /// </summary>
     /// <param name="textured">The colour is multiplied by a surface texture laid over the world (see <see cref="SurfaceTerm"/>).</param>
-    public static string Vertex(bool perVertex, int lights = 0, int spots = 0, bool textured = false) =>
-        VertexHead.Replace("LAMP_COUNT", LampArraySize(lights), StringComparison.Ordinal)
-        + (perVertex ? "" : PerPixelOutputs)
-        + (textured ? (perVertex ? "out vec2 fragUV;\nout float fragFog;\n" : "") + "out float fragShade;\n" + SurfaceUniforms : "")
-        + "void main()\n{\n" + VertexBody
-        + (textured ? ContactShade : "")
-        + (perVertex
-            ? "    vec3 color = fragLit;\n" + Lamps(lights, spots, "world.xyz", "n", "albedo")
-              + (textured ? FogShare("world.xyz") + "    fragUV = " + SurfaceUv("world.xyz", "n") + ";\n" : Fog("world.xyz"))
-              + "    fragLit = color;\n"
-            : "    fragWorld = world.xyz;\n    fragNormal = n;\n")
-        + "}\n";
+    public static string Vertex(bool perVertex, int lights = 0, int spots = 0, bool textured = false)
+    {
+        var text = new StringBuilder(VertexHead, VertexHead.Length + 2048 + (perVertex ? LampsLength(lights) : 0))
+            .Replace("LAMP_COUNT", LampArraySize(lights));
+        if (!perVertex) text.Append(PerPixelOutputs);
+        if (textured) text.Append(perVertex ? "out vec2 fragUV;\nout float fragFog;\n" : "").Append("out float fragShade;\n").Append(SurfaceUniforms);
+        text.Append("void main()\n{\n").Append(VertexBody);
+        if (textured) text.Append(ContactShade);
+        if (perVertex)
+        {
+            AppendLamps(text.Append("    vec3 color = fragLit;\n"), lights, spots, "world.xyz", "n", "albedo");
+            if (textured) text.Append(FogShare("world.xyz")).Append("    fragUV = ").Append(SurfaceUv("world.xyz", "n")).Append(";\n");
+            else text.Append(Fog("world.xyz"));
+            text.Append("    fragLit = color;\n");
+        }
+        else text.Append("    fragWorld = world.xyz;\n    fragNormal = n;\n");
+        return text.Append("}\n").ToString();
+    }
 
     /// <summary>
     /// The fragment shader for exactly <paramref name="lights"/> lamps, the first <paramref name="spots"/> of them spot
@@ -44,29 +50,32 @@ internal static class LitShaderSource
     public static string Fragment(int lights, int spots, bool graded, bool unlit = false, bool perVertex = false, bool textured = false)
     {
         textured &= !unlit;
-        var body = new StringBuilder();
-        if (unlit) body.Append("    vec3 color = fragAlbedo.rgb;\n");
+        // One builder from the head to the last line: a variant is compiled mid-fight when a lamp lights up, and
+        // each copy of the source on the way was garbage.
+        var text = new StringBuilder(FragmentHead, FragmentHead.Length + 1024 + (perVertex ? 0 : LampsLength(lights)))
+            .Replace("LAMP_COUNT", LampArraySize(lights));
+        if (!perVertex) text.Append("in vec3 fragWorld;\nin vec3 fragNormal;\n");
+        if (textured) text.Append(perVertex ? "in vec2 fragUV;\nin float fragFog;\n" : "").Append("in float fragShade;\n").Append(SurfaceUniforms);
+        text.Append("void main()\n{\n");
+        if (unlit) text.Append("    vec3 color = fragAlbedo.rgb;\n");
         else
         {
             if (textured)
-                body.Append("    vec3 surface = texture(texture0, ")
+                text.Append("    vec3 surface = texture(texture0, ")
                     .Append(perVertex ? "fragUV" : SurfaceUv("fragWorld", "fragNormal")).Append(").rgb * fragShade;\n");
-            body.Append(textured ? "    vec3 color = fragLit * surface;\n" : "    vec3 color = fragLit;\n");
+            text.Append(textured ? "    vec3 color = fragLit * surface;\n" : "    vec3 color = fragLit;\n");
             if (!perVertex)
             {
                 // Flat faces keep one normal and the lamps' light is wrapped and soft: the interpolated normal is
                 // used as it comes, without normalising it again.
-                body.Append(Lamps(lights, spots, "fragWorld", "fragNormal", textured ? "fragAlbedo.rgb * surface" : "fragAlbedo.rgb"));
-                body.Append(Fog("fragWorld"));
+                AppendLamps(text, lights, spots, "fragWorld", "fragNormal", textured ? "fragAlbedo.rgb * surface" : "fragAlbedo.rgb");
+                text.Append(Fog("fragWorld"));
             }
-            else if (textured) body.Append("    color = mix(fogColor, color, fragFog);\n");
+            else if (textured) text.Append("    color = mix(fogColor, color, fragFog);\n");
         }
-        if (graded) body.Append(GradeTerm);
-        body.Append("    finalColor = vec4(color, fragAlbedo.a);\n");
-        return FragmentHead.Replace("LAMP_COUNT", LampArraySize(lights), StringComparison.Ordinal)
-            + (perVertex ? "" : "in vec3 fragWorld;\nin vec3 fragNormal;\n")
-            + (textured ? (perVertex ? "in vec2 fragUV;\nin float fragFog;\n" : "") + "in float fragShade;\n" + SurfaceUniforms : "")
-            + "void main()\n{\n" + body + "}\n";
+        if (graded) text.Append(GradeTerm);
+        text.Append("    finalColor = vec4(color, fragAlbedo.a);\n");
+        return text.Append("}\n").ToString();
     }
 
     /// <summary>
@@ -92,15 +101,21 @@ internal static class LitShaderSource
     private static string LampArraySize(int lights) => Math.Max(lights, 1).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The lamps' light on the surface at <paramref name="position"/>, added to color.</summary>
-    private static string Lamps(int lights, int spots, string position, string normal, string albedo)
+    /// <summary>Room for the lamps' terms, so the builder is made once at its full size.</summary>
+    private static int LampsLength(int lights) => lights * (SpotTerm.Length + 64);
+
+    private static StringBuilder AppendLamps(StringBuilder into, int lights, int spots, string position, string normal, string albedo)
     {
-        if (lights == 0) return "";
-        var body = new StringBuilder("    vec3 light = vec3(0.0);\n");
+        if (lights == 0) return into;
+        into.Append("    vec3 light = vec3(0.0);\n");
         for (int i = 0; i < lights; i++)
-            body.Append((i < spots ? SpotTerm : PointTerm).Replace("[I]", $"[{i}]", StringComparison.Ordinal)
-                .Replace("[P]", position, StringComparison.Ordinal).Replace("[N]", normal, StringComparison.Ordinal));
-        body.Append("    color += ").Append(albedo).Append(" * light;\n");
-        return body.ToString();
+        {
+            // Each term is filled in where it is appended, not copied three times on the way.
+            int start = into.Length;
+            into.Append(i < spots ? SpotTerm : PointTerm).Replace("[I]", $"[{i}]", start, into.Length - start);
+            into.Replace("[P]", position, start, into.Length - start).Replace("[N]", normal, start, into.Length - start);
+        }
+        return into.Append("    color += ").Append(albedo).Append(" * light;\n");
     }
 
     private static string Fog(string position) => FogTerm.Replace("[P]", position, StringComparison.Ordinal);
