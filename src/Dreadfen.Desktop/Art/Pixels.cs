@@ -27,5 +27,21 @@ public static class Pixels
         rgba[index + 3] = 255;
     }
 
+    /// <summary>
+    /// Colours every pixel of a square RGBA8 bitmap from its texture coordinates (u, v at pixel centres, 0 to 1),
+    /// rows in parallel: the painters' per-pixel patterns are pure functions of where they are.
+    /// </summary>
+    public static unsafe void Fill(SKBitmap bitmap, Func<float, float, Color> colourAt)
+    {
+        int size = bitmap.Width;
+        byte* pixels = (byte*)bitmap.GetPixels();
+        Parallel.For(0, size, row =>
+        {
+            var line = new Span<byte>(pixels + row * size * 4, size * 4);
+            float v = (row + 0.5f) / size;
+            for (int x = 0; x < size; x++) Put(line, x * 4, colourAt((x + 0.5f) / size, v));
+        });
+    }
+
     private static byte Byte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
 }

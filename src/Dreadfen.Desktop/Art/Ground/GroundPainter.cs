@@ -31,25 +31,18 @@ public static class GroundPainter
         return bitmap;
     }
 
-    private static unsafe void FillPatchwork(SKBitmap bitmap, GroundRecipe recipe)
+    private static void FillPatchwork(SKBitmap bitmap, GroundRecipe recipe)
     {
         var noise = new Noise(recipe.Seed);
         int patchCells = Math.Max(1, (int)MathF.Round(Metres / recipe.PatchMetres));
         int grainCells = (int)(Metres / GrainMetres / 2);
-        byte* pixels = (byte*)bitmap.GetPixels();
-        Parallel.For(0, Size, row =>
+        Pixels.Fill(bitmap, (u, v) =>
         {
-            var line = new Span<byte>(pixels + row * Size * 4, Size * 4);
-            float v = (row + 0.5f) / Size;
-            for (int x = 0; x < Size; x++)
-            {
-                float u = (x + 0.5f) / Size;
-                float patch = Pixels.SmoothStep(0.38f, 0.62f, noise.At(u, v, patchCells, 2));
-                float grain = noise.At(u, v, grainCells, 2) - 0.5f;
-                float speck = noise.At(u, v, grainCells * 4) - 0.5f;
-                var colour = Pixels.Mix(recipe.Base, recipe.Patch, patch);
-                Pixels.Put(line, x * 4, Pixels.Shade(colour, 1f + (grain * 2f + speck) * recipe.GrainStrength));
-            }
+            float patch = Pixels.SmoothStep(0.38f, 0.62f, noise.At(u, v, patchCells, 2));
+            float grain = noise.At(u, v, grainCells, 2) - 0.5f;
+            float speck = noise.At(u, v, grainCells * 4) - 0.5f;
+            var colour = Pixels.Mix(recipe.Base, recipe.Patch, patch);
+            return Pixels.Shade(colour, 1f + (grain * 2f + speck) * recipe.GrainStrength);
         });
     }
 

@@ -12,22 +12,12 @@ public static class SurfacePainter
 {
     public const int Size = 256;
 
-    public static unsafe SKBitmap Paint(SurfaceRecipe recipe)
+    public static SKBitmap Paint(SurfaceRecipe recipe)
     {
         var bitmap = new SKBitmap(new SKImageInfo(Size, Size, SKColorType.Rgba8888, SKAlphaType.Premul));
         var layout = new Courses(recipe);
         var noise = new Noise(recipe.Seed);
-        byte* pixels = (byte*)bitmap.GetPixels();
-        Parallel.For(0, Size, row =>
-        {
-            var line = new Span<byte>(pixels + row * Size * 4, Size * 4);
-            float v = (row + 0.5f) / Size;
-            for (int x = 0; x < Size; x++)
-            {
-                float u = (x + 0.5f) / Size;
-                Pixels.Put(line, x * 4, At(recipe, layout, noise, u, v));
-            }
-        });
+        Pixels.Fill(bitmap, (u, v) => At(recipe, layout, noise, u, v));
         if (recipe.Pattern is SurfacePattern.Adobe or SurfacePattern.StoneBlocks) Cracks(bitmap, recipe);
         return bitmap;
     }
