@@ -18,7 +18,8 @@ public static class ParticleDrawer
     public static void Draw(ParticleEffect effect, SpriteInstances sprites, float density = 1f)
     {
         var style = ParticleStyle.For(effect.Kind);
-        uint seed = (uint)RuntimeHelpers.GetHashCode(effect);
+        // A recycled effect scatters anew in each of its lives.
+        uint seed = (uint)RuntimeHelpers.GetHashCode(effect) + (uint)effect.GameObject.Life * 2654435761u;
         Draw(style, effect, seed, sprites, density);
         for (int layer = 0; layer < style.With.Count; layer++) Draw(style.With[layer], effect, seed * 31u + (uint)layer, sprites, density);
     }

@@ -12,6 +12,7 @@ public abstract class Behaviour : Component, IScheduleOwner
 {
     private List<ScheduledEntry>? _schedules; // made with the first call or routine: most behaviours schedule none
     private bool _enabled = true;
+    private bool _authoredEnabled;
     private bool _live;
 
     internal bool Awoken { get; private set; }
@@ -47,6 +48,9 @@ public abstract class Behaviour : Component, IScheduleOwner
     protected virtual void LateUpdate() { }
     protected virtual void OnDisable() { }
     protected virtual void OnDestroy() { }
+
+    /// <summary>A recycled clone is coming back: put back the state play changed, before Awake runs again.</summary>
+    protected virtual void OnRecycle() { }
     protected internal virtual void OnTriggerEnter(Collider other) { }
     protected internal virtual void OnTriggerExit(Collider other) { }
 
@@ -90,6 +94,17 @@ public abstract class Behaviour : Component, IScheduleOwner
         if (Awoken) OnDestroy();
     }
 
+    internal override void KeepAuthored() => _authoredEnabled = _enabled;
+
+    internal override void Recycled()
+    {
+        _live = false;
+        Awoken = Started = StartQueued = false;
+        _enabled = _authoredEnabled;
+        Scene.Register(this);
+        OnRecycle();
+    }
+
     private void BecameActiveAndEnabled()
     {
         OnEnable();
@@ -100,11 +115,11 @@ public abstract class Behaviour : Component, IScheduleOwner
 
     /// <summary>Calls <paramref name="method"/> after <paramref name="first"/> game seconds, then every <paramref name="period"/>; keyed by the method's name.</summary>
     public void InvokeRepeating(Action method, float first, float period) =>
-        AddSchedule(Engine.Scheduler.Repeat(this, method.Method.Name, method, first, period));
+        AddSchedule(Engine.Scheduler.Repeat(this, method, first, period));
 
     /// <summary>Calls <paramref name="method"/> once after <paramref name="delay"/> game seconds.</summary>
     public void Invoke(Action method, float delay) =>
-        AddSchedule(Engine.Scheduler.Repeat(this, method.Method.Name, method, delay, 0));
+        AddSchedule(Engine.Scheduler.Repeat(this, method, delay, 0));
 
     /// <summary>Cancels every repeating call of this behaviour.</summary>
     public void CancelInvoke() => EndWhere(null, static (e, _) => e is RepeatingCall);

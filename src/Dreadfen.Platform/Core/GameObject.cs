@@ -26,6 +26,9 @@ public sealed class GameObject
     /// <summary>False once destroyed or once its scene was unloaded.</summary>
     public bool IsAlive { get; private set; } = true;
 
+    /// <summary>How many times a recycling template brought this object back; 0 for one built fresh.</summary>
+    public int Life { get; private set; }
+
     /// <summary>True between <see cref="Destroy"/> and the end of the frame that applies it.</summary>
     public bool IsDestroying { get; private set; }
 
@@ -153,7 +156,24 @@ public sealed class GameObject
     internal void DestroyNow()
     {
         if (!IsAlive) return;
-        for (int i = Transform.Children.Count - 1; i >= 0; i--) Transform.Children[i].GameObject.DestroyNow();
+        if (_kept is { } kept && kept.IsIntact(this))
+        {
+            TearDown(detach: false);
+            Transform.DetachFromParent();
+            Scene.Park(kept.Template, this);
+            return;
+        }
+        TearDown(detach: true);
+    }
+
+    private void TearDown(bool detach)
+    {
+        for (int i = Transform.Children.Count - 1; i >= 0; i--)
+        {
+            var child = Transform.Children[i].GameObject;
+            if (detach) child.DestroyNow();
+            else child.TearDown(detach: false);
+        }
         if (_activeInHierarchy)
         {
             _activeInHierarchy = false;
@@ -161,8 +181,37 @@ public sealed class GameObject
         }
         foreach (var c in _components) c.Destroyed();
         IsAlive = false;
-        Transform.DetachFromParent();
+        if (detach) Transform.DetachFromParent();
         Scene.Forget(this);
+    }
+
+    // ---- recycling (see ObjectTemplate.Recycles) ----
+
+    private RecycledClone? _kept;
+
+    /// <summary>Marks a freshly built clone as its template's to keep, recording the graph as it was built.</summary>
+    internal void KeepForRecycling(ObjectTemplate template) => _kept = new RecycledClone(template, this);
+
+    /// <summary>Brings a kept clone back as it was built; its objects wire with the build that revives them.</summary>
+    internal void Revive() => _kept!.Restore();
+
+    internal void Restore(in RecycledClone.Authored authored)
+    {
+        Life++;
+        IsAlive = true;
+        IsDestroying = false;
+        IsWired = false;
+        DestroyDue = double.PositiveInfinity;
+        _activeSelf = authored.Active;
+        _activeInHierarchy = false;
+        Name = authored.Name;
+        Layer = authored.Layer;
+        _tag = authored.Tag;
+        Transform.LocalPosition = authored.Position;
+        Transform.LocalRotation = authored.Rotation;
+        Transform.LocalScale = authored.Scale;
+        Scene.Rejoin(this);
+        foreach (var c in _components) c.Recycled();
     }
 
     public override string ToString() => $"{Name} ({_tag})";

@@ -12,18 +12,32 @@ public sealed class ObjectTemplate(string name, Func<Scene, GameObject> build)
 
     public string Name { get; } = name;
 
+    /// <summary>
+    /// A destroyed clone is kept by its scene and brought back, as built, by the next clone: for short-lived
+    /// effects made many times a second, which nothing holds on to once they are gone. A revived clone joins its
+    /// scene's lists at their ends and wakes like a new one, so play goes exactly as with fresh clones.
+    /// </summary>
+    public bool Recycles { get; init; }
+
     /// <summary>Builds a clone in <paramref name="scene"/>; its behaviours wake inside this call.</summary>
     public GameObject Instantiate(Scene scene, Vector3? position = null, Quaternion? rotation = null, Transform? parent = null)
     {
         // The pose travels as the build's state beside a static lambda: no closure for each clone.
         return scene.Build((Template: this, position, rotation, parent), static (s, clone) =>
         {
-            var root = clone.Template._build(s);
+            var root = clone.Template.Recycles && s.TryRevive(clone.Template) is { } revived ? revived : clone.Template.BuildFresh(s);
             if (clone.parent is not null) root.Transform.SetParent(clone.parent, keepWorld: false);
             if (clone.position is { } p) root.Transform.Position = p;
             if (clone.rotation is { } r) root.Transform.Rotation = r;
             return root;
         });
+    }
+
+    private GameObject BuildFresh(Scene scene)
+    {
+        var root = _build(scene);
+        if (Recycles) root.KeepForRecycling(this);
+        return root;
     }
 
     public override string ToString() => Name;

@@ -12,7 +12,7 @@ public sealed partial class Scene
     private readonly Queue<Behaviour> _pendingStart = new();
     private readonly List<GameObject> _destroyQueue = [];
     private readonly List<GameObject> _unwired = [];
-    private readonly PriorityQueue<GameObject, (double Due, long Seq)> _delayedDestroys = new();
+    private readonly PriorityQueue<(GameObject Object, int Life), (double Due, long Seq)> _delayedDestroys = new();
     private readonly List<ISceneSystem> _systems = [];
     private long _delayedSeq;
 
@@ -183,16 +183,17 @@ public sealed partial class Scene
     internal void QueueDestroy(GameObject go) => _destroyQueue.Add(go);
 
     internal void DestroyLater(GameObject go, float delay) =>
-        _delayedDestroys.Enqueue(go, (Engine.Clock.Time + delay, _delayedSeq++));
+        _delayedDestroys.Enqueue((go, go.Life), (Engine.Clock.Time + delay, _delayedSeq++));
 
     /// <summary>Applies the destructions that came due; the one point of the frame where objects go away.</summary>
     internal void ApplyDestroys()
     {
         double now = Engine.Clock.Time;
-        while (_delayedDestroys.TryPeek(out var go, out var key) && key.Due <= now)
+        while (_delayedDestroys.TryPeek(out var due, out var key) && key.Due <= now)
         {
             _delayedDestroys.Dequeue();
-            go.Destroy();
+            // A recycled clone's earlier life may have asked for a removal that this life never did.
+            if (due.Object.Life == due.Life) due.Object.Destroy();
         }
         for (int i = 0; i < _destroyQueue.Count; i++) _destroyQueue[i].DestroyNow();
         _destroyQueue.Clear();
@@ -201,6 +202,7 @@ public sealed partial class Scene
             _behaviours.RemoveAll(static b => !b.IsAlive);
             _behaviourListDirty = false;
         }
+        ShelveParked();
     }
 
     internal void Forget(GameObject go)
@@ -252,6 +254,7 @@ public sealed partial class Scene
         _pendingStart.Clear();
         _destroyQueue.Clear();
         _delayedDestroys.Clear();
+        DropRecycled();
         IsLoaded = false;
     }
 }

@@ -7,6 +7,7 @@ namespace Dreadfen.Platform.Core;
 public abstract class SceneMember : Component
 {
     private bool _enabled = true;
+    private bool _authoredEnabled;
     private bool _live;
 
     /// <summary>A disabled member is out of its system until enabled again.</summary>
@@ -38,6 +39,14 @@ public abstract class SceneMember : Component
     {
         _live = false;
         RefreshMembership();
+    }
+
+    internal override void KeepAuthored() => _authoredEnabled = _enabled;
+
+    internal override void Recycled()
+    {
+        _live = false;
+        _enabled = _authoredEnabled;
     }
 
     internal override void MovedScene(Scene from, Scene to)

@@ -1,10 +1,13 @@
 namespace Dreadfen.Platform.Time;
 
 /// <summary>A method called by name at a first delay and then every period, in game time.</summary>
-internal sealed class RepeatingCall(IScheduleOwner? owner, string name, Action method, double period)
+internal sealed class RepeatingCall(IScheduleOwner? owner, Action method, double period)
     : ScheduledEntry(owner)
 {
-    internal string Name { get; } = name;
+    private string? _name;
+
+    // Looked up only when a call is cancelled or asked after by name: reading a delegate's method allocates.
+    internal string Name => _name ??= method.Method.Name;
 
     internal override void Fire(Scheduler scheduler, double due)
     {

@@ -31,9 +31,9 @@ public sealed class Scheduler
     /// <summary>Entries still waiting in the game-time and real-time queues (cancelled ones included until due).</summary>
     public int QueuedCount => _game.Count + _real.Count + _frameNext.Count + _polled.Count;
 
-    internal RepeatingCall Repeat(IScheduleOwner? owner, string name, Action method, double first, double period)
+    internal RepeatingCall Repeat(IScheduleOwner? owner, Action method, double first, double period)
     {
-        var call = new RepeatingCall(owner, name, method, period);
+        var call = new RepeatingCall(owner, method, period);
         EnqueueGame(call, GameNow + Math.Max(0, first));
         return call;
     }

@@ -195,7 +195,7 @@ public static class CharacterTemplates
         spark.Add(new ParticleEffect("impact_spark") { Duration = 0.3f });
         spark.Add(new DecalDestroyer { lifeTime = 1 });
         return spark;
-    });
+    }) { Recycles = true };
 
     /// <summary>One blob of fire: a trigger that burns what it flies into.</summary>
     public static readonly ObjectTemplate Flame = new("flame", scene =>
