@@ -16,6 +16,18 @@ public sealed class Animator : Component
 
     public bool Enabled { get; set; } = true;
 
+    internal override void Restore(Component built)
+    {
+        // Parameters read as unset whether their slot is missing or zero: clear them and keep the room.
+        var kept = (_bools, _ints, _floats, _triggers);
+        base.Restore(built);
+        (_bools, _ints, _floats, _triggers) = kept;
+        Array.Clear(_bools);
+        Array.Clear(_ints);
+        Array.Clear(_floats);
+        Array.Clear(_triggers);
+    }
+
     /// <summary>Playback speed multiplier of the figure's motion.</summary>
     public float Speed { get; set; } = 1f;
 

@@ -49,6 +49,12 @@ public sealed class AudioSource : Component
     /// <summary>One-shot clips requested since the front end last took them.</summary>
     public List<string> OneShots { get; } = [];
 
+    internal override void Restore(Component built)
+    {
+        base.Restore(built); // the list is the same one, shared with the copy as built
+        OneShots.Clear();
+    }
+
     /// <summary>The front end reports that a non-looping clip ran out.</summary>
     public void Finished() => IsPlaying = Loop && IsPlaying;
 

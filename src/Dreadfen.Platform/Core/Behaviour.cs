@@ -12,7 +12,6 @@ public abstract class Behaviour : Component, IScheduleOwner
 {
     private List<ScheduledEntry>? _schedules; // made with the first call or routine: most behaviours schedule none
     private bool _enabled = true;
-    private bool _authoredEnabled;
     private bool _live;
 
     internal bool Awoken { get; private set; }
@@ -48,9 +47,6 @@ public abstract class Behaviour : Component, IScheduleOwner
     protected virtual void LateUpdate() { }
     protected virtual void OnDisable() { }
     protected virtual void OnDestroy() { }
-
-    /// <summary>A recycled clone is coming back: put back the state play changed, before Awake runs again.</summary>
-    protected virtual void OnRecycle() { }
     protected internal virtual void OnTriggerEnter(Collider other) { }
     protected internal virtual void OnTriggerExit(Collider other) { }
 
@@ -94,15 +90,12 @@ public abstract class Behaviour : Component, IScheduleOwner
         if (Awoken) OnDestroy();
     }
 
-    internal override void KeepAuthored() => _authoredEnabled = _enabled;
-
-    internal override void Recycled()
+    internal override void Restore(Component built)
     {
-        _live = false;
-        Awoken = Started = StartQueued = false;
-        _enabled = _authoredEnabled;
+        var schedules = _schedules; // emptied when the clone was destroyed; kept for its next life
+        base.Restore(built);
+        _schedules = schedules;
         Scene.Register(this);
-        OnRecycle();
     }
 
     private void BecameActiveAndEnabled()

@@ -26,11 +26,11 @@ public abstract class Component
     /// <summary>Called once when the object is destroyed or its scene unloaded.</summary>
     internal virtual void Destroyed() { }
 
-    /// <summary>Called on a recycling template's fresh clone before it wakes: the component notes what play may change.</summary>
-    internal virtual void KeepAuthored() { }
+    /// <summary>A copy of the component as built, taken from a recycling template's fresh clone before it wakes.</summary>
+    internal Component CopyAsBuilt() => (Component)MemberwiseClone();
 
-    /// <summary>Called when a recycled clone is brought back: the component returns to how it was built.</summary>
-    internal virtual void Recycled() { }
+    /// <summary>Puts back every field as it was built (<paramref name="built"/> is this component's own copy), when its clone is revived.</summary>
+    internal virtual void Restore(Component built) => FieldCopier.Copy(built, this);
 
     /// <summary>Called when a root object moves to another scene (kept across scene changes).</summary>
     internal virtual void MovedScene(Scene from, Scene to) { }

@@ -156,15 +156,12 @@ public sealed class GameObject
     internal void DestroyNow()
     {
         if (!IsAlive) return;
-        if (_kept is { } kept && kept.IsIntact(this))
-        {
-            TearDown(detach: false);
-            Transform.DetachFromParent();
-            Scene.Park(kept.Template, this);
-            return;
-        }
+        if (_kept is { } kept && kept.TryKeep(this)) return;
         TearDown(detach: true);
     }
+
+    /// <summary>Tears a recycled clone's part down for keeping: children stay attached, and each part is marked kept.</summary>
+    internal void TearDownKept() => TearDown(detach: false);
 
     private void TearDown(bool detach)
     {
@@ -182,6 +179,7 @@ public sealed class GameObject
         foreach (var c in _components) c.Destroyed();
         IsAlive = false;
         if (detach) Transform.DetachFromParent();
+        else _kept!.MarkKept(this);
         Scene.Forget(this);
     }
 
@@ -190,7 +188,17 @@ public sealed class GameObject
     private RecycledClone? _kept;
 
     /// <summary>Marks a freshly built clone as its template's to keep, recording the graph as it was built.</summary>
-    internal void KeepForRecycling(ObjectTemplate template) => _kept = new RecycledClone(template, this);
+    internal void KeepForRecycling(ObjectTemplate template)
+    {
+        var kept = new RecycledClone(template, this, Scene);
+        KeptBy(kept);
+    }
+
+    private void KeptBy(RecycledClone kept)
+    {
+        _kept = kept;
+        foreach (var child in Transform.Children) child.GameObject.KeptBy(kept);
+    }
 
     /// <summary>Brings a kept clone back as it was built; its objects wire with the build that revives them.</summary>
     internal void Revive() => _kept!.Restore();
@@ -211,7 +219,6 @@ public sealed class GameObject
         Transform.LocalRotation = authored.Rotation;
         Transform.LocalScale = authored.Scale;
         Scene.Rejoin(this);
-        foreach (var c in _components) c.Recycled();
     }
 
     public override string ToString() => $"{Name} ({_tag})";

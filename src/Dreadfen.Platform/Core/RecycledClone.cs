@@ -1,52 +1,120 @@
 using System.Numerics;
+using Dreadfen.Platform.Rendering;
 
 namespace Dreadfen.Platform.Core;
 
-/// <summary>A recycling template's clone as it was built: every object of its graph with its authored state, parents first.</summary>
+/// <summary>
+/// A recycling template's clone as it was built: its objects in the order they were made, each with its place in
+/// the graph and its authored state, a copy of every component as built, and its materials' properties. Reviving
+/// lists the objects and behaviours in the same order as the first build did, so ids and update order come out
+/// the same. A part that left the graph on its own (an enemy's point label) is kept when it is destroyed, and the
+/// clone is kept once all of it is; a part destroyed while still in the graph, or anything added to it, spoils it.
+/// </summary>
 internal sealed class RecycledClone
 {
-    internal readonly record struct Authored(GameObject Object, bool Active, string Name, int Layer, string Tag,
-        Vector3 Position, Quaternion Rotation, Vector3 Scale);
+    internal readonly record struct Authored(GameObject Object, Transform? Parent, Transform[] Children, bool Active,
+        string Name, int Layer, string Tag, Vector3 Position, Quaternion Rotation, Vector3 Scale);
 
-    private readonly Authored[] _graph;
+    private readonly Authored[] _objects;
+    private readonly bool[] _parked;
+    private readonly (Component Live, Component Built)[] _components;
+    private readonly (Material Live, Material Built)[] _materials;
+    private int _parkedCount;
+    private bool _spoiled;
 
-    public RecycledClone(ObjectTemplate template, GameObject root)
+    public RecycledClone(ObjectTemplate template, GameObject root, Scene scene)
     {
         Template = template;
-        var objects = new List<Authored>();
-        Record(root, objects);
-        _graph = [.. objects];
+        Root = root;
+        var graph = new HashSet<GameObject>();
+        Collect(root, graph);
+        _objects = [.. scene.Objects.Where(graph.Contains).Select(Author)];
+        _parked = new bool[_objects.Length];
+
+        var behaviours = scene.Behaviours.Where(b => graph.Contains(b.GameObject));
+        var others = _objects.SelectMany(o => o.Object.Components).Where(c => c is not Behaviour);
+        _components = [.. behaviours.Concat(others).Select(c => (c, c.CopyAsBuilt()))];
+        _materials = [.. _components.Select(c => c.Live).OfType<Renderer>().Select(r => r.Material).Distinct()
+            .Select(m => (m, m.CopyAsBuilt()))];
     }
 
     public ObjectTemplate Template { get; }
+    public GameObject Root { get; }
 
-    /// <summary>True when the graph is the one built: nothing added, taken away or destroyed on its own.</summary>
-    public bool IsIntact(GameObject root)
+    /// <summary>
+    /// Takes a destroyed part out of play and keeps it, or returns false for an ordinary teardown. The whole
+    /// clone goes on its scene's shelf once every part is kept.
+    /// </summary>
+    public bool TryKeep(GameObject part)
+    {
+        if (_spoiled) return false;
+        if (part == Root ? !CanKeepRoot() : part.Transform.Parent is not null)
+        {
+            _spoiled = true;
+            return false;
+        }
+        part.TearDownKept();
+        if (part == Root) part.Transform.DetachFromParent();
+        if (_parkedCount == _objects.Length)
+        {
+            Array.Clear(_parked);
+            _parkedCount = 0;
+            Root.Scene.Park(Template, Root);
+        }
+        return true;
+    }
+
+    internal void MarkKept(GameObject part)
     {
         int index = 0;
-        return Matches(root, ref index) && index == _graph.Length;
+        while (_objects[index].Object != part) index++;
+        if (_parked[index]) return;
+        _parked[index] = true;
+        _parkedCount++;
     }
 
     public void Restore()
     {
-        foreach (var authored in _graph) authored.Object.Restore(authored);
+        foreach (var authored in _objects) authored.Object.Restore(authored);
+        foreach (var authored in _objects) authored.Object.Transform.RestoreHierarchy(authored.Parent, authored.Children);
+        foreach (var (live, built) in _components) live.Restore(built);
+        foreach (var (live, built) in _materials) live.RestoreFrom(built);
     }
 
-    private bool Matches(GameObject go, ref int index)
+    /// <summary>Every part is either kept already, out on its own, or still in its place under the root, and nothing else is.</summary>
+    private bool CanKeepRoot()
     {
-        if (index >= _graph.Length || _graph[index].Object != go || !go.IsAlive || go.IsDestroying && index > 0) return false;
-        index++;
-        var children = go.Transform.Children;
-        for (int i = 0; i < children.Count; i++)
-            if (!Matches(children[i].GameObject, ref index)) return false;
-        return true;
+        int inPlace = 0;
+        for (int i = 0; i < _objects.Length; i++)
+        {
+            var part = _objects[i].Object;
+            if (part == Root || _parked[i]) continue;
+            if (!part.IsAlive) return false;
+            if (part.Transform.Parent is null) continue; // keeps itself when it goes
+            if (part.IsDestroying || part.Transform.Parent != _objects[i].Parent) return false;
+            inPlace++;
+        }
+        return Count(Root) == inPlace + 1;
     }
 
-    private static void Record(GameObject go, List<Authored> into)
+    private static Authored Author(GameObject go)
     {
         var t = go.Transform;
-        into.Add(new Authored(go, go.ActiveSelf, go.Name, go.Layer, go.Tag, t.LocalPosition, t.LocalRotation, t.LocalScale));
-        foreach (var component in go.Components) component.KeepAuthored();
-        foreach (var child in t.Children) Record(child.GameObject, into);
+        return new Authored(go, t.Parent, [.. t.Children], go.ActiveSelf, go.Name, go.Layer, go.Tag,
+            t.LocalPosition, t.LocalRotation, t.LocalScale);
+    }
+
+    private static void Collect(GameObject go, HashSet<GameObject> into)
+    {
+        into.Add(go);
+        foreach (var child in go.Transform.Children) Collect(child.GameObject, into);
+    }
+
+    private static int Count(GameObject go)
+    {
+        int count = 1;
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++) count += Count(children[i].GameObject);
+        return count;
     }
 }

@@ -7,7 +7,6 @@ namespace Dreadfen.Platform.Core;
 public abstract class SceneMember : Component
 {
     private bool _enabled = true;
-    private bool _authoredEnabled;
     private bool _live;
 
     /// <summary>A disabled member is out of its system until enabled again.</summary>
@@ -39,14 +38,6 @@ public abstract class SceneMember : Component
     {
         _live = false;
         RefreshMembership();
-    }
-
-    internal override void KeepAuthored() => _authoredEnabled = _enabled;
-
-    internal override void Recycled()
-    {
-        _live = false;
-        _enabled = _authoredEnabled;
     }
 
     internal override void MovedScene(Scene from, Scene to)

@@ -113,6 +113,20 @@ public sealed class Transform
         GameObject.HierarchyChanged();
     }
 
+    /// <summary>Puts a recycled clone's part back in its place: its parent and its children as built, in their order.</summary>
+    internal void RestoreHierarchy(Transform? parent, Transform[] children)
+    {
+        Parent = parent;
+        if (children.Length == 0)
+        {
+            _children?.Clear();
+            return;
+        }
+        _children ??= [];
+        _children.Clear();
+        _children.AddRange(children);
+    }
+
     internal void DetachFromParent()
     {
         Parent?._children!.Remove(this);

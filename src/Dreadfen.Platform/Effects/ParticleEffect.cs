@@ -38,8 +38,6 @@ public sealed class ParticleEffect(string kind) : Behaviour
 
     protected override void OnDisable() => IsPlaying = false;
 
-    protected override void OnRecycle() => _startedAt = 0;
-
     protected override void Update()
     {
         if (IsPlaying && !Looping && Clock.Time - _startedAt >= Duration) IsPlaying = false;

@@ -59,13 +59,6 @@ public abstract partial class Collider : SceneMember
     private protected void ShapeChanged() => World?.Resync(this);
 
     internal override bool IsMember => World is not null;
-
-    // A revived collider takes a new id when it joins, as a new one would.
-    internal override void Recycled()
-    {
-        base.Recycled();
-        IdWorld = null;
-    }
     internal override void Join(Scene scene) => scene.Physics.Add(this);
     internal override void Leave() => World?.Remove(this);
 }

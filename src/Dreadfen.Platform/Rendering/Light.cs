@@ -22,10 +22,4 @@ public sealed class Light(LightKind kind) : Component
     public float SpotAngle { get; set; } = 45f;
 
     public bool IsShining => Enabled && IsAlive && GameObject.ActiveInHierarchy;
-
-    private (bool Enabled, float Intensity) _authored;
-
-    internal override void KeepAuthored() => _authored = (Enabled, Intensity);
-
-    internal override void Recycled() => (Enabled, Intensity) = _authored;
 }

@@ -34,6 +34,16 @@ public sealed class Material(string name)
 
     public float GetFloat(string property) => _floats.TryGet(property, out var f) ? f : 0f;
 
+    /// <summary>A copy of the properties as they are now, for a recycled clone to return to.</summary>
+    internal Material CopyAsBuilt() => new(Name) { _colors = _colors.Copy(), _floats = _floats.Copy() };
+
+    /// <summary>Takes back the properties of <paramref name="built"/>, in place.</summary>
+    internal void RestoreFrom(Material built)
+    {
+        _colors.CopyFrom(built._colors);
+        _floats.CopyFrom(built._floats);
+    }
+
     /// <summary>Values by property name (ordinal), in the order first set.</summary>
     private struct Properties<T>
     {
@@ -50,6 +60,16 @@ public sealed class Material(string name)
                 at = _count++;
             }
             _entries![at] = (name, value);
+        }
+
+        public readonly Properties<T> Copy() => new() { _entries = _entries?.ToArray(), _count = _count };
+
+        /// <summary>Becomes a copy of <paramref name="other"/>, reusing its own list when it is long enough.</summary>
+        public void CopyFrom(in Properties<T> other)
+        {
+            if (other._count > (_entries?.Length ?? 0)) _entries = new (string, T)[other._count];
+            if (other._count > 0) Array.Copy(other._entries!, _entries!, other._count);
+            _count = other._count;
         }
 
         public readonly bool TryGet(string name, out T value)

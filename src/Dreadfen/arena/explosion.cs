@@ -25,8 +25,6 @@ public sealed class explosion : Behaviour
         if (Engine.Preferences.ScreenShake > 0) Clock.SlowFor(hitstop, 0); // a player made ill by the jolts is spared the stop too
     }
 
-    protected override void OnRecycle() => _age = 0;
-
     protected override void Update()
     {
         if (flash is null) return;

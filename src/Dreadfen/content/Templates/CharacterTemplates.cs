@@ -207,7 +207,7 @@ public static class CharacterTemplates
         blob.Add(new ParticleEffect("flame_blob") { Looping = true });
         blob.Add(new flame { damage = Tuning.FlameDamage });
         return blob;
-    });
+    }) { Recycles = true };
 
     /// <summary>The electro gun's ball: it falls and rolls like a body, then discharges.</summary>
     public static readonly ObjectTemplate Electro = new("electro", scene =>

@@ -49,11 +49,11 @@ public static class EnemyTemplates
     public static List<ObjectTemplate> Ghouls(int region) =>
         [Ghoul(region), StoneGhoul(region), Witcher(region), Ghoul(region)];
 
-    public static ObjectTemplate Ghoul(int region) => new("ghoul", s => BuildGhoul(s, "ghoul", Tuning.Ghoul, region, stone: false, witcher: false));
+    public static ObjectTemplate Ghoul(int region) => new("ghoul", s => BuildGhoul(s, "ghoul", Tuning.Ghoul, region, stone: false, witcher: false)) { Recycles = true };
 
-    public static ObjectTemplate StoneGhoul(int region) => new("ghoul_stone", s => BuildGhoul(s, "ghoul_stone", Tuning.GhoulStone, region, stone: true, witcher: false));
+    public static ObjectTemplate StoneGhoul(int region) => new("ghoul_stone", s => BuildGhoul(s, "ghoul_stone", Tuning.GhoulStone, region, stone: true, witcher: false)) { Recycles = true };
 
-    public static ObjectTemplate Witcher(int region) => new("ghoul_witcher", s => BuildGhoul(s, "ghoul_witcher", Tuning.GhoulWitcher, region, stone: false, witcher: true));
+    public static ObjectTemplate Witcher(int region) => new("ghoul_witcher", s => BuildGhoul(s, "ghoul_witcher", Tuning.GhoulWitcher, region, stone: false, witcher: true)) { Recycles = true };
 
     /// <summary>A coffin with the region's normal zombie asleep in it; the zombie keeps the mission open until it is dead.</summary>
     public static ObjectTemplate Coffin(int region) => new("taboot", s => BuildCoffin(s, region));
@@ -62,7 +62,7 @@ public static class EnemyTemplates
     public static readonly ObjectTemplate Punch = new("ghoul_punch", BuildPunch);
 
     private static ObjectTemplate Zombie(ZombieKind kind, int region) =>
-        new(kind.Figure, s => BuildZombie(s, kind, region, parent: null).GameObject);
+        new(kind.Figure, s => BuildZombie(s, kind, region, parent: null).GameObject) { Recycles = true };
 
     private static zombi BuildZombie(Scene scene, ZombieKind kind, int region, Transform? parent, bool asleep = false)
     {
