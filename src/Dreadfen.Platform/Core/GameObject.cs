@@ -190,8 +190,7 @@ public sealed class GameObject
     /// <summary>Marks a freshly built clone as its template's to keep, recording the graph as it was built.</summary>
     internal void KeepForRecycling(ObjectTemplate template)
     {
-        var kept = new RecycledClone(template, this, Scene);
-        KeptBy(kept);
+        KeptBy(Scene.RecordForRecycling(template, this));
     }
 
     private void KeptBy(RecycledClone kept)

@@ -22,20 +22,52 @@ internal sealed class RecycledClone
     private int _parkedCount;
     private bool _spoiled;
 
-    public RecycledClone(ObjectTemplate template, GameObject root, Scene scene)
+    // built: the objects of the build that is making the clone, in the order they were made. The arrays are
+    // counted out first and made at their size: a fresh clone of a recycling template should cost little more.
+    public RecycledClone(ObjectTemplate template, GameObject root, List<GameObject> built, List<Behaviour> behaviours)
     {
         Template = template;
         Root = root;
-        var graph = new HashSet<GameObject>();
-        Collect(root, graph);
-        _objects = [.. scene.Objects.Where(graph.Contains).Select(Author)];
-        _parked = new bool[_objects.Length];
+        int objectCount = 0, componentCount = 0, materialCount = 0;
+        foreach (var go in built)
+            if (IsPart(go))
+            {
+                objectCount++;
+                componentCount += go.Components.Count;
+            }
+        _objects = new Authored[objectCount];
+        _parked = new bool[objectCount];
+        _components = new (Component, Component)[componentCount];
+        int o = 0, c = 0;
+        foreach (var go in built)
+        {
+            if (!IsPart(go)) continue;
+            _objects[o++] = Author(go);
+            var parts = go.Components;
+            for (int i = 0; i < parts.Count; i++)
+            {
+                if (parts[i] is Behaviour) continue;
+                _components[c++] = (parts[i], parts[i].CopyAsBuilt());
+                if (parts[i] is Renderer) materialCount++;
+            }
+        }
+        // Behaviours in the order they were listed, which is their update order.
+        foreach (var b in behaviours)
+            if (IsPart(b.GameObject)) _components[c++] = (b, b.CopyAsBuilt());
 
-        var behaviours = scene.Behaviours.Where(b => graph.Contains(b.GameObject));
-        var others = _objects.SelectMany(o => o.Object.Components).Where(c => c is not Behaviour);
-        _components = [.. behaviours.Concat(others).Select(c => (c, c.CopyAsBuilt()))];
-        _materials = [.. _components.Select(c => c.Live).OfType<Renderer>().Select(r => r.Material).Distinct()
-            .Select(m => (m, m.CopyAsBuilt()))];
+        var materials = new (Material, Material)[materialCount];
+        int m = 0;
+        foreach (var (live, _) in _components)
+            if (live is Renderer { Material: var material } && !Known(materials.AsSpan(0, m), material))
+                materials[m++] = (material, material.CopyAsBuilt());
+        _materials = materials[..m];
+
+        static bool Known(ReadOnlySpan<(Material Live, Material)> known, Material material)
+        {
+            foreach (var (live, _) in known)
+                if (live == material) return true;
+            return false;
+        }
     }
 
     public ObjectTemplate Template { get; }
@@ -104,10 +136,11 @@ internal sealed class RecycledClone
             t.LocalPosition, t.LocalRotation, t.LocalScale);
     }
 
-    private static void Collect(GameObject go, HashSet<GameObject> into)
+    private bool IsPart(GameObject go)
     {
-        into.Add(go);
-        foreach (var child in go.Transform.Children) Collect(child.GameObject, into);
+        for (var t = go.Transform; t is not null; t = t.Parent)
+            if (t == Root.Transform) return true;
+        return false;
     }
 
     private static int Count(GameObject go)

@@ -29,6 +29,9 @@ public sealed partial class Scene
         return root;
     }
 
+    /// <summary>Records a recycling template's fresh clone, still being built, as it was built.</summary>
+    internal RecycledClone RecordForRecycling(ObjectTemplate template, GameObject root) => new(template, root, _unwired, _behaviours);
+
     /// <summary>Lists a revived object again, at the ends of the lists as a new one would be, and wires it with the build.</summary>
     internal void Rejoin(GameObject go)
     {

@@ -38,7 +38,6 @@ public sealed partial class Scene
     public string Name { get; }
     public bool IsLoaded { get; private set; } = true;
     public IReadOnlyList<GameObject> Objects => _objects;
-    internal IReadOnlyList<Behaviour> Behaviours => _behaviours;
 
     /// <summary>
     /// Creates an empty object. While a template or the scene is being built, the object comes to life when the

@@ -30,8 +30,10 @@ public sealed class FigureDrawer
     /// <returns>True in the frame the figure starts to fall dead.</returns>
     public bool Draw(Renderer renderer, in Matrix4x4 figureToWorld, float dt, float pixelsPerUnit, InstanceBatches batches)
     {
-        if (!_motions.TryGetValue(renderer, out var motion))
-            _motions[renderer] = motion = new FigureMotion(Seed(renderer));
+        // A recycled enemy comes back as a new figure, even when a replay steps it through death and back unseen.
+        int life = renderer.GameObject.Life;
+        if (!_motions.TryGetValue(renderer, out var motion) || motion.Life != life)
+            _motions[renderer] = motion = new FigureMotion(Seed(renderer)) { Life = life };
         motion.LastSeenFrame = _frame;
 
         var transform = renderer.Transform;
@@ -82,5 +84,6 @@ public sealed class FigureDrawer
         return null;
     }
 
-    private static float Seed(Renderer renderer) => (uint)(RuntimeHelpers.GetHashCode(renderer) * 2654435761u) / (float)uint.MaxValue;
+    private static float Seed(Renderer renderer) =>
+        (uint)((RuntimeHelpers.GetHashCode(renderer) + renderer.GameObject.Life) * 2654435761u) / (float)uint.MaxValue;
 }

@@ -30,6 +30,9 @@ public sealed class FigureMotion(float seed)
 
     public int LastSeenFrame;
 
+    /// <summary>The life of the figure's object this motion belongs to.</summary>
+    public int Life { get; init; }
+
     /// <summary>Takes this frame's position; velocity is smoothed over about a tenth of a second because physics steps
     /// and frames do not line up.</summary>
     public void Observe(Vector3 worldPosition, Quaternion worldRotation, float dt)
