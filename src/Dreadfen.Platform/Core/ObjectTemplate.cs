@@ -33,6 +33,20 @@ public sealed class ObjectTemplate(string name, Func<Scene, GameObject> build)
         });
     }
 
+    /// <summary>
+    /// Builds <paramref name="count"/> clones in <paramref name="scene"/> and keeps them unwoken, for an effect that
+    /// comes in bursts (a discharge at every enemy at once): the burst then takes kept clones instead of building.
+    /// </summary>
+    public void Prepare(Scene scene, int count)
+    {
+        if (!Recycles) throw new InvalidOperationException($"{Name} does not recycle its clones.");
+        scene.Build((Template: this, count), static (s, prepare) =>
+        {
+            for (int i = 0; i < prepare.count; i++) prepare.Template.BuildFresh(s).DestroyNow();
+            return 0;
+        });
+    }
+
     private GameObject BuildFresh(Scene scene)
     {
         var root = _build(scene);

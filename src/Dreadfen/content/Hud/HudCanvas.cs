@@ -132,6 +132,8 @@ public static class HudCanvas
         electric.GameObject.Add(new Button()).OnClick += hud.set_electric_bomb;
         hud.electric_number_txt = b.Label(electric.GameObject, "count", Anchor.BottomRight, new(4, -4), new(40, 30), "0", 22, bold: true);
         hud.electric = StrikeTemplates.Electric();
+        // A bomb strikes every enemy at once: its discharges are made with the arena rather than in the burst.
+        hud.electric.Prepare(canvas.Scene, Tuning.ElectricPreparedDischarges);
         hud.snd_electric_bomb = Clips.ElectricBomb;
 
         // The two strikes are dragged from here onto a zone of the arena.

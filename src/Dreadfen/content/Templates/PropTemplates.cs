@@ -209,7 +209,7 @@ public static class PropTemplates
         root.Add(new AudioSource { Clip = Clips.FireballWarning, PlayOnAwake = true });
         root.Add(new DecalDestroyer { lifeTime = Tuning.FireballMarkerLifetime });
         return root;
-    });
+    }) { Recycles = true };
 
     /// <summary>The falling fireball (<c>fireball_prefab</c>): it drops under gravity and bursts at its first solid touch.</summary>
     public static ObjectTemplate Fireball() => Falling("fireball", isMissile: false);
@@ -255,7 +255,7 @@ public static class PropTemplates
                 is_missile = isMissile,
             });
             return root;
-        });
+        }) { Recycles = true };
     }
 
     /// <summary>What a fireball leaves where it burst: flash, fire, smoke and a scorch that removes itself.</summary>
@@ -265,7 +265,7 @@ public static class PropTemplates
         root.Name = "fireball_burst";
         root.Add(new DecalDestroyer { lifeTime = Tuning.BlastEffectLifetime });
         return root;
-    });
+    }) { Recycles = true };
 
     // ---- barrel ----
 

@@ -117,7 +117,7 @@ public static class StrikeTemplates
         root.Add(new Renderer(MeshKind.Cylinder, new Material("strike_scorch") { Color = new Color(0.05f, 0.04f, 0.03f, 0.7f) }) { Size = new(1.2f, 0.01f, 1.2f) });
         root.Add(new DecalDestroyer { lifeTime = Tuning.BlastEffectLifetime });
         return root;
-    });
+    }) { Recycles = true };
 
     /// <summary>The burst of a plane's shot (<c>exploseffeect</c>): a small fireball with a flash and a light kick.</summary>
     private static ObjectTemplate ImpactBlast() => new("strike_blast", scene =>
@@ -128,7 +128,7 @@ public static class StrikeTemplates
         root.Add(new ParticleEffect("explosion"));
         root.Add(new DecalDestroyer { lifeTime = 1.5f });
         return root;
-    });
+    }) { Recycles = true };
 
     // ---- police ----
 
@@ -209,5 +209,5 @@ public static class StrikeTemplates
         glow.SetColor(Material.EmissionProperty, Spark);
         ring.Add(new Renderer(MeshKind.Cylinder, glow) { Size = new(5f, 0.02f, 5f), Offset = new(0, 0.03f, 0) });
         return root;
-    });
+    }) { Recycles = true };
 }
