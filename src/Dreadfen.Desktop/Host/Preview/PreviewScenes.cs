@@ -105,7 +105,7 @@ public static class PreviewScenes
         var engine = EmptyArena(seed, region: 1);
         var zone = engine.ActiveScene.Objects.Select(go => go.GetComponent<camera_changer>()).First(z => z is { nm: 0 })!;
         var start = zone.starter!.Transform;
-        StrikeTemplates.Airplane().Instantiate(engine.ActiveScene, start.Position, start.Rotation).GetComponent<airplane>()!.Starter();
+        StrikeTemplates.Airplane(engine.ActiveScene).Instantiate(engine.ActiveScene, start.Position, start.Rotation).GetComponent<airplane>()!.Starter();
         return engine;
     }
 
@@ -158,7 +158,7 @@ public static class PreviewScenes
         var engine = EmptyArena(seed, region: 2);
         var scene = engine.ActiveScene;
         var at = engine.FindWithTag(GameTags.Player)!.Transform.Position;
-        var plane = StrikeTemplates.Airplane().Instantiate(scene, at + new Vector3(-2, Tuning.AirplaneCruiseHeight, -16));
+        var plane = StrikeTemplates.Airplane(scene).Instantiate(scene, at + new Vector3(-2, Tuning.AirplaneCruiseHeight, -16));
         plane.GetComponent<airplane>()!.Starter();
         var missile = PropTemplates.Missile();
         for (int i = 0; i < 3; i++) missile.Instantiate(scene, at + new Vector3(4 + i * 2.5f, 16 + i * 5, 3 - i * 2));

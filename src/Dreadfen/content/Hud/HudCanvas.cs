@@ -141,7 +141,7 @@ public static class HudCanvas
         plane.GameObject.Add(new ghodrat
         {
             txt_number = b.Label(plane.GameObject, "count", Anchor.BottomRight, new(4, -4), new(40, 30), "0", 22, bold: true),
-            prefab_airplane = StrikeTemplates.Airplane(),
+            prefab_airplane = StrikeTemplates.Airplane(canvas.Scene),
             myui = hud,
         });
         var police = b.Image(canvas, PoliceControl, Anchor.BottomRight, new(-390, 100), new(76, 76), new Color(0.15f, 0.25f, 0.75f, 0.85f), Sprites.Police, raycast: true);

@@ -73,7 +73,7 @@ public static class PropTemplates
                 delay2 = Tuning.CrateRevealDelay,
             });
             return root;
-        });
+        }) { Recycles = true };
 
     public static ObjectTemplate HealthPickup() => new("pickup_health", scene =>
     {
@@ -87,7 +87,7 @@ public static class PropTemplates
         piece.Add(new Renderer(MeshKind.Cube, cross) { Size = new(0.22f, 0.22f, 0.7f) });
         root.Add(new drop_health { health = Tuning.PickupHealth });
         return root;
-    });
+    }) { Recycles = true };
 
     public static ObjectTemplate AmmoPickup() => new("pickup_ammo", scene =>
     {
@@ -100,7 +100,7 @@ public static class PropTemplates
             piece.Add(new Renderer(MeshKind.Capsule, shells) { Size = new(0.11f, 0.36f, 0.11f), Offset = new(i * 0.16f, 0.27f, 0) });
         root.Add(new bullet_drop { number_ammo = Tuning.PickupAmmo });
         return root;
-    });
+    }) { Recycles = true };
 
     public static ObjectTemplate BombPickup() => new("pickup_bomb", scene =>
     {
@@ -112,10 +112,10 @@ public static class PropTemplates
         piece.Add(new Renderer(MeshKind.Cylinder, fuse) { Size = new(0.07f, 0.2f, 0.07f), Offset = new(0, 0.3f, 0) });
         root.Add(new bomb_drop());
         return root;
-    });
+    }) { Recycles = true };
 
     /// <summary>A pick-up that puts gun <paramref name="gun"/> (2–6) in hand: a blue-glowing weapon on a blue ring.</summary>
-    public static ObjectTemplate GunPickup(int gun) => new($"pickup_gun{gun}", scene => BuildGunPickup(scene, gun));
+    public static ObjectTemplate GunPickup(int gun) => new($"pickup_gun{gun}", scene => BuildGunPickup(scene, gun)) { Recycles = true };
 
     private static GameObject BuildGunPickup(Scene scene, int gun)
     {

@@ -30,10 +30,13 @@ public static class StrikeTemplates
     /// The strafing plane (<c>prefab_airplane</c>): from the zone's start point it dives low and flies along the
     /// zone, its two wing guns pointing down ahead of it.
     /// </summary>
-    public static ObjectTemplate Airplane()
+    /// <param name="arena">Keeps a pass's marks and blasts ready, so the plane's first pass builds none.</param>
+    public static ObjectTemplate Airplane(Scene arena)
     {
         var mark = ImpactMark();
         var blast = ImpactBlast();
+        mark.Prepare(arena, Tuning.AirplanePreparedImpacts);
+        blast.Prepare(arena, Tuning.AirplanePreparedImpacts);
         return new("airplane", scene =>
         {
             var root = scene.CreateObject("airplane");

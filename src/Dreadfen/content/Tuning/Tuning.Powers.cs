@@ -33,6 +33,9 @@ public static partial class Tuning
     /// <summary>Discharges kept ready with each arena: a bomb in the fullest fight strikes about sixty enemies at once.</summary>
     public const int ElectricPreparedDischarges = 64;
 
+    /// <summary>Marks and blasts kept ready with each arena: about as many as one pass leaves at once.</summary>
+    public const int AirplanePreparedImpacts = 36;
+
     /// <summary>The discharge's flash: wide enough to light the whole arena, dimmer than a blast's so it stays blue.</summary>
     public const float ElectricFlashIntensity = 2.5f, ElectricFlashRange = 90;
 }

@@ -12,7 +12,7 @@ public class AirplaneTests
     private static readonly Vector3 Overhead = new(15, 8, 10);
 
     private static airplane Plane(Mission m, Vector3 at) =>
-        m.Place(StrikeTemplates.Airplane(), at).GetComponent<airplane>()!;
+        m.Place(StrikeTemplates.Airplane(m.Engine.ActiveScene), at).GetComponent<airplane>()!;
 
     /// <summary>Where a muzzle's line meets the ground plane.</summary>
     private static Vector3 GroundUnder(airplane plane)
