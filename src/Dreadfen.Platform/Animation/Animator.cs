@@ -16,16 +16,32 @@ public sealed class Animator : Component
 
     public bool Enabled { get; set; } = true;
 
+    // The parameter arrays are written in place in play, so the copy as built holds copies of them.
+    internal override Component CopyAsBuilt()
+    {
+        var built = (Animator)base.CopyAsBuilt();
+        (built._bools, built._ints, built._floats, built._triggers) = ([.. _bools], [.. _ints], [.. _floats], [.. _triggers]);
+        return built;
+    }
+
     internal override void Restore(Component built)
     {
-        // Parameters read as unset whether their slot is missing or zero: clear them and keep the room.
         var kept = (_bools, _ints, _floats, _triggers);
         base.Restore(built);
-        (_bools, _ints, _floats, _triggers) = kept;
-        Array.Clear(_bools);
-        Array.Clear(_ints);
-        Array.Clear(_floats);
-        Array.Clear(_triggers);
+        var asBuilt = (Animator)built;
+        _bools = Refill(kept._bools, asBuilt._bools);
+        _ints = Refill(kept._ints, asBuilt._ints);
+        _floats = Refill(kept._floats, asBuilt._floats);
+        _triggers = Refill(kept._triggers, asBuilt._triggers);
+    }
+
+    /// <summary>The values as built in the room play made: a slot past them reads as unset, as a missing one does.</summary>
+    private static T[] Refill<T>(T[] room, T[] built)
+    {
+        if (room.Length < built.Length) return [.. built];
+        built.CopyTo(room, 0);
+        Array.Clear(room, built.Length, room.Length - built.Length);
+        return room;
     }
 
     /// <summary>Playback speed multiplier of the figure's motion.</summary>

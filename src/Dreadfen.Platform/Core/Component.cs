@@ -27,7 +27,7 @@ public abstract class Component
     internal virtual void Destroyed() { }
 
     /// <summary>A copy of the component as built, taken from a recycling template's fresh clone before it wakes.</summary>
-    internal Component CopyAsBuilt() => (Component)MemberwiseClone();
+    internal virtual Component CopyAsBuilt() => (Component)MemberwiseClone();
 
     /// <summary>Puts back every field as it was built (<paramref name="built"/> is this component's own copy), when its clone is revived.</summary>
     internal virtual void Restore(Component built) => FieldCopier.Copy(built, this);

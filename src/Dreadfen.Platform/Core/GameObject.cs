@@ -187,6 +187,8 @@ public sealed class GameObject
 
     private RecycledClone? _kept;
 
+    internal RecycledClone? Kept => _kept;
+
     /// <summary>Marks a freshly built clone as its template's to keep, recording the graph as it was built.</summary>
     internal void KeepForRecycling(ObjectTemplate template)
     {

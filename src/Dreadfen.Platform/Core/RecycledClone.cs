@@ -7,8 +7,8 @@ namespace Dreadfen.Platform.Core;
 /// A recycling template's clone as it was built: its objects in the order they were made, each with its place in
 /// the graph and its authored state, a copy of every component as built, and its materials' properties. Reviving
 /// lists the objects and behaviours in the same order as the first build did, so ids and update order come out
-/// the same. A part that left the graph on its own (an enemy's point label) is kept when it is destroyed, and the
-/// clone is kept once all of it is; a part destroyed while still in the graph, or anything added to it, spoils it.
+/// the same. A part destroyed on its own, or one that left the graph (an enemy's point label), is kept when it
+/// goes, and the clone is kept once all of it is; anything added to the graph spoils it.
 /// </summary>
 internal sealed class RecycledClone
 {
@@ -80,13 +80,13 @@ internal sealed class RecycledClone
     public bool TryKeep(GameObject part)
     {
         if (_spoiled) return false;
-        if (part == Root ? !CanKeepRoot() : part.Transform.Parent is not null)
+        if (part == Root ? !CanKeepRoot() : !IsAllParts(part))
         {
             _spoiled = true;
             return false;
         }
         part.TearDownKept();
-        if (part == Root) part.Transform.DetachFromParent();
+        part.Transform.DetachFromParent();
         if (_parkedCount == _objects.Length)
         {
             Array.Clear(_parked);
@@ -111,6 +111,15 @@ internal sealed class RecycledClone
         foreach (var authored in _objects) authored.Object.Transform.RestoreHierarchy(authored.Parent, authored.Children);
         foreach (var (live, built) in _components) live.Restore(built);
         foreach (var (live, built) in _materials) live.RestoreFrom(built);
+    }
+
+    private bool IsAllParts(GameObject go)
+    {
+        if (go.Kept != this) return false;
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (!IsAllParts(children[i].GameObject)) return false;
+        return true;
     }
 
     /// <summary>Every part is either kept already, out on its own, or still in its place under the root, and nothing else is.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dreadfen.Platform.Animation;
 using Dreadfen.Platform.Core;
 using Dreadfen.Platform.Rendering;
 
@@ -76,7 +77,6 @@ public class RecyclingTests
     }
 
     [Theory]
-    [InlineData("child destroyed on its own")]
     [InlineData("child added in play")]
     [InlineData("template does not recycle")]
     public void A_clone_is_built_fresh_unless_a_recycling_one_came_back_whole(string change)
@@ -85,7 +85,6 @@ public class RecyclingTests
         var engine = Fixture.Engine(_ => { });
         var scene = engine.ActiveScene;
         var first = spark.Instantiate(scene);
-        if (change == "child destroyed on its own") first.FindChild("glow")!.Destroy();
         if (change == "child added in play") scene.CreateObject("stuck", first.Transform);
         engine.Advance(Frame);
         first.Destroy();
@@ -131,6 +130,90 @@ public class RecyclingTests
         var next = spark.Instantiate(engine.ActiveScene);
         Assert.NotSame(first, next);
         Assert.Same(engine.ActiveScene, next.Scene);
+    }
+
+    [Fact]
+    public void Play_changes_to_fields_animator_and_material_are_undone_when_a_clone_comes_back()
+    {
+        var template = new ObjectTemplate("walker", s =>
+        {
+            var root = s.CreateObject("walker");
+            root.Add(new Counter { Step = 2 });
+            root.Add(new Animator());
+            root.Add(new Renderer(MeshKind.Cube, new Material("skin") { Color = Color.White }));
+            return root;
+        }) { Recycles = true };
+        var engine = Fixture.Engine(_ => { });
+        var first = template.Instantiate(engine.ActiveScene);
+        for (int i = 0; i < 5; i++) engine.Advance(Frame);
+        first.GetComponent<Counter>()!.Step = 7;
+        first.GetComponent<Animator>()!.SetBool("dead", true);
+        first.GetComponent<Renderer>()!.Material.SetColor(Material.EmissionProperty, Color.Red);
+        first.Destroy();
+        engine.Advance(Frame);
+
+        var again = template.Instantiate(engine.ActiveScene);
+        var counter = again.GetComponent<Counter>()!;
+        Assert.Equal((2, 0), (counter.Step, counter.Total));
+        Assert.False(again.GetComponent<Animator>()!.GetBool("dead"));
+        Assert.False(again.GetComponent<Renderer>()!.Material.HasColor(Material.EmissionProperty));
+        engine.Advance(Frame);
+        Assert.Equal(2, counter.Total);
+    }
+
+    [Fact]
+    public void Parts_destroyed_or_gone_off_on_their_own_come_back_in_their_places_once_all_are_gone()
+    {
+        var template = new ObjectTemplate("enemy", s =>
+        {
+            var root = s.CreateObject("enemy");
+            s.CreateObject("label", root.Transform).Transform.LocalPosition = new(0, 2, 0);
+            s.CreateObject("blow", root.Transform);
+            return root;
+        }) { Recycles = true };
+        var engine = Fixture.Engine(_ => { });
+        var scene = engine.ActiveScene;
+        var first = template.Instantiate(scene);
+        var label = first.FindChild("label")!;
+        var blow = first.FindChild("blow")!;
+        label.Transform.SetParent(null); // a point label floats away as its enemy dies
+        blow.Destroy(); // a bomber's bomb goes off before the bomber
+        engine.Advance(Frame);
+        first.Destroy();
+        engine.Advance(Frame);
+        Assert.NotSame(first, template.Instantiate(scene)); // the label is still out
+
+        label.Destroy();
+        engine.Advance(Frame);
+        var again = template.Instantiate(scene);
+        Assert.Same(first, again);
+        Assert.Equal(["label", "blow"], again.Transform.Children.Select(c => c.GameObject.Name));
+        Assert.True(label.IsAlive && blow.IsAlive);
+        Assert.Equal(new Vector3(0, 2, 0), label.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void Prepared_clones_are_kept_without_waking_and_serve_the_next_burst()
+    {
+        var log = new List<string>();
+        var spark = Spark(log);
+        var engine = Fixture.Engine(_ => { });
+        var scene = engine.ActiveScene;
+        spark.Prepare(scene, 3);
+        engine.Advance(Frame);
+        Assert.Empty(log);
+        Assert.DoesNotContain(scene.Objects, o => o.Name == "spark");
+
+        var burst = Enumerable.Range(0, 4).Select(_ => spark.Instantiate(scene)).ToList();
+        Assert.Equal(3, burst.Count(o => o.Life == 1)); // revived, the fourth built
+        Assert.Equal(4, log.Count(line => line == "spark.Awake"));
+    }
+
+    private sealed class Counter : Behaviour
+    {
+        public int Step;
+        public int Total { get; private set; }
+        protected override void Update() => Total += Step;
     }
 
     private sealed class OnDestroySpawn(ObjectTemplate template) : Behaviour
