@@ -113,7 +113,7 @@ public sealed class SceneRenderer : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (!renderer.IsVisible) continue;
+            if (!renderer.IsVisible || GroundMarks.Replace(renderer)) continue;
             var local = Matrix4x4.CreateTranslation(renderer.Offset);
             if (_props.TryPose(renderer, dt, out var pose) || _gear.TryPose(renderer, dt, out pose) || GroundShadows.TryPose(renderer, out pose))
                 local *= pose;
