@@ -25,7 +25,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly FigureDrawer _figures = new();
     private readonly PropPoser _props = new();
     private readonly CarriedGear _gear = new();
-    private readonly SpriteInstances _sprites = new();
+    private readonly SpriteLight _spriteLight = new();
+    private readonly SpriteInstances _sprites;
     private readonly SpriteRenderer _spriteRenderer = new();
     private readonly GroundMarks _ground = new();
     private ParticleBudget _particleBudget = ParticleBudget.For(int.MaxValue);
@@ -37,6 +38,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly EdgeFilter _edges = new();
     private bool _castShadows;
     private RenderQuality _quality = RenderQuality.For(int.MaxValue);
+
+    public SceneRenderer() => _sprites = new SpriteInstances { Light = _spriteLight };
 
     /// <summary>Day and night ambient and fog; replace to restyle a region.</summary>
     public LightingBuilder Lighting => _lightingBuilder;
@@ -80,6 +83,7 @@ public sealed class SceneRenderer : IDisposable
         bool graded = Graded ?? camera.GetComponent<PostEffect>() is { Enabled: true };
         var view = ViewOf(camera, width, height);
         _lightingBuilder.Build(contents.Lights, view, _lighting);
+        _spriteLight.Set(_lighting, Unlit);
         // The sun's or the moon's shadows take the place of the figures' dark patches in an arena.
         _castShadows = !Unlit && !Shadowless && _quality.CastsShadows(inArena: _art.Look is not null);
         Collect(contents, engine.Clock.DeltaTime, engine.Clock.Time, view, height, engine.FindWithTag(GameTags.Player)?.Transform.Position);
@@ -169,7 +173,7 @@ public sealed class SceneRenderer : IDisposable
         DrawShadows();
         DrawPass(transparent: true);
         Rlgl.EnableDepthMask();
-        _spriteRenderer.Draw(_sprites, view, Unlit ? Vector3.One : SpriteLight(_lighting));
+        _spriteRenderer.Draw(_sprites, view);
 
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
@@ -191,10 +195,6 @@ public sealed class SceneRenderer : IDisposable
             }
         }
     }
-
-    /// <summary>The light that smoke and blood take: the sky's and some of the sun's, never brighter than full.</summary>
-    private static Vector3 SpriteLight(SceneLighting lighting) =>
-        Vector3.Min(lighting.AmbientSky * 0.6f + lighting.AmbientGround * 0.4f + lighting.SunColor * 0.6f, Vector3.One);
 
     private unsafe void DrawBatch(int mesh, InstanceBatches.Batch batch, Raylib_cs.Material material) =>
         Raylib.DrawMeshInstanced(_meshes.Get(mesh), material, batch.Pointer, batch.Count);
