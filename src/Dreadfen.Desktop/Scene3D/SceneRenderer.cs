@@ -108,7 +108,9 @@ public sealed class SceneRenderer : IDisposable
         // Pixels per unit of height at view depth z: focal length (the projection's y scale) · half the screen / z.
         float pixelsAtUnitDepth = view.Projection.M22 * screenHeight * 0.5f;
         _batches.Clear();
-        _batches.CullTo(view.ViewProjection);
+        Matrix4x4? flattening = _castShadows ? SunShadows.Flattening(_lighting.SunToward) : null;
+        // A caster just out of view may throw its shadow into it.
+        _batches.CullTo(view.ViewProjection, flattening);
         // Shadows and the ground's marks go first, so the frame's particles are drawn over them.
         _sprites.Clear();
         _sprites.Cap = _particleBudget.Cap;
@@ -141,7 +143,7 @@ public sealed class SceneRenderer : IDisposable
         }
         _figures.EndFrame();
         _art.AddDressing(_batches, _quality.Dressing);
-        if (_castShadows) SunShadows.Cast(_batches, SunShadows.Flattening(_lighting.SunToward), SunShadows.ColourFor(Night));
+        if (flattening is { } f) SunShadows.Cast(_batches, f, SunShadows.ColourFor(Night));
         _props.EndFrame();
         _gear.EndFrame();
 
