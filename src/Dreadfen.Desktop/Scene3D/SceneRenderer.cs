@@ -56,6 +56,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Casts no shadows, the figures keeping their dark patches: what a benchmark measures the shadows against.</summary>
     public bool Shadowless { get; set; }
 
+    /// <summary>Draws the props on the plain box and cylinder: what a benchmark measures their own meshes against.</summary>
+    public bool PlainProps { get; set; }
+
     /// <summary>Overrides the camera's post effect (benchmarks compare the image pass on and off).</summary>
     public bool? Graded { get; set; }
 
@@ -134,7 +137,7 @@ public sealed class SceneRenderer : IDisposable
             }
             var world = Matrix4x4.CreateScale(renderer.Size) * placed;
             var material = renderer.Material;
-            int mesh = MeshLibrary.For(renderer.Mesh, AxisLengths(world));
+            int mesh = MeshLibrary.For(renderer.Mesh, AxisLengths(world), !PlainProps && ArenaArt.IsProp(renderer));
             var albedo = material.Color;
             int surface = _quality.Textures ? _art.SurfaceOf(renderer, ref albedo) : Surfaces.Plain;
             if (character is { } feet && OccluderFade.HidesCharacter(world, view.Position, feet) && OccluderFade.MayHide(renderer.GameObject))
