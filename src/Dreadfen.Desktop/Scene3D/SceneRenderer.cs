@@ -122,7 +122,7 @@ public sealed class SceneRenderer : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (!renderer.IsVisible || GroundMarks.Replace(renderer)) continue;
+            if (!renderer.IsVisible || GroundMarks.Replaces(renderer)) continue;
             var local = Matrix4x4.CreateTranslation(renderer.Offset);
             if (_props.TryPose(renderer, dt, out var pose) || _gear.TryPose(renderer, dt, out pose) || GroundShadows.TryPose(renderer, out pose))
                 local *= pose;

@@ -42,7 +42,7 @@ public sealed class GroundMarks
         _decals.Add(DecalPool.Kind.Blood, figure.Transform.Position, BloodPoolSize * figure.Size.Y / FigureRig.HumanHeight, now);
 
     /// <summary>The game's scorch discs, which these marks replace.</summary>
-    public static bool Replace(Renderer renderer) => renderer.Material.Name == PropParts.Scorch;
+    public static bool Replaces(Renderer renderer) => renderer.Material.Name == PropParts.Scorch;
 
     /// <summary>Each blast near the ground leaves one scorch, in the frame its explosion is first seen.</summary>
     public void ScorchUnder(List<ParticleEffect> playing, double now)

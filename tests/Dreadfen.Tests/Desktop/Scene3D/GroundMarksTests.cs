@@ -42,7 +42,7 @@ public sealed class GroundMarksTests
         marks.ScorchUnder(contents.Particles, now: 1);
         marks.EmitDecals(sprites, now: 1, cap: 96);
         // A drawn flat disc lying on the ground where the blast went off is a second scorch.
-        int discs = contents.Renderers.Count(r => !GroundMarks.Replace(r) && r.Size.Y < 0.05f
+        int discs = contents.Renderers.Count(r => !GroundMarks.Replaces(r) && r.Size.Y < 0.05f
             && r.Transform.Position.Y < 0.1f && Vector2.Distance(new(r.Transform.Position.X, r.Transform.Position.Z), new(Spot.X, Spot.Z)) < 1f);
 
         Assert.Equal(1, sprites.Count);
