@@ -89,6 +89,10 @@ public sealed class ArenaArt : IDisposable
         return wearing.Surface;
     }
 
+    /// <summary>The arena's props and cover, which wear their own bevelled, shaded meshes (see <see cref="PropMeshes"/>).</summary>
+    public static bool IsProp(Renderer renderer) =>
+        Wearing.TryGetValue(renderer.Material.Name, out var wearing) && wearing.Surface != Surfaces.Ground;
+
     public bool TryGetSurface(int surface, out Texture2D texture, out Vector2 map)
     {
         texture = default;

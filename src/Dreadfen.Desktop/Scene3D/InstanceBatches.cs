@@ -9,7 +9,8 @@ namespace Dreadfen.Desktop.Scene3D;
 /// colour inside its matrix: the bottom row of an affine transform is always (0, 0, 0, 1), so it holds the packed
 /// albedo, packed emission, emission strength and alpha, and the vertex shader restores it. One draw call per mesh
 /// then serves every material, and one per surface texture the arena's art paints (surface 0 is plain colour).
-/// Instances wholly outside the view, when one is set, are left out. The matrices live in native memory: a batch grows whenever a crowd, a blast's sparks or
+/// Instances wholly outside the view, when one is set, are left out, but for the solid ones whose shadow reaches into
+/// it: they are kept apart, to cast only. The matrices live in native memory: a batch grows whenever a crowd, a blast's sparks or
 /// a strike outnumber all before them, and on the managed heap each of those growths would be garbage mid-fight.
 /// </summary>
 public sealed unsafe class InstanceBatches : IDisposable
@@ -53,8 +54,11 @@ public sealed unsafe class InstanceBatches : IDisposable
 
     private readonly Batch[] _opaque = new Batch[MeshLibrary.Count * Surfaces];
     private readonly Batch[] _transparent = new Batch[MeshLibrary.Count * Surfaces];
+    private readonly Batch[] _castersOutOfView = new Batch[MeshLibrary.Count];
     private readonly Vector4[] _planes = new Vector4[6];
-    private bool _culling;
+    private bool _culling, _casting;
+    private Matrix4x4 _flattening;
+    private float _shadowStretch;
 
     public InstanceBatches()
     {
@@ -63,10 +67,14 @@ public sealed unsafe class InstanceBatches : IDisposable
             _opaque[i] = new Batch();
             _transparent[i] = new Batch();
         }
+        for (int i = 0; i < _castersOutOfView.Length; i++) _castersOutOfView[i] = new Batch();
     }
 
     public Batch Opaque(int mesh, int surface = 0) => _opaque[surface * MeshLibrary.Count + mesh];
     public Batch Transparent(int mesh, int surface = 0) => _transparent[surface * MeshLibrary.Count + mesh];
+
+    /// <summary>The solid instances out of view whose shadow falls into it, stored as the others, to be cast but not drawn.</summary>
+    public Batch CastersOutOfView(int mesh) => _castersOutOfView[mesh];
 
     /// <summary>Instances added and kept this frame.</summary>
     public int InstanceCount
@@ -89,16 +97,26 @@ public sealed unsafe class InstanceBatches : IDisposable
             _opaque[i].Clear();
             _transparent[i].Clear();
         }
+        for (int i = 0; i < _castersOutOfView.Length; i++) _castersOutOfView[i].Clear();
         CulledCount = 0;
     }
 
     /// <summary>
     /// From now on leaves out instances whose bounding sphere lies wholly outside this view (row-vector world to
-    /// clip matrix); null keeps everything.
+    /// clip matrix); null keeps everything. With <paramref name="shadowFlattening"/> (see <see cref="SunShadows.Flattening"/>)
+    /// a solid instance left out whose flattened bound still reaches into the view goes to <see cref="CastersOutOfView"/>.
     /// </summary>
-    public void CullTo(Matrix4x4? viewProjection)
+    public void CullTo(Matrix4x4? viewProjection, Matrix4x4? shadowFlattening = null)
     {
         _culling = viewProjection is not null;
+        _casting = _culling && shadowFlattening is not null;
+        if (shadowFlattening is { } f)
+        {
+            _flattening = f;
+            // The flattening stretches a sphere at most by its largest singular value: √(1 + dx² + dz²), the shear
+            // it gives each unit of height.
+            _shadowStretch = MathF.Sqrt(1f + f.M21 * f.M21 + f.M23 * f.M23);
+        }
         if (viewProjection is not { } m) return;
         var x = new Vector4(m.M11, m.M21, m.M31, m.M41);
         var y = new Vector4(m.M12, m.M22, m.M32, m.M42);
@@ -109,17 +127,25 @@ public sealed unsafe class InstanceBatches : IDisposable
         for (int i = 0; i < 6; i++) _planes[i] /= new Vector3(_planes[i].X, _planes[i].Y, _planes[i].Z).Length();
     }
 
-    /// <summary>Every mesh fills the unit box about its origin, so half the placed box's diagonal bounds it.</summary>
-    private bool OutOfView(in Matrix4x4 world)
+    /// <summary>
+    /// Every mesh fills the unit box about its origin, so half the placed box's longest diagonal bounds it; a shadow's
+    /// box is sheared, and its diagonals differ.
+    /// </summary>
+    private static float BoundingRadius(in Matrix4x4 world)
     {
-        if (!_culling) return false;
-        float radius = 0.5f * MathF.Sqrt(
-            world.M11 * world.M11 + world.M12 * world.M12 + world.M13 * world.M13 +
-            world.M21 * world.M21 + world.M22 * world.M22 + world.M23 * world.M23 +
-            world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33);
-        var centre = new Vector4(world.M41, world.M42, world.M43, 1f);
+        var x = new Vector3(world.M11, world.M12, world.M13);
+        var y = new Vector3(world.M21, world.M22, world.M23);
+        var z = new Vector3(world.M31, world.M32, world.M33);
+        float longest = MathF.Max(MathF.Max((x + y + z).LengthSquared(), (x + y - z).LengthSquared()),
+            MathF.Max((x - y + z).LengthSquared(), (x - y - z).LengthSquared()));
+        return 0.5f * MathF.Sqrt(longest);
+    }
+
+    private bool OutOfView(Vector3 centre, float radius)
+    {
+        var point = new Vector4(centre, 1f);
         for (int i = 0; i < 6; i++)
-            if (Vector4.Dot(_planes[i], centre) < -radius) return true;
+            if (Vector4.Dot(_planes[i], point) < -radius) return true;
         return false;
     }
 
@@ -138,15 +164,24 @@ public sealed unsafe class InstanceBatches : IDisposable
             _opaque[i].Free();
             _transparent[i].Free();
         }
+        for (int i = 0; i < _castersOutOfView.Length; i++) _castersOutOfView[i].Free();
     }
 
     /// <summary>Adds one instance of <paramref name="mesh"/> at <paramref name="world"/> (row-vector, as System.Numerics builds it).</summary>
     public void Add(int mesh, in Matrix4x4 world, Color albedo, Color emission, int surface = 0)
     {
-        if (OutOfView(world))
+        Batch? into = null;
+        if (_culling)
         {
-            CulledCount++;
-            return;
+            var centre = world.Translation;
+            float radius = BoundingRadius(world);
+            if (OutOfView(centre, radius))
+            {
+                CulledCount++;
+                bool casts = _casting && albedo.A >= 0.999f && SunShadows.Casts(surface);
+                if (!casts || OutOfView(Vector3.Transform(centre, _flattening), radius * _shadowStretch)) return;
+                into = _castersOutOfView[mesh];
+            }
         }
         var m = world;
         float strength = MathF.Max(emission.R, MathF.Max(emission.G, emission.B));
@@ -156,7 +191,7 @@ public sealed unsafe class InstanceBatches : IDisposable
         m.M44 = Math.Clamp(albedo.A, 0f, 1f);
         // raylib reads matrices column-major: the transpose of System.Numerics' row-vector layout.
         var gpu = Matrix4x4.Transpose(m);
-        (albedo.A < 0.999f ? _transparent : _opaque)[surface * MeshLibrary.Count + mesh].Add(gpu);
+        (into ?? (albedo.A < 0.999f ? _transparent : _opaque)[surface * MeshLibrary.Count + mesh]).Add(gpu);
     }
 
     /// <summary>Three 8-bit channels as one whole number below 2^24, which a float holds exactly.</summary>

@@ -20,7 +20,10 @@ public sealed class MeshLibrary : IDisposable
     /// <summary>The rounded parts of figures (see <see cref="Figures.FigureMeshes"/>).</summary>
     public const int Limb = 6, Torso = 7, Robe = 8;
 
-    private const int FirstCapsule = 9;
+    /// <summary>The props' bevelled and shaded box and cylinder (see <see cref="PropMeshes"/>).</summary>
+    public const int PropBox = 9, PropCylinder = 10;
+
+    private const int FirstCapsule = 11;
     private const float CapsuleStep = 0.25f;
     private const float MaxCapsuleAspect = 8f;
 
@@ -39,12 +42,15 @@ public sealed class MeshLibrary : IDisposable
 
     private readonly Mesh?[] _meshes = new Mesh?[Count];
 
-    /// <summary>The mesh for a shape placed at <paramref name="extent"/> (the lengths of its world axes).</summary>
-    public static int For(MeshKind kind, Vector3 extent) => kind switch
+    /// <summary>
+    /// The mesh for a shape placed at <paramref name="extent"/> (the lengths of its world axes); a <paramref name="prop"/>'s
+    /// boxes and cylinders are its own, but a box too large for one is a grid as any other.
+    /// </summary>
+    public static int For(MeshKind kind, Vector3 extent, bool prop = false) => kind switch
     {
-        MeshKind.Cube => Large(extent) ? FirstTiledBox + (Level(extent.X) * GridLevels + Level(extent.Y)) * GridLevels + Level(extent.Z) : Cube,
+        MeshKind.Cube => Large(extent) ? FirstTiledBox + (Level(extent.X) * GridLevels + Level(extent.Y)) * GridLevels + Level(extent.Z) : prop ? PropBox : Cube,
         MeshKind.Sphere => Sphere,
-        MeshKind.Cylinder => Cylinder,
+        MeshKind.Cylinder => prop ? PropCylinder : Cylinder,
         MeshKind.Plane => Large(extent with { Y = 0 }) ? FirstTiledPlane + Level(extent.X) * GridLevels + Level(extent.Z) : Plane,
         MeshKind.Cone => Cone,
         MeshKind.Capsule => Capsule(extent.Y / MathF.Max((extent.X + extent.Z) * 0.5f, 1e-5f)),
@@ -86,6 +92,8 @@ public sealed class MeshLibrary : IDisposable
         Limb => Figures.FigureMeshes.Limb(),
         Torso => Figures.FigureMeshes.Torso(),
         Robe => Figures.FigureMeshes.Robe(),
+        PropBox => PropMeshes.Box(),
+        PropCylinder => PropMeshes.Cylinder(),
         _ when index >= FirstTiledPlane => MeshShapes.Plane(Cells((index - FirstTiledPlane) / GridLevels), Cells((index - FirstTiledPlane) % GridLevels)),
         _ when index >= FirstTiledBox => TiledBox(index - FirstTiledBox),
         _ => MeshShapes.Capsule(capHeight: 0.5f / (1f + (index - FirstCapsule) * CapsuleStep)),

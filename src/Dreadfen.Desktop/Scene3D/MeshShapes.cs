@@ -124,7 +124,7 @@ public static class MeshShapes
     }
 
     /// <summary>A surface of revolution about Y through the given rows (height, radius, normal's y and radial parts).</summary>
-    private static void AddLathe(MeshData m, IReadOnlyList<(float Y, float Radius, float NormalY, float NormalR)> rows, int slices = Slices)
+    internal static void AddLathe(MeshData m, IReadOnlyList<(float Y, float Radius, float NormalY, float NormalR)> rows, int slices = Slices)
     {
         int first = m.Positions.Count;
         foreach (var (y, radius, ny, nr) in rows)
@@ -145,14 +145,14 @@ public static class MeshShapes
             }
     }
 
-    private static void AddDisc(MeshData m, float y, Vector3 normal)
+    internal static void AddDisc(MeshData m, float y, Vector3 normal, float radius = 0.5f)
     {
         int centre = m.AddVertex(new Vector3(0, y, 0), normal);
         int first = m.Positions.Count;
         for (int s = 0; s <= Slices; s++)
         {
             float a = 2f * MathF.PI * s / Slices;
-            m.AddVertex(new Vector3(MathF.Sin(a) * 0.5f, y, MathF.Cos(a) * 0.5f), normal);
+            m.AddVertex(new Vector3(MathF.Sin(a) * radius, y, MathF.Cos(a) * radius), normal);
         }
         for (int s = 0; s < Slices; s++) m.AddTriangle(centre, first + s, first + s + 1, normal);
     }

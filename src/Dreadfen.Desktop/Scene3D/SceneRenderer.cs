@@ -25,7 +25,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly FigureDrawer _figures = new();
     private readonly PropPoser _props = new();
     private readonly CarriedGear _gear = new();
-    private readonly SpriteInstances _sprites = new();
+    private readonly SpriteLight _spriteLight = new();
+    private readonly SpriteInstances _sprites;
     private readonly SpriteRenderer _spriteRenderer = new();
     private readonly GroundMarks _ground = new();
     private ParticleBudget _particleBudget = ParticleBudget.For(int.MaxValue);
@@ -37,6 +38,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly EdgeFilter _edges = new();
     private bool _castShadows;
     private RenderQuality _quality = RenderQuality.For(int.MaxValue);
+
+    public SceneRenderer() => _sprites = new SpriteInstances { Light = _spriteLight };
 
     /// <summary>Day and night ambient and fog; replace to restyle a region.</summary>
     public LightingBuilder Lighting => _lightingBuilder;
@@ -52,6 +55,9 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>Casts no shadows, the figures keeping their dark patches: what a benchmark measures the shadows against.</summary>
     public bool Shadowless { get; set; }
+
+    /// <summary>Draws the props on the plain box and cylinder: what a benchmark measures their own meshes against.</summary>
+    public bool PlainProps { get; set; }
 
     /// <summary>Overrides the camera's post effect (benchmarks compare the image pass on and off).</summary>
     public bool? Graded { get; set; }
@@ -80,6 +86,7 @@ public sealed class SceneRenderer : IDisposable
         bool graded = Graded ?? camera.GetComponent<PostEffect>() is { Enabled: true };
         var view = ViewOf(camera, width, height);
         _lightingBuilder.Build(contents.Lights, view, _lighting);
+        _spriteLight.Set(_lighting, Unlit);
         // The sun's or the moon's shadows take the place of the figures' dark patches in an arena.
         _castShadows = !Unlit && !Shadowless && _quality.CastsShadows(inArena: _art.Look is not null);
         Collect(contents, engine.Clock.DeltaTime, engine.Clock.Time, view, height, engine.FindWithTag(GameTags.Player)?.Transform.Position);
@@ -104,7 +111,9 @@ public sealed class SceneRenderer : IDisposable
         // Pixels per unit of height at view depth z: focal length (the projection's y scale) · half the screen / z.
         float pixelsAtUnitDepth = view.Projection.M22 * screenHeight * 0.5f;
         _batches.Clear();
-        _batches.CullTo(view.ViewProjection);
+        Matrix4x4? flattening = _castShadows ? SunShadows.Flattening(_lighting.SunToward) : null;
+        // A caster just out of view may throw its shadow into it.
+        _batches.CullTo(view.ViewProjection, flattening);
         // Shadows and the ground's marks go first, so the frame's particles are drawn over them.
         _sprites.Clear();
         _sprites.Cap = _particleBudget.Cap;
@@ -113,7 +122,7 @@ public sealed class SceneRenderer : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (!renderer.IsVisible) continue;
+            if (!renderer.IsVisible || GroundMarks.Replaces(renderer)) continue;
             var local = Matrix4x4.CreateTranslation(renderer.Offset);
             if (_props.TryPose(renderer, dt, out var pose) || _gear.TryPose(renderer, dt, out pose) || GroundShadows.TryPose(renderer, out pose))
                 local *= pose;
@@ -128,7 +137,7 @@ public sealed class SceneRenderer : IDisposable
             }
             var world = Matrix4x4.CreateScale(renderer.Size) * placed;
             var material = renderer.Material;
-            int mesh = MeshLibrary.For(renderer.Mesh, AxisLengths(world));
+            int mesh = MeshLibrary.For(renderer.Mesh, AxisLengths(world), !PlainProps && ArenaArt.IsProp(renderer));
             var albedo = material.Color;
             int surface = _quality.Textures ? _art.SurfaceOf(renderer, ref albedo) : Surfaces.Plain;
             if (character is { } feet && OccluderFade.HidesCharacter(world, view.Position, feet) && OccluderFade.MayHide(renderer.GameObject))
@@ -137,7 +146,7 @@ public sealed class SceneRenderer : IDisposable
         }
         _figures.EndFrame();
         _art.AddDressing(_batches, _quality.Dressing);
-        if (_castShadows) SunShadows.Cast(_batches, SunShadows.Flattening(_lighting.SunToward), SunShadows.ColourFor(Night));
+        if (flattening is { } f) SunShadows.Cast(_batches, f, SunShadows.ColourFor(Night));
         _props.EndFrame();
         _gear.EndFrame();
 
@@ -169,7 +178,7 @@ public sealed class SceneRenderer : IDisposable
         DrawShadows();
         DrawPass(transparent: true);
         Rlgl.EnableDepthMask();
-        _spriteRenderer.Draw(_sprites, view, Unlit ? Vector3.One : SpriteLight(_lighting));
+        _spriteRenderer.Draw(_sprites, view);
 
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
@@ -191,10 +200,6 @@ public sealed class SceneRenderer : IDisposable
             }
         }
     }
-
-    /// <summary>The light that smoke and blood take: the sky's and some of the sun's, never brighter than full.</summary>
-    private static Vector3 SpriteLight(SceneLighting lighting) =>
-        Vector3.Min(lighting.AmbientSky * 0.6f + lighting.AmbientGround * 0.4f + lighting.SunColor * 0.6f, Vector3.One);
 
     private unsafe void DrawBatch(int mesh, InstanceBatches.Batch batch, Raylib_cs.Material material) =>
         Raylib.DrawMeshInstanced(_meshes.Get(mesh), material, batch.Pointer, batch.Count);

@@ -51,26 +51,34 @@ public static unsafe class SunShadows
             dx * Height, Height, dz * Height, 1);
     }
 
-    /// <summary>Adds the shadow of every solid instance but the ground's to the shadow surface.</summary>
+    /// <summary>What wears this surface casts a shadow: all but the ground and the shadows themselves.</summary>
+    public static bool Casts(int surface) => surface is not (Surfaces.Ground or Surfaces.Shadow);
+
+    /// <summary>
+    /// Adds the shadow of every solid instance but the ground's to the shadow surface, and of those out of view
+    /// whose shadows reach into it (kept by <see cref="InstanceBatches.CullTo"/> given this flattening).
+    /// </summary>
     public static void Cast(InstanceBatches batches, in Matrix4x4 flattening, Color colour)
     {
-        for (int surface = 0; surface < InstanceBatches.Surfaces; surface++)
+        for (int mesh = 0; mesh < MeshLibrary.Count; mesh++)
         {
-            if (surface is Surfaces.Ground or Surfaces.Shadow) continue;
-            for (int mesh = 0; mesh < MeshLibrary.Count; mesh++)
-            {
-                var casters = batches.Opaque(mesh, surface);
-                // Adding to the shadow surface never grows this batch, so its matrices stay where they are.
-                for (int i = 0; i < casters.Count; i++)
-                {
-                    // Stored for the GPU: transposed, with the colours in the spare row.
-                    var world = Matrix4x4.Transpose(casters.Pointer[i]);
-                    if (TooSmall(world)) continue;
-                    world.M14 = world.M24 = world.M34 = 0f;
-                    world.M44 = 1f;
-                    batches.Add(mesh, world * flattening, colour, Color.Black, Surfaces.Shadow);
-                }
-            }
+            for (int surface = 0; surface < InstanceBatches.Surfaces; surface++)
+                if (Casts(surface)) CastAll(batches, batches.Opaque(mesh, surface), mesh, flattening, colour);
+            CastAll(batches, batches.CastersOutOfView(mesh), mesh, flattening, colour);
+        }
+    }
+
+    private static void CastAll(InstanceBatches batches, InstanceBatches.Batch casters, int mesh, in Matrix4x4 flattening, Color colour)
+    {
+        // Adding to the shadow surface never grows this batch, so its matrices stay where they are.
+        for (int i = 0; i < casters.Count; i++)
+        {
+            // Stored for the GPU: transposed, with the colours in the spare row.
+            var world = Matrix4x4.Transpose(casters.Pointer[i]);
+            if (TooSmall(world)) continue;
+            world.M14 = world.M24 = world.M34 = 0f;
+            world.M44 = 1f;
+            batches.Add(mesh, world * flattening, colour, Color.Black, Surfaces.Shadow);
         }
     }
 

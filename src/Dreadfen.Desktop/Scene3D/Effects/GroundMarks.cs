@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dreadfen.content;
 using Dreadfen.Desktop.Scene3D.Figures;
 using Dreadfen.Platform.Effects;
 using Dreadfen.Platform.Rendering;
@@ -8,7 +9,8 @@ namespace Dreadfen.Desktop.Scene3D.Effects;
 /// <summary>
 /// What lies on the ground round the figures, as flat sprites of the frame's particle batch: a soft shadow under each
 /// figure by day, a pale patch of moonlight under each enemy at night, a pool of blood where a body fell and a
-/// scorch where a blast went off (kept in the capped <see cref="DecalPool"/>).
+/// scorch where a blast went off (kept in the capped <see cref="DecalPool"/>). The blast's own scorch disc is not
+/// drawn: the fading mark takes its place, and the two together were a darker disc that vanished after a few seconds.
 /// </summary>
 public sealed class GroundMarks
 {
@@ -38,6 +40,9 @@ public sealed class GroundMarks
 
     public void Fell(Renderer figure, double now) =>
         _decals.Add(DecalPool.Kind.Blood, figure.Transform.Position, BloodPoolSize * figure.Size.Y / FigureRig.HumanHeight, now);
+
+    /// <summary>The game's scorch discs, which these marks replace.</summary>
+    public static bool Replaces(Renderer renderer) => renderer.Material.Name == PropParts.Scorch;
 
     /// <summary>Each blast near the ground leaves one scorch, in the frame its explosion is first seen.</summary>
     public void ScorchUnder(List<ParticleEffect> playing, double now)

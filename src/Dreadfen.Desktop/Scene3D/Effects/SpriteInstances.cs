@@ -16,6 +16,9 @@ public sealed class SpriteInstances : IDisposable
 
     public int Count => _batch.Count;
 
+    /// <summary>What lights the sprites that do not glow, at their centres; without it they keep their bare colours.</summary>
+    public SpriteLight? Light { get; set; }
+
     /// <summary>Particles left out this frame for the cap.</summary>
     public int Dropped { get; private set; }
 
@@ -36,7 +39,7 @@ public sealed class SpriteInstances : IDisposable
         Add(sprite, centre, Vector3.Zero, size, spin, tint, alpha, additive: 0f, flat: true);
 
     /// <param name="halfAxis">Half the streak it is stretched along, or zero for a round sprite.</param>
-    /// <param name="additive">1 only adds light, 0 only covers what is behind (taking the scene's light), between both.</param>
+    /// <param name="additive">1 only adds light, 0 only covers what is behind (taking the <see cref="Light"/>), between both.</param>
     public void Add(ParticleSprite sprite, Vector3 centre, Vector3 halfAxis, float size, float spin, Vector3 tint, float alpha, float additive,
         bool flat = false)
     {
@@ -45,6 +48,7 @@ public sealed class SpriteInstances : IDisposable
             Dropped++;
             return;
         }
+        if (additive <= 0f && Light is { } light) tint *= light.At(centre);
         // raylib hands the GPU a matrix's transpose (see InstanceBatches): written transposed, the rows arrive as the columns.
         _batch.Add(Matrix4x4.Transpose(new Matrix4x4(
             halfAxis.X, halfAxis.Y, halfAxis.Z, size,

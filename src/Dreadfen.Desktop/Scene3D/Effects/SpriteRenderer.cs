@@ -13,10 +13,10 @@ public sealed unsafe class SpriteRenderer : IDisposable
 {
     private Raylib_cs.Material _material;
     private Mesh _quad;
-    private int _viewPos, _cameraRight, _cameraUp, _sceneLight;
+    private int _viewPos, _cameraRight, _cameraUp;
     private bool _loaded;
 
-    public void Draw(SpriteInstances sprites, in CameraView view, Vector3 sceneLight)
+    public void Draw(SpriteInstances sprites, in CameraView view)
     {
         if (sprites.Count == 0) return;
         if (!_loaded) Load();
@@ -25,7 +25,6 @@ public sealed unsafe class SpriteRenderer : IDisposable
         SetVec3(shader, _viewPos, view.Position);
         SetVec3(shader, _cameraRight, new Vector3(v.M11, v.M21, v.M31));
         SetVec3(shader, _cameraUp, new Vector3(v.M12, v.M22, v.M32));
-        SetVec3(shader, _sceneLight, sceneLight);
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -44,7 +43,6 @@ public sealed unsafe class SpriteRenderer : IDisposable
         _viewPos = Raylib.GetShaderLocation(shader, "viewPos");
         _cameraRight = Raylib.GetShaderLocation(shader, "cameraRight");
         _cameraUp = Raylib.GetShaderLocation(shader, "cameraUp");
-        _sceneLight = Raylib.GetShaderLocation(shader, "sceneLight");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = shader;
         // Soft shapes need no mipmaps, and bilinear filtering costs a software rasteriser less than trilinear.

@@ -5,7 +5,7 @@ namespace Dreadfen.Desktop.Scene3D.Shaders;
 /// streak and turned about it), textured from the 2×2 particle atlas and tinted by the particle's colour. The colour
 /// comes out premultiplied: an additive particle writes no alpha, so under the premultiplied blend it only adds
 /// light, one that writes part of its alpha both covers and adds (flames), and fire, sparks, smoke and blood share
-/// one draw call. Smoke and blood take the scene's light.
+/// one draw call. Smoke and blood come lit already (see SpriteLight).
 /// </summary>
 internal static class SpriteShaderSource
 {
@@ -20,7 +20,6 @@ internal static class SpriteShaderSource
         uniform vec3 viewPos;
         uniform vec3 cameraRight;
         uniform vec3 cameraUp;
-        uniform vec3 sceneLight;
 
         out vec2 fragUv;
         out vec4 fragColor;
@@ -53,9 +52,7 @@ internal static class SpriteShaderSource
             float cell = m[1].y;
             fragUv = (q + 0.5 + vec2(mod(cell, 2.0), floor(cell / 2.0))) * 0.5;
             float additive = m[1].z, alpha = m[1].w;
-            // A glowing particle (any share additive) shines by itself; the others take the scene's light.
-            vec3 tint = m[2].rgb * (additive > 0.0 ? vec3(1.0) : sceneLight);
-            fragColor = vec4(tint * alpha, (1.0 - additive) * alpha);
+            fragColor = vec4(m[2].rgb * alpha, (1.0 - additive) * alpha);
             gl_Position = mvp * vec4(centre + along * q.x + across * q.y, 1.0);
         }
 

@@ -314,7 +314,7 @@ public static class PropTemplates
         smoke.Add(new ParticleEffect("smoke") { Duration = 1.5f });
         var scorch = scene.CreateObject("scorch", root.Transform);
         scorch.Transform.LocalPosition = new(0, 0.01f, 0);
-        scorch.Add(new Renderer(MeshKind.Cylinder, new Material("scorch") { Color = new Color(0.05f, 0.04f, 0.03f, 0.7f) }) { Size = new(2, 0.01f, 2) });
+        scorch.Add(new Renderer(MeshKind.Cylinder, new Material(PropParts.Scorch) { Color = new Color(0.05f, 0.04f, 0.03f, 0.7f) }) { Size = new(2, 0.01f, 2) });
         if (withSound) root.Add(new AudioSource { Clip = Clips.Explosion, PlayOnAwake = true });
         return root;
     }

@@ -117,7 +117,7 @@ public static class StrikeTemplates
     {
         var root = scene.CreateObject("strike_mark");
         root.Add(new ParticleEffect("impact"));
-        root.Add(new Renderer(MeshKind.Cylinder, new Material("strike_scorch") { Color = new Color(0.05f, 0.04f, 0.03f, 0.7f) }) { Size = new(1.2f, 0.01f, 1.2f) });
+        root.Add(new Renderer(MeshKind.Cylinder, new Material(PropParts.Scorch) { Color = new Color(0.05f, 0.04f, 0.03f, 0.7f) }) { Size = new(1.2f, 0.01f, 1.2f) });
         root.Add(new DecalDestroyer { lifeTime = Tuning.BlastEffectLifetime });
         return root;
     }) { Recycles = true };

@@ -6,7 +6,7 @@ namespace Dreadfen.Tests.Desktop.Scene3D;
 
 public class MeshShapesTests
 {
-    public static TheoryData<string> Shapes => ["box", "plane", "sphere", "cylinder", "cone", "capsule", "low sphere", "box grid", "plane grid"];
+    public static TheoryData<string> Shapes => ["box", "plane", "sphere", "cylinder", "cone", "capsule", "low sphere", "box grid", "plane grid", "prop box", "prop cylinder"];
 
     private static MeshData Build(string shape) => shape switch
     {
@@ -18,6 +18,8 @@ public class MeshShapesTests
         "capsule" => MeshShapes.Capsule(capHeight: 0.15f),
         "box grid" => MeshShapes.Box(4, 1, 16),
         "plane grid" => MeshShapes.Plane(16, 4),
+        "prop box" => PropMeshes.Box(),
+        "prop cylinder" => PropMeshes.Cylinder(),
         _ => MeshShapes.Capsule(capHeight: 0.5f, slices: 7, rings: 4),
     };
 
@@ -109,5 +111,41 @@ public class MeshShapesTests
         int mesh = MeshLibrary.For(kind, new Vector3(x, y, z));
         Assert.False(MeshLibrary.IsGrid(mesh));
         Assert.Equal(MeshLibrary.For(kind, Vector3.One), mesh);
+    }
+
+    [Theory]
+    [InlineData(MeshKind.Cube, 1f, 0.7f, 1f, MeshLibrary.PropBox)]
+    [InlineData(MeshKind.Cylinder, 2f, 6f, 2f, MeshLibrary.PropCylinder)]
+    [InlineData(MeshKind.Sphere, 1f, 1f, 1f, MeshLibrary.Sphere)]
+    public void PropsWearTheirOwnShapesButALargeBoxStaysAGrid(MeshKind kind, float x, float y, float z, int expected)
+    {
+        Assert.Equal(expected, MeshLibrary.For(kind, new Vector3(x, y, z), prop: true));
+        Assert.True(MeshLibrary.IsGrid(MeshLibrary.For(MeshKind.Cube, new Vector3(20f, 3f, 1f), prop: true)));
+    }
+
+    [Theory]
+    [InlineData("prop box")]
+    [InlineData("prop cylinder")]
+    public void A_props_light_is_baked_dark_at_its_foot_bright_on_its_top_edges_and_uneven_from_face_to_face(string shape)
+    {
+        var m = Build(shape);
+        Assert.Equal(m.Positions.Count, m.Shades.Count);
+        Assert.All(m.Shades, shade => Assert.InRange(shade, PropMeshes.FootShade * 0.75f, 1f));
+
+        // The sides, by the way they face: their feet are darker than their tops, and the faces differ a little.
+        var sides = Enumerable.Range(0, m.Positions.Count).Where(v => MathF.Abs(m.Normals[v].Y) < 0.1f).ToList();
+        float foot = sides.Where(v => m.Positions[v].Y < -0.4f).Average(v => m.Shades[v]);
+        float top = sides.Where(v => m.Positions[v].Y > 0.4f).Average(v => m.Shades[v]);
+        Assert.True(foot < top * 0.9f, $"the foot ({foot}) is not darker than the top ({top})");
+        var sideTops = sides.Where(v => m.Positions[v].Y > 0.4f).Select(v => m.Shades[v]).ToList();
+        Assert.InRange(sideTops.Max() - sideTops.Min(), 0.02f, 2 * PropMeshes.Jitter + 1e-4f);
+
+        // The bevel along the top: brighter than every face beside it.
+        var rim = Enumerable.Range(0, m.Positions.Count).Where(v => m.Normals[v].Y is > 0.3f and < 0.9f).ToList();
+        Assert.NotEmpty(rim);
+        Assert.True(rim.Min(v => m.Shades[v]) > sideTops.Max());
+        // A few dozen triangles more than the plain shape, no more.
+        var plain = shape == "prop box" ? MeshShapes.Box() : MeshShapes.Cylinder();
+        Assert.InRange(m.Indices.Count / 3, plain.Indices.Count / 3 + 1, plain.Indices.Count / 3 + 40);
     }
 }

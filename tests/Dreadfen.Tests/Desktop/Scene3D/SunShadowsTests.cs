@@ -52,4 +52,38 @@ public sealed class SunShadowsTests
         Assert.True(Vector2.Dot(away, new Vector2(Moonlight.Default.Toward.X, Moonlight.Default.Toward.Z)) < 0f, "toward the moon");
         Assert.True(shadow.M44 > 0.1f && shadow.M44 < SunShadows.ColourFor(night: false).A);
     }
+
+    /// <summary>
+    /// A camera at the origin looking along +Z sees x up to about ±10 at z = 10; a 4 m pillar stands at x = 15, out of
+    /// view. A sun low in the east throws its shadow west, back into the picture.
+    /// </summary>
+    [Theory]
+    [InlineData(0.8f, 1f, 1)]    // the sun in the east: the shadow reaches into view
+    [InlineData(-0.8f, 1f, 0)]   // in the west: it falls further away
+    [InlineData(0.8f, 0.5f, 0)]  // see-through things cast nothing
+    public void A_caster_out_of_view_casts_only_when_its_shadow_reaches_into_it(float sunEast, float alpha, int shadows)
+    {
+        var view = new CameraView(Vector3.Zero, Quaternion.Identity, 60f, 16f / 9f, 0.3f, 1000f);
+        var flattening = SunShadows.Flattening(Vector3.Normalize(new Vector3(sunEast, 0.6f, 0)));
+        var batches = new InstanceBatches();
+        batches.CullTo(view.ViewProjection, flattening);
+        batches.Add(MeshLibrary.Cube, Matrix4x4.CreateScale(1, 4, 1) * Matrix4x4.CreateTranslation(15, 2, 10), new Color(1, 1, 1, alpha), Color.Black, Surfaces.Wall);
+
+        SunShadows.Cast(batches, flattening, SunShadows.Colour);
+
+        Assert.Equal(0, batches.Opaque(MeshLibrary.Cube, Surfaces.Wall).Count + batches.Transparent(MeshLibrary.Cube, Surfaces.Wall).Count);
+        Assert.Equal(shadows, batches.Transparent(MeshLibrary.Cube, Surfaces.Shadow).Count);
+    }
+
+    [Fact]
+    public void Without_a_light_to_cast_along_what_is_out_of_view_is_dropped_whole()
+    {
+        var view = new CameraView(Vector3.Zero, Quaternion.Identity, 60f, 16f / 9f, 0.3f, 1000f);
+        var batches = new InstanceBatches();
+        batches.CullTo(view.ViewProjection);
+        batches.Add(MeshLibrary.Cube, Matrix4x4.CreateScale(1, 4, 1) * Matrix4x4.CreateTranslation(15, 2, 10), Color.White, Color.Black, Surfaces.Wall);
+
+        Assert.Equal(0, batches.CastersOutOfView(MeshLibrary.Cube).Count);
+        Assert.Equal(1, batches.CulledCount);
+    }
 }
