@@ -25,7 +25,7 @@ public sealed class point : Behaviour
         // Only a decimal label pays; anything else is shown but counts for nothing.
         if (mytxt is not null && int.TryParse(mytxt.Text, out int value)) myui?.addpoint(value);
         StartRoutine(PopUp());
-        StartRoutine(Starter());
+        GameObject.Destroy(lifeTime);
     }
 
     private IEnumerator<Wait> PopUp()
@@ -37,11 +37,5 @@ public sealed class point : Behaviour
             if (cam is { IsAlive: true }) Transform.LookAt(cam.Transform.Position);
             yield return Wait.Seconds(0.1);
         }
-    }
-
-    private IEnumerator<Wait> Starter()
-    {
-        yield return Wait.Seconds(lifeTime);
-        GameObject.Destroy();
     }
 }
