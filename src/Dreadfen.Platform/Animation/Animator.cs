@@ -24,15 +24,14 @@ public sealed class Animator : Component
         return built;
     }
 
-    internal override void Restore(Component built)
+    internal override void Restore(Component built, IPartMap? map)
     {
-        var kept = (_bools, _ints, _floats, _triggers);
-        base.Restore(built);
+        base.Restore(built, map); // keeps the arrays it has
         var asBuilt = (Animator)built;
-        _bools = Refill(kept._bools, asBuilt._bools);
-        _ints = Refill(kept._ints, asBuilt._ints);
-        _floats = Refill(kept._floats, asBuilt._floats);
-        _triggers = Refill(kept._triggers, asBuilt._triggers);
+        _bools = Refill(_bools, asBuilt._bools);
+        _ints = Refill(_ints, asBuilt._ints);
+        _floats = Refill(_floats, asBuilt._floats);
+        _triggers = Refill(_triggers, asBuilt._triggers);
     }
 
     /// <summary>The values as built in the room play made: a slot past them reads as unset, as a missing one does.</summary>

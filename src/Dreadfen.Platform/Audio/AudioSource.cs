@@ -49,9 +49,9 @@ public sealed class AudioSource : Component
     /// <summary>One-shot clips requested since the front end last took them.</summary>
     public List<string> OneShots { get; } = [];
 
-    internal override void Restore(Component built)
+    internal override void Restore(Component built, IPartMap? map)
     {
-        base.Restore(built); // the list is the same one, shared with the copy as built
+        base.Restore(built, map); // keeps its own list
         OneShots.Clear();
     }
 

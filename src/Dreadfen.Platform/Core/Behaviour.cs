@@ -90,11 +90,9 @@ public abstract class Behaviour : Component, IScheduleOwner
         if (Awoken) OnDestroy();
     }
 
-    internal override void Restore(Component built)
+    internal override void Restore(Component built, IPartMap? map)
     {
-        var schedules = _schedules; // emptied when the clone was destroyed; kept for its next life
-        base.Restore(built);
-        _schedules = schedules;
+        base.Restore(built, map); // the schedule list, emptied when the clone was destroyed, is kept for its next life
         Scene.Register(this);
     }
 

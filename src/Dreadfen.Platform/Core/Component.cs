@@ -29,8 +29,9 @@ public abstract class Component
     /// <summary>A copy of the component as built, taken from a recycling template's fresh clone before it wakes.</summary>
     internal virtual Component CopyAsBuilt() => (Component)MemberwiseClone();
 
-    /// <summary>Puts back every field as it was built (<paramref name="built"/> is this component's own copy), when its clone is revived.</summary>
-    internal virtual void Restore(Component built) => FieldCopier.Copy(built, this);
+    /// <summary>Puts back every field as it was built when its clone is revived: <paramref name="built"/> is this component's
+    /// copy as built, or the same component's of the template's first clone, whose parts <paramref name="map"/> maps.</summary>
+    internal virtual void Restore(Component built, IPartMap? map) => FieldCopier.Copy(built, this, map);
 
     /// <summary>Called when a root object moves to another scene (kept across scene changes).</summary>
     internal virtual void MovedScene(Scene from, Scene to) { }

@@ -5,26 +5,36 @@ namespace Dreadfen.Platform.Core;
 
 /// <summary>
 /// A recycling template's clone as it was built: its objects in the order they were made, each with its place in
-/// the graph and its authored state, a copy of every component as built, and its materials' properties. Reviving
+/// the graph and its authored state, every component and material as built (shared with the template's first
+/// clone when it was built the same way). Reviving
 /// lists the objects and behaviours in the same order as the first build did, so ids and update order come out
 /// the same. A part destroyed on its own, or one that left the graph (an enemy's point label), is kept when it
 /// goes, and the clone is kept once all of it is; anything added to the graph spoils it.
 /// </summary>
-internal sealed class RecycledClone
+internal sealed class RecycledClone : IPartMap
 {
     internal readonly record struct Authored(GameObject Object, Transform? Parent, Transform[] Children, bool Active,
         string Name, int Layer, string Tag, Vector3 Position, Quaternion Rotation, Vector3 Scale);
 
     private readonly Authored[] _objects;
     private readonly bool[] _parked;
-    private readonly (Component Live, Component Built)[] _components;
-    private readonly (Material Live, Material Built)[] _materials;
+    private readonly Component[] _live;
+    private readonly Material[] _liveMaterials;
+    // Every object, transform, component and material of the clone, in one order for all clones of the template.
+    private readonly object[] _parts;
+    // As built: the template's first clone keeps copies of its own; a later clone built the same way shares them,
+    // and its references to parts are mapped through the first clone's index of its parts.
+    private readonly Component[] _built;
+    private readonly Material[] _builtMaterials;
+    private readonly RecycledClone? _first;
+    private readonly Dictionary<object, int>? _partIndex;
+    private RecycledClone? _matching;
     private int _parkedCount;
     private bool _spoiled;
 
     // built: the objects of the build that is making the clone, in the order they were made. The arrays are
     // counted out first and made at their size: a fresh clone of a recycling template should cost little more.
-    public RecycledClone(ObjectTemplate template, GameObject root, List<GameObject> built, List<Behaviour> behaviours)
+    public RecycledClone(ObjectTemplate template, GameObject root, List<GameObject> built, List<Behaviour> behaviours, RecycledClone? first)
     {
         Template = template;
         Root = root;
@@ -37,7 +47,7 @@ internal sealed class RecycledClone
             }
         _objects = new Authored[objectCount];
         _parked = new bool[objectCount];
-        _components = new (Component, Component)[componentCount];
+        _live = new Component[componentCount];
         int o = 0, c = 0;
         foreach (var go in built)
         {
@@ -47,27 +57,69 @@ internal sealed class RecycledClone
             for (int i = 0; i < parts.Count; i++)
             {
                 if (parts[i] is Behaviour) continue;
-                _components[c++] = (parts[i], parts[i].CopyAsBuilt());
+                _live[c++] = parts[i];
                 if (parts[i] is Renderer) materialCount++;
             }
         }
         // Behaviours in the order they were listed, which is their update order.
         foreach (var b in behaviours)
-            if (IsPart(b.GameObject)) _components[c++] = (b, b.CopyAsBuilt());
+            if (IsPart(b.GameObject)) _live[c++] = b;
 
-        var materials = new (Material, Material)[materialCount];
+        var materials = new Material[materialCount];
         int m = 0;
-        foreach (var (live, _) in _components)
-            if (live is Renderer { Material: var material } && !Known(materials.AsSpan(0, m), material))
-                materials[m++] = (material, material.CopyAsBuilt());
-        _materials = materials[..m];
+        foreach (var live in _live)
+            if (live is Renderer { Material: var material } && Array.IndexOf(materials, material, 0, m) < 0) materials[m++] = material;
+        _liveMaterials = materials[..m];
 
-        static bool Known(ReadOnlySpan<(Material Live, Material)> known, Material material)
+        _parts = new object[objectCount * 2 + componentCount + m];
+        int p = 0;
+        foreach (var authored in _objects) _parts[p++] = authored.Object;
+        foreach (var authored in _objects) _parts[p++] = authored.Object.Transform;
+        foreach (var live in _live) _parts[p++] = live;
+        foreach (var material in _liveMaterials) _parts[p++] = material;
+
+        if (first is not null && BuiltLike(first))
         {
-            foreach (var (live, _) in known)
-                if (live == material) return true;
-            return false;
+            _first = first;
+            _built = first._built;
+            _builtMaterials = first._builtMaterials;
+            return;
         }
+        _built = Array.ConvertAll(_live, live => live.CopyAsBuilt());
+        _builtMaterials = Array.ConvertAll(_liveMaterials, material => material.CopyAsBuilt());
+        _partIndex = new Dictionary<object, int>(_parts.Length, ReferenceEqualityComparer.Instance);
+        for (int i = 0; i < _parts.Length; i++) _partIndex[_parts[i]] = i;
+    }
+
+    /// <summary>True for a clone that keeps its own copies as built (the template's first, or one built otherwise).</summary>
+    public bool KeepsOwnCopies => _partIndex is not null;
+
+    /// <summary>True when this clone shares the copies as built of the template's first clone.</summary>
+    public bool SharesCopies => _first is not null;
+
+    /// <summary>True when this clone was built as <paramref name="first"/> was: the same parts, holding the same things.</summary>
+    private bool BuiltLike(RecycledClone first)
+    {
+        if (first._partIndex is null || first._parts.Length != _parts.Length) return false;
+        for (int i = 0; i < _parts.Length; i++)
+            if (first._parts[i].GetType() != _parts[i].GetType()) return false;
+        _matching = first;
+        try
+        {
+            for (int i = 0; i < _live.Length; i++)
+                if (!FieldCopier.Matches(first._built[i], _live[i], this)) return false;
+            for (int i = 0; i < _liveMaterials.Length; i++)
+                if (!first._builtMaterials[i].SameAs(_liveMaterials[i])) return false;
+            return true;
+        }
+        finally { _matching = null; }
+    }
+
+    /// <summary>A part of the template's first clone becomes the same part of this one.</summary>
+    object? IPartMap.Map(object? value)
+    {
+        var first = _first ?? _matching;
+        return value is not null && first!._partIndex!.TryGetValue(value, out int index) ? _parts[index] : value;
     }
 
     public ObjectTemplate Template { get; }
@@ -109,8 +161,9 @@ internal sealed class RecycledClone
     {
         foreach (var authored in _objects) authored.Object.Restore(authored);
         foreach (var authored in _objects) authored.Object.Transform.RestoreHierarchy(authored.Parent, authored.Children);
-        foreach (var (live, built) in _components) live.Restore(built);
-        foreach (var (live, built) in _materials) live.RestoreFrom(built);
+        IPartMap? map = _first is null ? null : this;
+        for (int i = 0; i < _live.Length; i++) _live[i].Restore(_built[i], map);
+        for (int i = 0; i < _liveMaterials.Length; i++) _liveMaterials[i].RestoreFrom(_builtMaterials[i]);
     }
 
     private bool IsAllParts(GameObject go)

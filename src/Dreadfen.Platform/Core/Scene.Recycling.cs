@@ -4,6 +4,7 @@ namespace Dreadfen.Platform.Core;
 public sealed partial class Scene
 {
     private readonly Dictionary<ObjectTemplate, Stack<GameObject>> _recycled = [];
+    private readonly Dictionary<ObjectTemplate, RecycledClone> _firstClones = [];
 
     // Parked in this frame's destructions; shelved only once the behaviour list has let go of them, so a clone
     // asked for by an OnDestroy of the same frame is built fresh rather than listed twice.
@@ -30,7 +31,12 @@ public sealed partial class Scene
     }
 
     /// <summary>Records a recycling template's fresh clone, still being built, as it was built.</summary>
-    internal RecycledClone RecordForRecycling(ObjectTemplate template, GameObject root) => new(template, root, _unwired, _behaviours);
+    internal RecycledClone RecordForRecycling(ObjectTemplate template, GameObject root)
+    {
+        var clone = new RecycledClone(template, root, _unwired, _behaviours, _firstClones.GetValueOrDefault(template));
+        if (clone.KeepsOwnCopies) _firstClones.TryAdd(template, clone);
+        return clone;
+    }
 
     /// <summary>Lists a revived object again, at the ends of the lists as a new one would be, and wires it with the build.</summary>
     internal void Rejoin(GameObject go)
@@ -43,6 +49,7 @@ public sealed partial class Scene
     private void DropRecycled()
     {
         _recycled.Clear();
+        _firstClones.Clear();
         _parked.Clear();
     }
 }

@@ -37,6 +37,9 @@ public sealed class Material(string name)
     /// <summary>A copy of the properties as they are now, for a recycled clone to return to.</summary>
     internal Material CopyAsBuilt() => new(Name) { _colors = _colors.Copy(), _floats = _floats.Copy() };
 
+    /// <summary>True when both hold the same properties with the same values, in the same order.</summary>
+    internal bool SameAs(Material other) => _colors.SameAs(other._colors) && _floats.SameAs(other._floats);
+
     /// <summary>Takes back the properties of <paramref name="built"/>, in place.</summary>
     internal void RestoreFrom(Material built)
     {
@@ -70,6 +73,15 @@ public sealed class Material(string name)
             if (other._count > (_entries?.Length ?? 0)) _entries = new (string, T)[other._count];
             if (other._count > 0) Array.Copy(other._entries!, _entries!, other._count);
             _count = other._count;
+        }
+
+        public readonly bool SameAs(in Properties<T> other)
+        {
+            if (_count != other._count) return false;
+            for (int i = 0; i < _count; i++)
+                if (!string.Equals(_entries![i].Name, other._entries![i].Name, StringComparison.Ordinal)
+                    || !EqualityComparer<T>.Default.Equals(_entries[i].Value, other._entries[i].Value)) return false;
+            return true;
         }
 
         public readonly bool TryGet(string name, out T value)

@@ -21,7 +21,7 @@ public sealed class GroundMarksTests
             PropTemplates.FireballBurst().Instantiate(scene, Spot);
             return;
         }
-        var plane = StrikeTemplates.Airplane().Instantiate(scene, new Vector3(-40, 12, -40)).GetComponent<airplane>()!;
+        var plane = StrikeTemplates.Airplane(scene).Instantiate(scene, new Vector3(-40, 12, -40)).GetComponent<airplane>()!;
         plane.effectprefab!.Instantiate(scene, Spot);
         plane.exploseffeect!.Instantiate(scene, Spot);
     }

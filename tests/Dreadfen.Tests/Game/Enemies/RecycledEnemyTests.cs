@@ -10,7 +10,7 @@ using Dreadfen.Platform.Rendering;
 namespace Dreadfen.Tests.Game.Enemies;
 
 /// <summary>
-/// An enemy that fought, died and was removed comes back through its template exactly as a new one is built:
+/// Enemies that fought, died and were removed come back through their template exactly as a new one is built:
 /// every field of every component, its objects and its materials. Compared before either wakes, so the game's
 /// random draws in Awake cannot tell them apart.
 /// </summary>
@@ -24,24 +24,29 @@ public class RecycledEnemyTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void A_revived_enemy_is_field_for_field_a_new_one(int region, string kind)
+    public void Revived_enemies_are_field_for_field_new_ones(int region, string kind)
     {
         var m = new Mission(region, Mission.NoRow);
         var template = EnemyTemplates.Zombies(region).Concat(EnemyTemplates.Ghouls(region)).First(t => t.Name == kind);
         var scene = m.Engine.ActiveScene;
         var at = m.PlayerObject.Transform.Position + new Vector3(0, 0, 6);
 
+        // Two of them: the template's first clone keeps its own copy as built, and the second shares it.
         var first = template.Instantiate(scene, at);
-        m.Run(3); // walks, strikes, is hit
-        first.GetComponent<health>()!.mineshealth(5, at);
+        var second = template.Instantiate(scene, at + new Vector3(2, 0, 0));
+        m.Run(3); // they walk, strike, are hit
+        foreach (var enemy in new[] { first, second }) enemy.GetComponent<health>()!.mineshealth(5, at);
         m.Run(0.5);
-        first.GetComponent<health>()!.mineshealth(100_000, at);
-        m.Run(30); // falls, lies, sinks and is removed, and its point label with it
-        Assert.False(first.IsAlive);
+        foreach (var enemy in new[] { first, second }) enemy.GetComponent<health>()!.mineshealth(100_000, at);
+        m.Run(30); // they fall, lie, sink and are removed, and their point labels with them
+        Assert.False(first.IsAlive || second.IsAlive);
 
-        var (revived, fresh) = scene.Build(template, (s, t) => (t.Instantiate(s, at), t.Instantiate(s, at)));
-        Assert.Same(first, revived);
-        Assert.Equal(State(fresh), State(revived));
+        // Inside one build, so that none of the three has woken when its state is read.
+        var clones = scene.Build(template, (s, t) => Enumerable.Range(0, 3).Select(_ => t.Instantiate(s, at)).Select(c => (c, State(c))).ToList());
+        Assert.Equal(new[] { first, second }.ToHashSet(), clones.Take(2).Select(c => c.Item1).ToHashSet());
+        var fresh = clones[2].Item2;
+        Assert.Equal(fresh, clones[0].Item2);
+        Assert.Equal(fresh, clones[1].Item2);
     }
 
     /// <summary>Every object and component field of a clone, with references inside the clone written as paths.</summary>
