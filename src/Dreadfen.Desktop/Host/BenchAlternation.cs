@@ -9,9 +9,9 @@ namespace Dreadfen.Desktop.Host;
 /// </summary>
 public sealed class BenchAlternation(string? variant)
 {
-    /// <summary>What --bench-vs accepts: bare colours, the image pass off, the figures' patches for cast shadows, a quality level, or a full-screen panel up.</summary>
+    /// <summary>What --bench-vs accepts: bare colours, the image pass off, the figures' patches for cast shadows, no drifting leaves, sand, snow or embers, a quality level, or a full-screen panel up.</summary>
     public static readonly IReadOnlyList<string> Variants =
-        ["flat", "no-post", "no-shadows", "quality-0", "quality-1", "quality-2", "quality-3", "quality-4", "quality-5", .. BenchPanels.Names];
+        ["flat", "no-post", "no-shadows", "still-air", "quality-0", "quality-1", "quality-2", "quality-3", "quality-4", "quality-5", .. BenchPanels.Names];
 
     public const int BlockFrames = 20;
 
@@ -50,6 +50,7 @@ public sealed class BenchAlternation(string? variant)
             case "flat": renderer.Unlit = on; break;
             case "no-post": renderer.Graded = on ? false : null; break;
             case "no-shadows": renderer.Shadowless = on; break;
+            case "still-air": renderer.StillAir = on; break;
             case { } quality when quality.StartsWith("quality-", StringComparison.Ordinal):
                 engine.Device.SetQualityLevel(on ? quality[^1] - '0' : launchedQuality);
                 break;

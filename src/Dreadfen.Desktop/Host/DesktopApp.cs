@@ -19,7 +19,8 @@ public static class DesktopApp
           --bench S                   after S seconds print frame-time statistics as JSON, then exit
           --bench-vs MODE             measure MODE in turns with the launched drawing and report it as "vs":
                                       flat (no lighting), no-post (no image pass), no-shadows (patches for the
-                                      sun's and moon's shadows), quality-0 .. quality-5, or a
+                                      sun's and moon's shadows), still-air (none of the region's drifting
+                                      leaves, sand, snow or embers), quality-0 .. quality-5, or a
                                       mission panel put up over the mission as it stands: win-panel, advert (the
                                       advert offer over the win panel), loss-panel, pause-panel
           --look MODE                 draw the whole run as one of those modes

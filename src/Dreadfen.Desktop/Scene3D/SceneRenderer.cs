@@ -53,6 +53,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Casts no shadows, the figures keeping their dark patches: what a benchmark measures the shadows against.</summary>
     public bool Shadowless { get; set; }
 
+    /// <summary>Leaves the region's air empty of its drifting leaves, sand, snow or embers: what a benchmark measures them against.</summary>
+    public bool StillAir { get; set; }
+
     /// <summary>Overrides the camera's post effect (benchmarks compare the image pass on and off).</summary>
     public bool? Graded { get; set; }
 
@@ -146,6 +149,8 @@ public sealed class SceneRenderer : IDisposable
         _ground.EmitDecals(_sprites, now, _particleBudget.Decals);
         float density = ParticleDrawer.FairShare(particles, _particleBudget.Density, _particleBudget.Cap - _sprites.Count);
         for (int i = 0; i < particles.Count; i++) ParticleDrawer.Draw(particles[i], _sprites, density);
+        // Last, so that under the sprite cap a burst's particles go before the air's.
+        if (!StillAir && _art.Look is { } look) AmbientMotionField.Emit(look.Motion, _particleBudget.Ambient, view, now, _sprites);
     }
 
     /// <summary>No sun: the scene is lit by the moon, the character's light and the lamps.</summary>

@@ -2,7 +2,7 @@ namespace Dreadfen.Desktop.Scene3D.Shaders;
 
 /// <summary>
 /// GLSL 330 of the particle sprites: one instanced quad per particle, turned to face the camera (or laid along a
-/// streak and turned about it), textured from the 2×2 particle atlas and tinted by the particle's colour. The colour
+/// streak and turned about it), textured from the 4×2 particle atlas and tinted by the particle's colour. The colour
 /// comes out premultiplied: an additive particle writes no alpha, so under the premultiplied blend it only adds
 /// light, one that writes part of its alpha both covers and adds (flames), and fire, sparks, smoke and blood share
 /// one draw call. Smoke and blood take the scene's light.
@@ -51,7 +51,7 @@ internal static class SpriteShaderSource
             }
             vec2 q = vertexPosition.xz;
             float cell = m[1].y;
-            fragUv = (q + 0.5 + vec2(mod(cell, 2.0), floor(cell / 2.0))) * 0.5;
+            fragUv = (q + 0.5 + vec2(mod(cell, 4.0), floor(cell / 4.0))) * vec2(0.25, 0.5);
             float additive = m[1].z, alpha = m[1].w;
             // A glowing particle (any share additive) shines by itself; the others take the scene's light.
             vec3 tint = m[2].rgb * (additive > 0.0 ? vec3(1.0) : sceneLight);
