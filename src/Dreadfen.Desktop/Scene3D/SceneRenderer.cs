@@ -147,10 +147,12 @@ public sealed class SceneRenderer : IDisposable
         var particles = contents.Particles;
         _ground.ScorchUnder(particles, now);
         _ground.EmitDecals(_sprites, now, _particleBudget.Decals);
+        // The air's sprites take their fixed few before the effects share the rest of the cap, so a burst thins its
+        // own particles rather than making the snow blink.
+        if (!StillAir && _art.Look is { } look)
+            AmbientMotionField.Emit(look.Motion, _particleBudget.Ambient, view, now, SpriteLight(), Night && !Unlit ? _lighting : null, _sprites);
         float density = ParticleDrawer.FairShare(particles, _particleBudget.Density, _particleBudget.Cap - _sprites.Count);
         for (int i = 0; i < particles.Count; i++) ParticleDrawer.Draw(particles[i], _sprites, density);
-        // Last, so that under the sprite cap a burst's particles go before the air's.
-        if (!StillAir && _art.Look is { } look) AmbientMotionField.Emit(look.Motion, _particleBudget.Ambient, view, now, _sprites);
     }
 
     /// <summary>No sun: the scene is lit by the moon, the character's light and the lamps.</summary>
@@ -174,7 +176,7 @@ public sealed class SceneRenderer : IDisposable
         DrawShadows();
         DrawPass(transparent: true);
         Rlgl.EnableDepthMask();
-        _spriteRenderer.Draw(_sprites, view, Unlit ? Vector3.One : SpriteLight(_lighting));
+        _spriteRenderer.Draw(_sprites, view, SpriteLight());
 
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
@@ -198,8 +200,9 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>The light that smoke and blood take: the sky's and some of the sun's, never brighter than full.</summary>
-    private static Vector3 SpriteLight(SceneLighting lighting) =>
-        Vector3.Min(lighting.AmbientSky * 0.6f + lighting.AmbientGround * 0.4f + lighting.SunColor * 0.6f, Vector3.One);
+    private Vector3 SpriteLight() => Unlit
+        ? Vector3.One
+        : Vector3.Min(_lighting.AmbientSky * 0.6f + _lighting.AmbientGround * 0.4f + _lighting.SunColor * 0.6f, Vector3.One);
 
     private unsafe void DrawBatch(int mesh, InstanceBatches.Batch batch, Raylib_cs.Material material) =>
         Raylib.DrawMeshInstanced(_meshes.Get(mesh), material, batch.Pointer, batch.Count);

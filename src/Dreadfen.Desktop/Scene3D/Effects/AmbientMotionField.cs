@@ -17,11 +17,26 @@ public static class AmbientMotionField
 
     private const float Faint = 0.01f;
 
+    /// <summary>
+    /// A touch of added light: the sprite shader then takes a sprite's colour as it is instead of lighting it, while
+    /// the sprite still covers what lies behind it. The air's sprites come lit by the lamps they pass.
+    /// </summary>
+    private const float PreLit = 1e-3f;
+
+    /// <summary>How much of a lamp a sprite catches, with no side turned toward it: the lit shader's half-wrapped diffuse, side on.</summary>
+    private const float LampFacing = 0.5f;
+
     /// <summary>Sprites drawn of a motion at a share of the full look.</summary>
     public static int CountAt(AmbientMotion motion, float share) => (int)MathF.Round(motion.Count * Math.Clamp(share, 0f, 1f));
 
-    /// <summary>Adds the sprites of every motion at <paramref name="share"/> of their count (the quality level's) at game time <paramref name="time"/>.</summary>
-    public static void Emit(IReadOnlyList<AmbientMotion> motions, float share, in CameraView view, double time, SpriteInstances sprites)
+    /// <summary>
+    /// Adds the sprites of every motion at <paramref name="share"/> of their count (the quality level's) at game time
+    /// <paramref name="time"/>. Those that do not glow take <paramref name="light"/> (the scene's light on its
+    /// sprites) and, at night, the <paramref name="lamps"/> they pass through, so that snow in the character's light
+    /// shows pale instead of as dark specks on the lit ground.
+    /// </summary>
+    public static void Emit(IReadOnlyList<AmbientMotion> motions, float share, in CameraView view, double time, Vector3 light,
+        SceneLighting? lamps, SpriteInstances sprites)
     {
         for (int layer = 0; layer < motions.Count; layer++)
         {
@@ -31,15 +46,39 @@ public static class AmbientMotionField
             var centre = Centre(motion, view);
             var colour = new Vector3(motion.Colour.R, motion.Colour.G, motion.Colour.B);
             var streak = motion.Streak > 0f && motion.Velocity != Vector3.Zero ? Vector3.Normalize(motion.Velocity) * (0.5f * motion.Streak) : Vector3.Zero;
-            float additive = motion.Glow > 0f ? 1f : 0f;
+            bool glowing = motion.Glow > 0f;
             for (int i = 0; i < count; i++)
             {
                 var sprite = Place(motion, layer, i, time, centre);
                 if (sprite.Alpha < Faint) continue;
-                var tint = motion.Glow > 0f ? colour * (motion.Glow * sprite.Brightness) : colour;
-                sprites.Add(motion.Sprite, sprite.Position, streak, sprite.Size, sprite.Spin, tint, sprite.Alpha, additive);
+                var tint = glowing ? colour * (motion.Glow * sprite.Brightness) : colour * Vector3.Min(light + LampLight(lamps, sprite.Position), Vector3.One);
+                sprites.Add(motion.Sprite, sprite.Position, streak, sprite.Size, sprite.Spin, tint, sprite.Alpha, glowing ? 1f : PreLit);
             }
         }
+    }
+
+    /// <summary>The lamps' light at a point in the air, as the lit shader falls it off over their reach and cones.</summary>
+    public static Vector3 LampLight(SceneLighting? lamps, Vector3 at)
+    {
+        var sum = Vector3.Zero;
+        if (lamps is null) return sum;
+        for (int i = 0; i < lamps.LightCount; i++)
+        {
+            var reach = lamps.LightPositionRange[i];
+            var toLight = new Vector3(reach.X, reach.Y, reach.Z) - at;
+            float d2 = toLight.LengthSquared(), fall = 1f - d2 / (reach.W * reach.W);
+            if (fall <= 0f) continue;
+            var spot = lamps.LightSpot[i];
+            float cone = 1f;
+            if (spot.W > -1f)
+            {
+                float cosine = -Vector3.Dot(toLight, new Vector3(spot.X, spot.Y, spot.Z)) / MathF.Sqrt(MathF.Max(d2, 1e-6f));
+                cone = Math.Clamp((cosine - spot.W) / MathF.Max(0.25f * (1f - spot.W), 1e-4f), 0f, 1f);
+            }
+            var colour = lamps.LightColor[i];
+            sum += new Vector3(colour.X, colour.Y, colour.Z) * (fall * fall * cone * LampFacing);
+        }
+        return sum;
     }
 
     /// <summary>One sprite of a motion at a moment.</summary>

@@ -24,7 +24,7 @@ public class AmbientMotionFieldTests
     private static int Emitted(RegionLook look, float share, in CameraView view, double time)
     {
         using var sprites = new SpriteInstances();
-        AmbientMotionField.Emit(look.Motion, share, view, time, sprites);
+        AmbientMotionField.Emit(look.Motion, share, view, time, Vector3.One, null, sprites);
         return sprites.Count;
     }
 
@@ -148,13 +148,14 @@ public class AmbientMotionFieldTests
         using var sprites = new SpriteInstances();
         var view = GameView(new Vector3(5, 0, 5));
         var looks = RegionLook.All.ToArray();
+        var lamps = OneLamp(new Vector3(5, 2, 10));
         void Frames(int count)
         {
             for (int frame = 0; frame < count; frame++)
             foreach (var look in looks)
             {
                 sprites.Clear();
-                AmbientMotionField.Emit(look.Motion, 1f, view, Moment + frame * Frame, sprites);
+                AmbientMotionField.Emit(look.Motion, 1f, view, Moment + frame * Frame, Vector3.One, lamps, sprites);
             }
         }
         Frames(3);
@@ -162,5 +163,43 @@ public class AmbientMotionFieldTests
         Frames(100);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(sprites.Count > 0);
+    }
+
+    private static SceneLighting OneLamp(Vector3 at, float range = 6f)
+    {
+        var lamps = new SceneLighting { Night = true, LightCount = 1 };
+        lamps.LightPositionRange[0] = new Vector4(at, range);
+        lamps.LightColor[0] = new Vector4(1f, 0.9f, 0.8f, 0f);
+        lamps.LightSpot[0] = new Vector4(0, 0, 0, -2f);
+        return lamps;
+    }
+
+    [Fact]
+    public void AtNightSnowInALampsReachShowsPaleAndTheRestKeepsTheNightsDark()
+    {
+        var snow = Look("frozen camp").Motion.Single();
+        var view = GameView(Vector3.Zero);
+        var lamp = AmbientMotionField.Centre(snow, view) with { Y = 1.5f };
+        var night = new Vector3(0.05f, 0.06f, 0.1f);
+        using var sprites = new SpriteInstances();
+        AmbientMotionField.Emit([snow], 1f, view, Moment, night, OneLamp(lamp, range: 12f), sprites);
+        int near = 0, far = 0;
+        foreach (var m in sprites.Batch.Transforms)
+        {
+            // Each instance as the sprite shader reads it: its colour in the third column, its centre in the fourth.
+            var tint = new Vector3(m.M13, m.M23, m.M33);
+            float distance = Vector3.Distance(new Vector3(m.M14, m.M24, m.M34), lamp);
+            if (distance > 12f)
+            {
+                far++;
+                Assert.True(tint.X <= night.X + 1e-4f && tint.Z <= night.Z + 1e-4f, $"{tint} outside the lamp's reach");
+            }
+            else if (distance < 4f)
+            {
+                near++;
+                Assert.True(tint.X > 0.25f, $"{tint} beside the lamp");
+            }
+        }
+        Assert.True(near > 0 && far > 0, $"{near} flakes beside the lamp, {far} out of its reach");
     }
 }
