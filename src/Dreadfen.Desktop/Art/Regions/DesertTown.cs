@@ -37,10 +37,10 @@ public static class DesertTown
         Night: new(AmbientSky: new(0.09f, 0.09f, 0.16f), AmbientGround: new(0.04f, 0.035f, 0.05f), FogColor: new(0.05f, 0.05f, 0.1f), FogDensity: 0.026f),
         Motion:
         [
-            // Wisps of sand the wind drags low over the ground, and the grains it throws ahead of them.
-            new() { Sprite = ParticleSprite.Puff, Colour = new(1f, 0.93f, 0.8f), Count = 65, Bottom = 0.05f, Top = 1.2f,
-                Velocity = new(5.5f, 0.1f, 1.6f), Sway = 0.3f, SwayHz = 0.5f, Size = 0.6f, Alpha = 0.35f, Spin = 0.1f, Life = 2.8f, Streak = 3.2f },
-            new() { Sprite = ParticleSprite.Flame, Colour = new(1f, 0.95f, 0.84f), Count = 200, Bottom = 0f, Top = 0.7f,
-                Velocity = new(7f, 0.15f, 2f), Sway = 0.15f, SwayHz = 1.5f, Size = 0.08f, Alpha = 0.7f, Life = 1.6f, Streak = 0.4f },
+            // Wisps of sand the wind drags low over the ground along its ripples, and the grains it throws ahead of them.
+            new() { Sprite = ParticleSprite.Puff, Colour = new(1f, 0.9f, 0.72f), Count = 40, Bottom = 0.05f, Top = 1.2f,
+                Velocity = new(6f, 0.1f, 0.5f), Sway = 0.3f, SwayHz = 0.5f, Size = 0.7f, Alpha = 0.9f, Spin = 0.1f, Life = 2.8f, Streak = 3.5f },
+            new() { Sprite = ParticleSprite.Flame, Colour = new(1f, 0.92f, 0.75f), Count = 200, Bottom = 0f, Top = 0.7f,
+                Velocity = new(7.5f, 0.15f, 0.6f), Sway = 0.15f, SwayHz = 1.5f, Size = 0.1f, Alpha = 1f, Life = 1.6f, Streak = 0.5f },
         ]);
 }
