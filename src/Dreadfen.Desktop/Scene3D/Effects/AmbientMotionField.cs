@@ -15,6 +15,7 @@ public static class AmbientMotionField
     /// <summary>The share of each end of its life, and of the field's half side and height at its rims, a sprite fades over.</summary>
     private const float FadeShare = 0.15f;
 
+    /// <summary>Sprites fainter than this are left out: they would cost their pixels and show nothing.</summary>
     private const float Faint = 0.01f;
 
     /// <summary>
@@ -27,7 +28,7 @@ public static class AmbientMotionField
     private const float LampFacing = 0.5f;
 
     /// <summary>Sprites drawn of a motion at a share of the full look.</summary>
-    public static int CountAt(AmbientMotion motion, float share) => (int)MathF.Round(motion.Count * Math.Clamp(share, 0f, 1f));
+    private static int CountAt(AmbientMotion motion, float share) => (int)MathF.Round(motion.Count * Math.Clamp(share, 0f, 1f));
 
     /// <summary>
     /// Adds the sprites of every motion at <paramref name="share"/> of their count (the quality level's) at game time
@@ -38,6 +39,8 @@ public static class AmbientMotionField
     public static void Emit(IReadOnlyList<AmbientMotion> motions, float share, in CameraView view, double time, Vector3 light,
         SceneLighting? lamps, SpriteInstances sprites)
     {
+        var viewProjection = view.ViewProjection;
+        var lens = new Vector2(view.Projection.M11, view.Projection.M22);
         for (int layer = 0; layer < motions.Count; layer++)
         {
             var motion = motions[layer];
@@ -47,18 +50,31 @@ public static class AmbientMotionField
             var colour = new Vector3(motion.Colour.R, motion.Colour.G, motion.Colour.B);
             var streak = motion.Streak > 0f && motion.Velocity != Vector3.Zero ? Vector3.Normalize(motion.Velocity) * (0.5f * motion.Streak) : Vector3.Zero;
             bool glowing = motion.Glow > 0f;
+            float reach = motion.Size * 0.65f + motion.Streak * 0.5f;
             for (int i = 0; i < count; i++)
             {
                 var sprite = Place(motion, layer, i, time, centre);
-                if (sprite.Alpha < Faint) continue;
+                if (sprite.Alpha < Faint || !InPicture(viewProjection, lens, sprite.Position, reach)) continue;
                 var tint = glowing ? colour * (motion.Glow * sprite.Brightness) : colour * Vector3.Min(light + LampLight(lamps, sprite.Position), Vector3.One);
                 sprites.Add(motion.Sprite, sprite.Position, streak, sprite.Size, sprite.Spin, tint, sprite.Alpha, glowing ? 1f : PreLit);
             }
         }
     }
 
+    /// <summary>
+    /// Whether a sprite reaching <paramref name="reach"/> metres round <paramref name="at"/> may show in the picture:
+    /// the field's square is larger than what the camera sees, and a sprite left out costs the rasteriser nothing.
+    /// </summary>
+    /// <param name="lens">The projection's x and y scales: clip units per metre at unit depth.</param>
+    private static bool InPicture(in Matrix4x4 viewProjection, Vector2 lens, Vector3 at, float reach)
+    {
+        var clip = Vector4.Transform(new Vector4(at, 1f), viewProjection);
+        if (clip.W <= 0f) return false;
+        return MathF.Abs(clip.X) <= clip.W + reach * lens.X && MathF.Abs(clip.Y) <= clip.W + reach * lens.Y;
+    }
+
     /// <summary>The lamps' light at a point in the air, as the lit shader falls it off over their reach and cones.</summary>
-    public static Vector3 LampLight(SceneLighting? lamps, Vector3 at)
+    private static Vector3 LampLight(SceneLighting? lamps, Vector3 at)
     {
         var sum = Vector3.Zero;
         if (lamps is null) return sum;

@@ -25,6 +25,14 @@ public class AmbientMotionFieldTests
     {
         using var sprites = new SpriteInstances();
         AmbientMotionField.Emit(look.Motion, share, view, time, Vector3.One, null, sprites);
+        // Only what may show is drawn: every sprite's centre lands in the picture or within its own size of its edge.
+        foreach (var m in sprites.Batch.Transforms)
+        {
+            var at = view.ToDevice(new Vector3(m.M14, m.M24, m.M34));
+            Assert.NotNull(at);
+            Assert.InRange(at.Value.X, -1.25f, 1.25f);
+            Assert.InRange(at.Value.Y, -1.25f, 1.25f);
+        }
         return sprites.Count;
     }
 
