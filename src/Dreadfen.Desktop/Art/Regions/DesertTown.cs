@@ -40,7 +40,7 @@ public static class DesertTown
             // Wisps of sand the wind drags low over the ground along its ripples, and the grains it throws ahead of them.
             new() { Sprite = ParticleSprite.Puff, Colour = new(1f, 0.9f, 0.72f), Count = 40, Bottom = 0.05f, Top = 1.2f,
                 Velocity = new(6f, 0.1f, 0.5f), Sway = 0.3f, SwayHz = 0.5f, Size = 0.7f, Alpha = 0.9f, Spin = 0.1f, Life = 2.8f, Streak = 3.5f },
-            new() { Sprite = ParticleSprite.Flame, Colour = new(1f, 0.92f, 0.75f), Count = 200, Bottom = 0f, Top = 0.7f,
-                Velocity = new(7.5f, 0.15f, 0.6f), Sway = 0.15f, SwayHz = 1.5f, Size = 0.1f, Alpha = 1f, Life = 1.6f, Streak = 0.5f },
+            new() { Sprite = ParticleSprite.Flame, Colour = new(1f, 0.92f, 0.75f), Count = 120, Bottom = 0f, Top = 0.7f,
+                Velocity = new(7.5f, 0.15f, 0.6f), Sway = 0.15f, SwayHz = 1.5f, Size = 0.12f, Alpha = 1f, Life = 1.6f, Streak = 0.5f },
         ]);
 }

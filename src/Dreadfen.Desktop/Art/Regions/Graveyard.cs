@@ -41,7 +41,7 @@ public static class Graveyard
         Motion:
         [
             // Dead leaves the wind carries over the graves, tumbling as they sink.
-            new() { Sprite = ParticleSprite.Leaf, Colour = new(0.6f, 0.37f, 0.16f), Count = 140, Bottom = 0.2f, Top = 6f,
-                Velocity = new(1.4f, -0.55f, 0.5f), Sway = 0.7f, SwayHz = 0.35f, Size = 0.34f, Alpha = 0.9f, Spin = 0.5f, Life = 10f },
+            new() { Sprite = ParticleSprite.Leaf, Colour = new(0.86f, 0.56f, 0.2f), Count = 140, Bottom = 0.2f, Top = 6f,
+                Velocity = new(1.4f, -0.55f, 0.5f), Sway = 0.7f, SwayHz = 0.35f, Size = 0.4f, Alpha = 0.9f, Spin = 0.5f, Life = 10f },
         ]);
 }
