@@ -11,10 +11,10 @@ public sealed class BenchAlternation(string? variant)
 {
     /// <summary>
     /// What --bench-vs accepts: bare colours, the image pass off, the figures' patches for cast shadows, the props on
-    /// the plain shapes, a quality level, or a full-screen panel up.
+    /// the plain shapes, no drifting leaves, sand, snow or embers, a quality level, or a full-screen panel up.
     /// </summary>
     public static readonly IReadOnlyList<string> Variants =
-        ["flat", "no-post", "no-shadows", "plain-props", "quality-0", "quality-1", "quality-2", "quality-3", "quality-4", "quality-5", .. BenchPanels.Names];
+        ["flat", "no-post", "no-shadows", "plain-props", "still-air", "quality-0", "quality-1", "quality-2", "quality-3", "quality-4", "quality-5", .. BenchPanels.Names];
 
     public const int BlockFrames = 20;
 
@@ -54,6 +54,7 @@ public sealed class BenchAlternation(string? variant)
             case "no-post": renderer.Graded = on ? false : null; break;
             case "no-shadows": renderer.Shadowless = on; break;
             case "plain-props": renderer.PlainProps = on; break;
+            case "still-air": renderer.StillAir = on; break;
             case { } quality when quality.StartsWith("quality-", StringComparison.Ordinal):
                 engine.Device.SetQualityLevel(on ? quality[^1] - '0' : launchedQuality);
                 break;

@@ -20,7 +20,8 @@ public static class DesktopApp
           --bench-vs MODE             measure MODE in turns with the launched drawing and report it as "vs":
                                       flat (no lighting), no-post (no image pass), no-shadows (patches for the
                                       sun's and moon's shadows), plain-props (the props on the plain
-                                      box and cylinder), quality-0 .. quality-5, or a
+                                      box and cylinder), still-air (none of the region's drifting
+                                      leaves, sand, snow or embers), quality-0 .. quality-5, or a
                                       mission panel put up over the mission as it stands: win-panel, advert (the
                                       advert offer over the win panel), loss-panel, pause-panel
           --look MODE                 draw the whole run as one of those modes

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Dreadfen.Desktop.Scene3D.Effects;
 using Dreadfen.Platform.Effects;
+using static Dreadfen.Desktop.Scene3D.Effects.ParticleHash;
 
 namespace Dreadfen.Desktop.Scene3D;
 
@@ -99,18 +100,4 @@ public static class ParticleDrawer
             else sprites.Add(style.Sprite, position, size, spin, colour, alpha, additive);
         }
     }
-
-    private static uint Hash(uint x)
-    {
-        x ^= x >> 16;
-        x *= 0x7feb352du;
-        x ^= x >> 15;
-        x *= 0x846ca68bu;
-        x ^= x >> 16;
-        return x;
-    }
-
-    private static float Unit01(uint h) => (h & 0xFFFFFF) / 16777216f;
-
-    private static float Unit(uint h) => Unit01(h) * 2f - 1f;
 }

@@ -59,6 +59,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Draws the props on the plain box and cylinder: what a benchmark measures their own meshes against.</summary>
     public bool PlainProps { get; set; }
 
+    /// <summary>Leaves the region's air empty of its drifting leaves, sand, snow or embers: what a benchmark measures them against.</summary>
+    public bool StillAir { get; set; }
+
     /// <summary>Overrides the camera's post effect (benchmarks compare the image pass on and off).</summary>
     public bool? Graded { get; set; }
 
@@ -153,6 +156,10 @@ public sealed class SceneRenderer : IDisposable
         var particles = contents.Particles;
         _ground.ScorchUnder(particles, now);
         _ground.EmitDecals(_sprites, now, _particleBudget.Decals);
+        // The air's sprites take their fixed few before the effects share the rest of the cap, so a burst thins its
+        // own particles rather than making the snow blink.
+        if (!StillAir && _art.Look is { } look)
+            AmbientMotionField.Emit(look.Motion, _particleBudget.Ambient, view, now, _sprites);
         float density = ParticleDrawer.FairShare(particles, _particleBudget.Density, _particleBudget.Cap - _sprites.Count);
         for (int i = 0; i < particles.Count; i++) ParticleDrawer.Draw(particles[i], _sprites, density);
     }

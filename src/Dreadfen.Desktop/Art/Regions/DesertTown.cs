@@ -1,5 +1,6 @@
 using Dreadfen.Desktop.Art.Ground;
 using Dreadfen.Desktop.Art.Props;
+using ParticleSprite = Dreadfen.Desktop.Scene3D.Effects.ParticleSprite;
 using static Dreadfen.Desktop.Art.Dressing.DressingKind;
 using static Dreadfen.Desktop.Art.Dressing.DressingPlace;
 
@@ -33,5 +34,13 @@ public static class DesertTown
             new(Rock, 10, Beyond, 0.6f, 1.2f),
         ],
         Day: new(AmbientSky: new(0.44f, 0.42f, 0.4f), AmbientGround: new(0.28f, 0.21f, 0.14f), FogColor: new(0.8f, 0.72f, 0.58f), FogDensity: 0.009f),
-        Night: new(AmbientSky: new(0.09f, 0.09f, 0.16f), AmbientGround: new(0.04f, 0.035f, 0.05f), FogColor: new(0.05f, 0.05f, 0.1f), FogDensity: 0.026f));
+        Night: new(AmbientSky: new(0.09f, 0.09f, 0.16f), AmbientGround: new(0.04f, 0.035f, 0.05f), FogColor: new(0.05f, 0.05f, 0.1f), FogDensity: 0.026f),
+        Motion:
+        [
+            // Wisps of sand the wind drags low over the ground along its ripples, and the grains it throws ahead of them.
+            new() { Sprite = ParticleSprite.Puff, Colour = new(1f, 0.9f, 0.72f), Count = 40, Bottom = 0.05f, Top = 1.2f,
+                Velocity = new(6f, 0.1f, 0.5f), Sway = 0.3f, SwayHz = 0.5f, Size = 0.7f, Alpha = 0.9f, Spin = 0.1f, Life = 2.8f, Streak = 3.5f },
+            new() { Sprite = ParticleSprite.Flame, Colour = new(1f, 0.92f, 0.75f), Count = 120, Bottom = 0f, Top = 0.7f,
+                Velocity = new(7.5f, 0.15f, 0.6f), Sway = 0.15f, SwayHz = 1.5f, Size = 0.12f, Alpha = 1f, Life = 1.6f, Streak = 0.5f },
+        ]);
 }

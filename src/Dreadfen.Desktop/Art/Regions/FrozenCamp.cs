@@ -1,5 +1,6 @@
 using Dreadfen.Desktop.Art.Ground;
 using Dreadfen.Desktop.Art.Props;
+using ParticleSprite = Dreadfen.Desktop.Scene3D.Effects.ParticleSprite;
 using static Dreadfen.Desktop.Art.Dressing.DressingKind;
 using static Dreadfen.Desktop.Art.Dressing.DressingPlace;
 
@@ -35,5 +36,11 @@ public static class FrozenCamp
             new(Rock, 8, Beyond, 0.6f, 1f),
         ],
         Day: new(AmbientSky: new(0.46f, 0.52f, 0.64f), AmbientGround: new(0.3f, 0.33f, 0.4f), FogColor: new(0.74f, 0.8f, 0.88f), FogDensity: 0.012f),
-        Night: new(AmbientSky: new(0.08f, 0.11f, 0.2f), AmbientGround: new(0.04f, 0.05f, 0.08f), FogColor: new(0.04f, 0.06f, 0.12f), FogDensity: 0.028f));
+        Night: new(AmbientSky: new(0.08f, 0.11f, 0.2f), AmbientGround: new(0.04f, 0.05f, 0.08f), FogColor: new(0.04f, 0.06f, 0.12f), FogDensity: 0.028f),
+        Motion:
+        [
+            // Snow falling slowly and swaying on a light wind.
+            new() { Sprite = ParticleSprite.Flame, Colour = new(0.95f, 0.97f, 1f), Count = 580, Bottom = 0f, Top = 10f,
+                Velocity = new(0.6f, -1.2f, 0.2f), Sway = 0.4f, SwayHz = 0.3f, Size = 0.2f, Alpha = 0.95f, Life = 14f },
+        ]);
 }

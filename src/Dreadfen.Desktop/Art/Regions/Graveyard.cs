@@ -1,5 +1,6 @@
 using Dreadfen.Desktop.Art.Ground;
 using Dreadfen.Desktop.Art.Props;
+using ParticleSprite = Dreadfen.Desktop.Scene3D.Effects.ParticleSprite;
 using static Dreadfen.Desktop.Art.Dressing.DressingKind;
 using static Dreadfen.Desktop.Art.Dressing.DressingPlace;
 
@@ -36,5 +37,11 @@ public static class Graveyard
             new(Rock, 10, Beyond, 0.6f, 1.1f),
         ],
         Day: new(AmbientSky: new(0.36f, 0.32f, 0.44f), AmbientGround: new(0.17f, 0.15f, 0.13f), FogColor: new(0.42f, 0.37f, 0.5f), FogDensity: 0.011f),
-        Night: new(AmbientSky: new(0.08f, 0.1f, 0.18f), AmbientGround: new(0.03f, 0.03f, 0.05f), FogColor: new(0.03f, 0.04f, 0.1f), FogDensity: 0.028f));
+        Night: new(AmbientSky: new(0.08f, 0.1f, 0.18f), AmbientGround: new(0.03f, 0.03f, 0.05f), FogColor: new(0.03f, 0.04f, 0.1f), FogDensity: 0.028f),
+        Motion:
+        [
+            // Dead leaves the wind carries over the graves, tumbling as they sink.
+            new() { Sprite = ParticleSprite.Leaf, Colour = new(0.86f, 0.56f, 0.2f), Count = 140, Bottom = 0.2f, Top = 6f,
+                Velocity = new(1.4f, -0.55f, 0.5f), Sway = 0.7f, SwayHz = 0.35f, Size = 0.4f, Alpha = 0.9f, Spin = 0.5f, Life = 10f },
+        ]);
 }

@@ -2,13 +2,15 @@ using Dreadfen.Desktop.Art.Dressing;
 using Dreadfen.Desktop.Art.Ground;
 using Dreadfen.Desktop.Art.Props;
 using Dreadfen.Desktop.Scene3D;
+using Dreadfen.Desktop.Scene3D.Effects;
 using Dreadfen.Platform.Rendering;
 
 namespace Dreadfen.Desktop.Art.Regions;
 
 /// <summary>
 /// Everything that makes one region look like its place, as data the same builders read: the palette, how its
-/// ground, walls, cover and rock are painted, what dresses the land, and its light and fog by day and by night.
+/// ground, walls, cover and rock are painted, what dresses the land, its light and fog by day and by night, and what
+/// drifts through its air.
 /// A fifth region is a fifth table.
 /// </summary>
 public sealed record RegionLook(
@@ -21,7 +23,8 @@ public sealed record RegionLook(
     SurfaceRecipe Rock,
     IReadOnlyList<DressingRule> Dressing,
     Atmosphere Day,
-    Atmosphere Night)
+    Atmosphere Night,
+    IReadOnlyList<AmbientMotion> Motion)
 {
     /// <summary>The look of region 1–4; null for a scene that is no region's arena.</summary>
     public static RegionLook? For(int region) => region switch

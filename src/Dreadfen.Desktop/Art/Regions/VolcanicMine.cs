@@ -1,5 +1,6 @@
 using Dreadfen.Desktop.Art.Ground;
 using Dreadfen.Desktop.Art.Props;
+using ParticleSprite = Dreadfen.Desktop.Scene3D.Effects.ParticleSprite;
 using static Dreadfen.Desktop.Art.Dressing.DressingKind;
 using static Dreadfen.Desktop.Art.Dressing.DressingPlace;
 
@@ -33,5 +34,13 @@ public static class VolcanicMine
             new(GlowingCrack, 18, Floor),
         ],
         Day: new(AmbientSky: new(0.22f, 0.17f, 0.17f), AmbientGround: new(0.34f, 0.13f, 0.06f), FogColor: new(0.26f, 0.15f, 0.12f), FogDensity: 0.014f),
-        Night: new(AmbientSky: new(0.07f, 0.06f, 0.1f), AmbientGround: new(0.12f, 0.04f, 0.02f), FogColor: new(0.06f, 0.03f, 0.04f), FogDensity: 0.026f));
+        Night: new(AmbientSky: new(0.07f, 0.06f, 0.1f), AmbientGround: new(0.12f, 0.04f, 0.02f), FogColor: new(0.06f, 0.03f, 0.04f), FogDensity: 0.026f),
+        Motion:
+        [
+            // Embers rising off the glowing cracks, and ash drifting down through them.
+            new() { Sprite = ParticleSprite.Flame, Colour = new(1f, 0.45f, 0.1f), Count = 140, Bottom = 0f, Top = 8f,
+                Velocity = new(0.3f, 1f, 0.2f), Sway = 0.6f, SwayHz = 0.5f, Size = 0.16f, Glow = 1.6f, Twinkle = 0.6f, Life = 6f },
+            new() { Sprite = ParticleSprite.Drop, Colour = new(0.52f, 0.5f, 0.48f), Count = 150, Bottom = 0f, Top = 9f,
+                Velocity = new(0.4f, -0.5f, 0.15f), Sway = 0.5f, SwayHz = 0.3f, Size = 0.13f, Alpha = 0.75f, Spin = 0.4f, Life = 12f },
+        ]);
 }

@@ -3,18 +3,18 @@ using SkiaSharp;
 namespace Dreadfen.Desktop.Scene3D.Effects;
 
 /// <summary>
-/// Paints the particle atlas: two by two cells of <see cref="Cell"/> pixels, white shapes on transparency with
+/// Paints the particle atlas: a row of <see cref="Columns"/> cells of <see cref="Cell"/> pixels above another, white shapes on transparency with
 /// premultiplied alpha, so each particle's own colour tints them. Lumps and splashes come from a fixed seed: the same
 /// atlas on every run.
 /// </summary>
 public static class ParticleAtlasPainter
 {
-    public const int Cell = 64, Size = Cell * 2;
+    public const int Cell = 64, Columns = 4, Rows = 2, Width = Cell * Columns, Height = Cell * Rows;
 
     /// <summary>RGBA8 premultiplied pixels of the whole atlas, rows top to bottom.</summary>
     public static byte[] Paint()
     {
-        var info = new SKImageInfo(Size, Size, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var bitmap = new SKBitmap(info);
         using (var canvas = new SKCanvas(bitmap))
         {
@@ -24,19 +24,20 @@ public static class ParticleAtlasPainter
             Paint(canvas, ParticleSprite.Flame, Flame);
             Paint(canvas, ParticleSprite.Spark, Spark);
             Paint(canvas, ParticleSprite.Drop, c => Drop(c, random));
+            Paint(canvas, ParticleSprite.Leaf, Leaf);
         }
-        var pixels = new byte[Size * Size * 4];
+        var pixels = new byte[Width * Height * 4];
         var span = bitmap.GetPixelSpan();
-        for (int row = 0; row < Size; row++) span.Slice(row * bitmap.RowBytes, Size * 4).CopyTo(pixels.AsSpan(row * Size * 4));
+        for (int row = 0; row < Height; row++) span.Slice(row * bitmap.RowBytes, Width * 4).CopyTo(pixels.AsSpan(row * Width * 4));
         return pixels;
     }
 
     private static void Paint(SKCanvas canvas, ParticleSprite sprite, Action<SKCanvas> paint)
     {
-        int index = (int)sprite;
+        int column = (int)sprite % Columns, row = (int)sprite / Columns;
         canvas.Save();
-        canvas.ClipRect(SKRect.Create(index % 2 * Cell, index / 2 * Cell, Cell, Cell));
-        canvas.Translate(index % 2 * Cell + Cell / 2f, index / 2 * Cell + Cell / 2f);
+        canvas.ClipRect(SKRect.Create(column * Cell, row * Cell, Cell, Cell));
+        canvas.Translate(column * Cell + Cell / 2f, row * Cell + Cell / 2f);
         paint(canvas);
         canvas.Restore();
     }
@@ -98,5 +99,19 @@ public static class ParticleAtlasPainter
             float angle = (float)random.NextDouble() * MathF.Tau, reach = 22f + 6f * (float)random.NextDouble();
             canvas.DrawCircle(MathF.Cos(angle) * reach, MathF.Sin(angle) * reach, 2.5f + 2f * (float)random.NextDouble(), paint);
         }
+    }
+
+    /// <summary>A pointed leaf with a darker rib and a stub of stalk, big enough to read as it tumbles.</summary>
+    private static void Leaf(SKCanvas canvas)
+    {
+        using var blade = new SKPathBuilder();
+        blade.MoveTo(-24, 0);
+        blade.QuadTo(-4, -17, 26, 0);
+        blade.QuadTo(-4, 17, -24, 0);
+        blade.Close();
+        using var paint = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 255, 235) };
+        using (var leaf = blade.Detach()) canvas.DrawPath(leaf, paint);
+        using var rib = new SKPaint { IsAntialias = true, Color = new SKColor(120, 120, 120, 255), StrokeWidth = 2f, StrokeCap = SKStrokeCap.Round };
+        canvas.DrawLine(-29, 1, 20, 0, rib);
     }
 }

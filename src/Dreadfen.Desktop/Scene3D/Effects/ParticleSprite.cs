@@ -11,4 +11,6 @@ public enum ParticleSprite
     Spark = 2,
     /// <summary>A ragged splash with hard edges: blood and debris.</summary>
     Drop = 3,
+    /// <summary>A pointed leaf with a darker rib: what the wind carries over the graveyard.</summary>
+    Leaf = 4,
 }

@@ -47,7 +47,7 @@ public sealed unsafe class SpriteRenderer : IDisposable
         _material.Shader = shader;
         // Soft shapes need no mipmaps, and bilinear filtering costs a software rasteriser less than trilinear.
         Raylib.SetMaterialTexture(ref _material, MaterialMapIndex.Albedo,
-            GpuTexture.Upload(ParticleAtlasPainter.Paint(), ParticleAtlasPainter.Size, ParticleAtlasPainter.Size, mipmapped: false));
+            GpuTexture.Upload(ParticleAtlasPainter.Paint(), ParticleAtlasPainter.Width, ParticleAtlasPainter.Height, mipmapped: false));
         _quad = MeshUpload.Upload(MeshShapes.Plane());
         _loaded = true;
     }

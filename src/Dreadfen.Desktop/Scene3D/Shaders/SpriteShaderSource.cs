@@ -2,7 +2,7 @@ namespace Dreadfen.Desktop.Scene3D.Shaders;
 
 /// <summary>
 /// GLSL 330 of the particle sprites: one instanced quad per particle, turned to face the camera (or laid along a
-/// streak and turned about it), textured from the 2×2 particle atlas and tinted by the particle's colour. The colour
+/// streak and turned about it), textured from the 4×2 particle atlas and tinted by the particle's colour. The colour
 /// comes out premultiplied: an additive particle writes no alpha, so under the premultiplied blend it only adds
 /// light, one that writes part of its alpha both covers and adds (flames), and fire, sparks, smoke and blood share
 /// one draw call. Smoke and blood come lit already (see SpriteLight).
@@ -50,7 +50,7 @@ internal static class SpriteShaderSource
             }
             vec2 q = vertexPosition.xz;
             float cell = m[1].y;
-            fragUv = (q + 0.5 + vec2(mod(cell, 2.0), floor(cell / 2.0))) * 0.5;
+            fragUv = (q + 0.5 + vec2(mod(cell, 4.0), floor(cell / 4.0))) * vec2(0.25, 0.5);
             float additive = m[1].z, alpha = m[1].w;
             fragColor = vec4(m[2].rgb * alpha, (1.0 - additive) * alpha);
             gl_Position = mvp * vec4(centre + along * q.x + across * q.y, 1.0);

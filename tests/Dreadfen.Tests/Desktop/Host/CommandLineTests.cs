@@ -95,8 +95,8 @@ public class CommandLineTests
     [InlineData("--preview moon", "--preview must be one of handedness, figures, crowd, night, burst, arena, witcher, blast, airplane, death, hits, hits-night, strikes, edge1, edge2, edge3, edge4, cover, characters, settings")]
     [InlineData("--preview crowd --region 1 --mission 1", "--preview cannot be combined with --region")]
     [InlineData("--preview crowd --bench-vs flat", "--bench-vs needs --bench")]
-    [InlineData("--bench 5 --bench-vs quality-9", "--bench-vs must be one of flat, no-post, no-shadows, plain-props, quality-0, quality-1, quality-2, quality-3, quality-4, quality-5, win-panel, advert, loss-panel, pause-panel")]
-    [InlineData("--look dark", "--look must be one of flat, no-post, no-shadows, plain-props, quality-0, quality-1, quality-2, quality-3, quality-4, quality-5, win-panel, advert, loss-panel, pause-panel")]
+    [InlineData("--bench 5 --bench-vs quality-9", "--bench-vs must be one of flat, no-post, no-shadows, plain-props, still-air, quality-0, quality-1, quality-2, quality-3, quality-4, quality-5, win-panel, advert, loss-panel, pause-panel")]
+    [InlineData("--look dark", "--look must be one of flat, no-post, no-shadows, plain-props, still-air, quality-0, quality-1, quality-2, quality-3, quality-4, quality-5, win-panel, advert, loss-panel, pause-panel")]
     public void RefusesWithAReason(string line, string error)
     {
         var result = Parse(line);
