@@ -190,10 +190,7 @@ public sealed class GameObject
     internal RecycledClone? Kept => _kept;
 
     /// <summary>Marks a freshly built clone as its template's to keep, recording the graph as it was built.</summary>
-    internal void KeepForRecycling(ObjectTemplate template)
-    {
-        KeptBy(Scene.RecordForRecycling(template, this));
-    }
+    internal void KeepForRecycling(ObjectTemplate template) => KeptBy(Scene.RecordForRecycling(template, this));
 
     private void KeptBy(RecycledClone kept)
     {

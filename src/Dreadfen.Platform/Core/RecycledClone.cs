@@ -94,9 +94,6 @@ internal sealed class RecycledClone : IPartMap
     /// <summary>True for a clone that keeps its own copies as built (the template's first, or one built otherwise).</summary>
     public bool KeepsOwnCopies => _partIndex is not null;
 
-    /// <summary>True when this clone shares the copies as built of the template's first clone.</summary>
-    public bool SharesCopies => _first is not null;
-
     /// <summary>True when this clone was built as <paramref name="first"/> was: the same parts, holding the same things.</summary>
     private bool BuiltLike(RecycledClone first)
     {
