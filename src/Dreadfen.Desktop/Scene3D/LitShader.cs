@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Dreadfen.Desktop.Scene3D.Shaders;
 using Raylib_cs;
 
@@ -123,10 +124,19 @@ public sealed unsafe class LitShader : IDisposable
         return _variants[(lights * Counts + spots) * Kinds + kind] ??= Compile(lights, spots, graded, unlit, perVertex && !unlit, textured && !unlit);
     }
 
-    private static Variant Compile(int lights, int spots, bool graded, bool unlit, bool perVertex, bool textured)
+    // The sources of the variant being compiled and their UTF-8 for raylib, kept for the next variant: one is
+    // compiled mid-fight whenever a new number of lamps lights up, and its 13 KB of source made 20-30 KB of garbage.
+    private static readonly StringBuilder VertexSource = new(16 * 1024), FragmentSource = new(16 * 1024);
+    private static byte[] _utf8 = new byte[64 * 1024];
+
+    private static unsafe Variant Compile(int lights, int spots, bool graded, bool unlit, bool perVertex, bool textured)
     {
-        var shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex(perVertex, lights, spots, textured),
-            LitShaderSource.Fragment(lights, spots, graded, unlit, perVertex, textured));
+        LitShaderSource.Vertex(VertexSource, perVertex, lights, spots, textured);
+        LitShaderSource.Fragment(FragmentSource, lights, spots, graded, unlit, perVertex, textured);
+        int fragmentAt = Utf8(VertexSource, 0);
+        Utf8(FragmentSource, fragmentAt);
+        Shader shader;
+        fixed (byte* text = _utf8) shader = Raylib.LoadShaderFromMemory((sbyte*)text, (sbyte*)(text + fragmentAt));
         // raylib answers a shader that does not compile or link with its own default one, which it counts as valid.
         if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException($"The lighting shader for {lights} lamps did not compile.");
@@ -150,6 +160,16 @@ public sealed unsafe class LitShader : IDisposable
             InverseScreen = Raylib.GetShaderLocation(shader, "inverseScreen"),
             SurfaceMap = Raylib.GetShaderLocation(shader, "surfaceMap"),
         };
+    }
+
+    /// <summary>Writes <paramref name="source"/> as zero-ended UTF-8 into the buffer at <paramref name="at"/>; returns where it ends.</summary>
+    private static int Utf8(StringBuilder source, int at)
+    {
+        int most = at + Encoding.UTF8.GetMaxByteCount(source.Length) + 1;
+        if (most > _utf8.Length) Array.Resize(ref _utf8, Math.Max(most, _utf8.Length * 2));
+        foreach (var chunk in source.GetChunks()) at += Encoding.UTF8.GetBytes(chunk.Span, _utf8.AsSpan(at));
+        _utf8[at++] = 0;
+        return at;
     }
 
     private static void SetVec3(Shader shader, int location, Vector3 value) =>

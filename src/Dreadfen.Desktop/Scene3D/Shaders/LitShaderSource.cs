@@ -21,10 +21,11 @@ internal static class LitShaderSource
     /// <paramref name="lights"/> lamps, the first <paramref name="spots"/> of them spots, and the fog.
     /// </summary>
     /// <param name="textured">The colour is multiplied by a surface texture laid over the world (see <see cref="SurfaceTerm"/>).</param>
-    public static string Vertex(bool perVertex, int lights = 0, int spots = 0, bool textured = false)
+    /// <param name="into">Emptied and written: a variant is compiled mid-fight when a lamp lights up, so the
+    /// caller keeps one builder for every variant and the source makes no garbage on the way.</param>
+    public static StringBuilder Vertex(StringBuilder into, bool perVertex, int lights = 0, int spots = 0, bool textured = false)
     {
-        var text = new StringBuilder(VertexHead, VertexHead.Length + 2048 + (perVertex ? LampsLength(lights) : 0))
-            .Replace("LAMP_COUNT", LampArraySize(lights));
+        var text = into.Clear().Append(VertexHead).Replace("LAMP_COUNT", LampArraySize(lights));
         if (!perVertex) text.Append(PerPixelOutputs);
         if (textured) text.Append(perVertex ? "out vec2 fragUV;\nout float fragFog;\n" : "").Append("out float fragShade;\n").Append(SurfaceUniforms);
         text.Append("void main()\n{\n").Append(VertexBody);
@@ -37,7 +38,7 @@ internal static class LitShaderSource
             text.Append("    fragLit = color;\n");
         }
         else text.Append("    fragWorld = world.xyz;\n    fragNormal = n;\n");
-        return text.Append("}\n").ToString();
+        return text.Append("}\n");
     }
 
     /// <summary>
@@ -47,13 +48,11 @@ internal static class LitShaderSource
     /// runs loops over uniform arrays many times slower. <paramref name="unlit"/> draws the bare colours, the
     /// reference the lighting's cost is measured against.
     /// </summary>
-    public static string Fragment(int lights, int spots, bool graded, bool unlit = false, bool perVertex = false, bool textured = false)
+    /// <param name="into">Emptied and written, as for <see cref="Vertex"/>.</param>
+    public static StringBuilder Fragment(StringBuilder into, int lights, int spots, bool graded, bool unlit = false, bool perVertex = false, bool textured = false)
     {
         textured &= !unlit;
-        // One builder from the head to the last line: a variant is compiled mid-fight when a lamp lights up, and
-        // each copy of the source on the way was garbage.
-        var text = new StringBuilder(FragmentHead, FragmentHead.Length + 1024 + (perVertex ? 0 : LampsLength(lights)))
-            .Replace("LAMP_COUNT", LampArraySize(lights));
+        var text = into.Clear().Append(FragmentHead).Replace("LAMP_COUNT", LampArraySize(lights));
         if (!perVertex) text.Append("in vec3 fragWorld;\nin vec3 fragNormal;\n");
         if (textured) text.Append(perVertex ? "in vec2 fragUV;\nin float fragFog;\n" : "").Append("in float fragShade;\n").Append(SurfaceUniforms);
         text.Append("void main()\n{\n");
@@ -75,7 +74,7 @@ internal static class LitShaderSource
         }
         if (graded) text.Append(GradeTerm);
         text.Append("    finalColor = vec4(color, fragAlbedo.a);\n");
-        return text.Append("}\n").ToString();
+        return text.Append("}\n");
     }
 
     /// <summary>
@@ -98,11 +97,11 @@ internal static class LitShaderSource
     private static string FogShare(string position) =>
         $"    vec3 fromEye = viewPos - {position};\n    fragFog = exp2(-dot(fromEye, fromEye) * fogFalloff);\n";
 
-    private static string LampArraySize(int lights) => Math.Max(lights, 1).ToString(CultureInfo.InvariantCulture);
+    private static readonly string[] LampArraySizes = [.. Enumerable.Range(0, MaxLights + 1).Select(n => Math.Max(n, 1).ToString(CultureInfo.InvariantCulture))];
+
+    private static string LampArraySize(int lights) => LampArraySizes[lights];
 
     /// <summary>The lamps' light on the surface at <paramref name="position"/>, added to color.</summary>
-    /// <summary>Room for the lamps' terms, so the builder is made once at its full size.</summary>
-    private static int LampsLength(int lights) => lights * (SpotTerm.Length + 64);
 
     private static StringBuilder AppendLamps(StringBuilder into, int lights, int spots, string position, string normal, string albedo)
     {

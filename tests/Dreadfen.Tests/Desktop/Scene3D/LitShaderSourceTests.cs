@@ -1,3 +1,4 @@
+using System.Text;
 using System.Diagnostics;
 using Dreadfen.Desktop.Scene3D.Shaders;
 
@@ -31,8 +32,8 @@ public sealed class LitShaderSourceTests
                 for (int spots = 0; spots <= lights; spots++)
                 {
                     string vertex = Path.Combine(folder, $"{lights}-{spots}.vert"), fragment = Path.Combine(folder, $"{lights}-{spots}.frag");
-                    File.WriteAllText(vertex, LitShaderSource.Vertex(perVertex && !unlit, lights, spots, textured));
-                    File.WriteAllText(fragment, LitShaderSource.Fragment(lights, spots, graded, unlit, perVertex, textured));
+                    File.WriteAllText(vertex, LitShaderSource.Vertex(new StringBuilder(), perVertex && !unlit, lights, spots, textured).ToString());
+                    File.WriteAllText(fragment, LitShaderSource.Fragment(new StringBuilder(), lights, spots, graded, unlit, perVertex, textured).ToString());
                     var (code, output) = Validate(vertex, fragment);
                     if (code != 0) failures.Add($"{lights} lamps, {spots} spots:\n{output}");
                 }
