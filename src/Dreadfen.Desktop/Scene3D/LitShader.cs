@@ -126,7 +126,9 @@ public sealed unsafe class LitShader : IDisposable
 
     // The sources of the variant being compiled and their UTF-8 for raylib, kept for the next variant: one is
     // compiled mid-fight whenever a new number of lamps lights up, and its 13 KB of source made 20-30 KB of garbage.
-    private static readonly StringBuilder VertexSource = new(16 * 1024), FragmentSource = new(16 * 1024);
+    // Room for the longest variant from the start: a builder that grows past its room splits, and a split one
+    // makes its room anew each time it is emptied.
+    private static readonly StringBuilder VertexSource = new(32 * 1024), FragmentSource = new(32 * 1024);
     private static byte[] _utf8 = new byte[64 * 1024];
 
     private static unsafe Variant Compile(int lights, int spots, bool graded, bool unlit, bool perVertex, bool textured)
@@ -165,8 +167,9 @@ public sealed unsafe class LitShader : IDisposable
     /// <summary>Writes <paramref name="source"/> as zero-ended UTF-8 into the buffer at <paramref name="at"/>; returns where it ends.</summary>
     private static int Utf8(StringBuilder source, int at)
     {
-        int most = at + Encoding.UTF8.GetMaxByteCount(source.Length) + 1;
-        if (most > _utf8.Length) Array.Resize(ref _utf8, Math.Max(most, _utf8.Length * 2));
+        int most = at + 1;
+        foreach (var chunk in source.GetChunks()) most += Encoding.UTF8.GetByteCount(chunk.Span);
+        if (most > _utf8.Length) Array.Resize(ref _utf8, most);
         foreach (var chunk in source.GetChunks()) at += Encoding.UTF8.GetBytes(chunk.Span, _utf8.AsSpan(at));
         _utf8[at++] = 0;
         return at;

@@ -25,7 +25,7 @@ internal static class LitShaderSource
     /// caller keeps one builder for every variant and the source makes no garbage on the way.</param>
     public static StringBuilder Vertex(StringBuilder into, bool perVertex, int lights = 0, int spots = 0, bool textured = false)
     {
-        var text = into.Clear().Append(VertexHead).Replace("LAMP_COUNT", LampArraySize(lights));
+        var text = AppendHead(into.Clear(), VertexHead, lights);
         if (!perVertex) text.Append(PerPixelOutputs);
         if (textured) text.Append(perVertex ? "out vec2 fragUV;\nout float fragFog;\n" : "").Append("out float fragShade;\n").Append(SurfaceUniforms);
         text.Append("void main()\n{\n").Append(VertexBody);
@@ -52,7 +52,7 @@ internal static class LitShaderSource
     public static StringBuilder Fragment(StringBuilder into, int lights, int spots, bool graded, bool unlit = false, bool perVertex = false, bool textured = false)
     {
         textured &= !unlit;
-        var text = into.Clear().Append(FragmentHead).Replace("LAMP_COUNT", LampArraySize(lights));
+        var text = AppendHead(into.Clear(), FragmentHead, lights);
         if (!perVertex) text.Append("in vec3 fragWorld;\nin vec3 fragNormal;\n");
         if (textured) text.Append(perVertex ? "in vec2 fragUV;\nin float fragFog;\n" : "").Append("in float fragShade;\n").Append(SurfaceUniforms);
         text.Append("void main()\n{\n");
@@ -101,20 +101,46 @@ internal static class LitShaderSource
 
     private static string LampArraySize(int lights) => LampArraySizes[lights];
 
+    /// <summary>
+    /// The head with its lamp arrays sized, appended piece by piece: a builder's Replace splits it, and a split
+    /// builder makes its whole room anew each time it is emptied.
+    /// </summary>
+    private static StringBuilder AppendHead(StringBuilder into, string head, int lights)
+    {
+        const string Placeholder = "LAMP_COUNT";
+        int from = 0;
+        for (int at; (at = head.IndexOf(Placeholder, from, StringComparison.Ordinal)) >= 0; from = at + Placeholder.Length)
+            into.Append(head, from, at - from).Append(LampArraySize(lights));
+        return into.Append(head, from, head.Length - from);
+    }
+
     /// <summary>The lamps' light on the surface at <paramref name="position"/>, added to color.</summary>
 
     private static StringBuilder AppendLamps(StringBuilder into, int lights, int spots, string position, string normal, string albedo)
     {
         if (lights == 0) return into;
         into.Append("    vec3 light = vec3(0.0);\n");
-        for (int i = 0; i < lights; i++)
-        {
-            // Each term is filled in where it is appended, not copied three times on the way.
-            int start = into.Length;
-            into.Append(i < spots ? SpotTerm : PointTerm).Replace("[I]", $"[{i}]", start, into.Length - start);
-            into.Replace("[P]", position, start, into.Length - start).Replace("[N]", normal, start, into.Length - start);
-        }
+        for (int i = 0; i < lights; i++) AppendTerm(into, i < spots ? SpotTerm : PointTerm, LampIndices[i], position, normal);
         return into.Append("    color += ").Append(albedo).Append(" * light;\n");
+    }
+
+    private static readonly string[] LampIndices = [.. Enumerable.Range(0, MaxLights).Select(i => $"[{i}]")];
+
+    /// <summary>
+    /// A lamp's term with its [I], [P] and [N] filled in as it is appended, piece by piece rather than through the
+    /// builder's Replace, which would split the builder (see <see cref="AppendHead"/>).
+    /// </summary>
+    private static void AppendTerm(StringBuilder into, string term, string index, string position, string normal)
+    {
+        int from = 0;
+        for (int at = term.IndexOf('['); at >= 0 && at + 2 < term.Length; at = term.IndexOf('[', at + 1))
+        {
+            string? fill = term[at + 2] != ']' ? null : term[at + 1] switch { 'I' => index, 'P' => position, 'N' => normal, _ => null };
+            if (fill is null) continue;
+            into.Append(term, from, at - from).Append(fill);
+            from = at + 3;
+        }
+        into.Append(term, from, term.Length - from);
     }
 
     private static string Fog(string position) => FogTerm.Replace("[P]", position, StringComparison.Ordinal);
