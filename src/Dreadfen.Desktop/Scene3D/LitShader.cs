@@ -125,13 +125,13 @@ public sealed unsafe class LitShader : IDisposable
     }
 
     // The sources of the variant being compiled and their UTF-8 for raylib, kept for the next variant: one is
-    // compiled mid-fight whenever a new number of lamps lights up, and its 13 KB of source made 20-30 KB of garbage.
-    // Room for the longest variant from the start: a builder that grows past its room splits, and a split one
-    // makes its room anew each time it is emptied.
+    // compiled mid-fight whenever a new number of lamps lights up, and its source made about 33 KB of garbage.
+    // The builders have room for the longest variant from the start, since one that outgrows its room splits and
+    // then makes its room anew each time it is emptied.
     private static readonly StringBuilder VertexSource = new(32 * 1024), FragmentSource = new(32 * 1024);
     private static byte[] _utf8 = new byte[64 * 1024];
 
-    private static unsafe Variant Compile(int lights, int spots, bool graded, bool unlit, bool perVertex, bool textured)
+    private static Variant Compile(int lights, int spots, bool graded, bool unlit, bool perVertex, bool textured)
     {
         LitShaderSource.Vertex(VertexSource, perVertex, lights, spots, textured);
         LitShaderSource.Fragment(FragmentSource, lights, spots, graded, unlit, perVertex, textured);

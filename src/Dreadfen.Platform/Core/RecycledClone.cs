@@ -6,9 +6,8 @@ namespace Dreadfen.Platform.Core;
 /// <summary>
 /// A recycling template's clone as it was built: its objects in the order they were made, each with its place in
 /// the graph and its authored state, every component and material as built (shared with the template's first
-/// clone when it was built the same way). Reviving
-/// lists the objects and behaviours in the same order as the first build did, so ids and update order come out
-/// the same. A part destroyed on its own, or one that left the graph (an enemy's point label), is kept when it
+/// clone when it was built the same way). Reviving lists the objects and behaviours in the same order as the
+/// first build did, so ids and update order come out the same. A part destroyed on its own, or one that left the graph (an enemy's point label), is kept when it
 /// goes, and the clone is kept once all of it is; anything added to the graph spoils it.
 /// </summary>
 internal sealed class RecycledClone : IPartMap

@@ -65,7 +65,12 @@ public sealed class Material(string name)
             _entries![at] = (name, value);
         }
 
-        public readonly Properties<T> Copy() => new() { _entries = _entries?.ToArray(), _count = _count };
+        public readonly Properties<T> Copy()
+        {
+            var copy = new Properties<T>();
+            copy.CopyFrom(this);
+            return copy;
+        }
 
         /// <summary>Becomes a copy of <paramref name="other"/>, reusing its own list when it is long enough.</summary>
         public void CopyFrom(in Properties<T> other)
